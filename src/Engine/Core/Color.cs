@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Sorunata.Engine;
+
+/// <summary>A linear RGBA colour with float channels, normally in [0, 1].</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color White = new(1, 1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0, 1);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+    public static readonly Color Red = new(1, 0, 0, 1);
+    public static readonly Color Green = new(0, 1, 0, 1);
+    public static readonly Color Blue = new(0, 0, 1, 1);
+    public static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f, 1);
+    public static readonly Color Magenta = new(1, 0, 1, 1);
+    public static readonly Color Cyan = new(0, 1, 1, 1);
+    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f, 1);
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return LerpUnclamped(a, b, t);
+    }
+
+    public static Color LerpUnclamped(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    public static Color operator *(Color a, float f) => new(a.R * f, a.G * f, a.B * f, a.A * f);
+    public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
+    public static Color operator -(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
+
+    public Color WithAlpha(float a) => new(R, G, B, a);
+
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RGB", "#RRGGBB" or "#RRGGBBAA" (the leading # is optional).</summary>
+    public static bool TryParseHex(string? text, out Color color)
+    {
+        color = default;
+        if (string.IsNullOrEmpty(text)) return false;
+        var s = text[0] == '#' ? text.AsSpan(1) : text.AsSpan();
+        if (s.Length == 3)
+        {
+            Span<char> wide = stackalloc char[6] { s[0], s[0], s[1], s[1], s[2], s[2] };
+            return TryParseHexDigits(wide, out color);
+        }
+        return TryParseHexDigits(s, out color);
+    }
+
+    static bool TryParseHexDigits(ReadOnlySpan<char> s, out Color color)
+    {
+        color = default;
+        if (s.Length != 6 && s.Length != 8) return false;
+        if (!uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
+        if (s.Length == 6) v = (v << 8) | 0xFF;
+        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
+
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"RGBA({R:F3}, {G:F3}, {B:F3}, {A:F3})");
+}

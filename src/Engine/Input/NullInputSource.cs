@@ -1,0 +1,6 @@
+namespace Sorunata.Engine;
+
+public sealed class NullInputSource : IInputSource
+{
+    public void Poll(ref RawInput input) => input = default;
+}

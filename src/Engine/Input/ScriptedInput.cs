@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Sorunata.Engine;
+
+/// <summary>Input set by hand frame by frame; tests and scripted runs drive the game with it.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    bool held;
+    bool pressed;
+    bool released;
+    bool back;
+
+    public Vector2 Position { get; set; }
+    public bool Space { get; set; }
+
+    public void Press(Vector2 position)
+    {
+        Position = position;
+        if (!held) pressed = true;
+        held = true;
+    }
+
+    public void Release()
+    {
+        if (held) released = true;
+        held = false;
+    }
+
+    public void PressBack() => back = true;
+
+    public void Poll(ref RawInput input)
+    {
+        input = new RawInput
+        {
+            PointerHeld = held,
+            PointerPressed = pressed,
+            PointerReleased = released,
+            PointerPosition = Position,
+            SpaceHeld = Space,
+            BackPressed = back,
+        };
+        pressed = released = back = false;
+    }
+}

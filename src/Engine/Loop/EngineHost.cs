@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// Owns one running game: its clock, input, scenes, resources, routines and drawing, and runs the
+/// frame loop. Each frame: input, asynchronous scene steps, starts, fixed physics steps (each with
+/// its physics-step calls, contacts and physics-step routines), updates, frame routines, animation,
+/// late updates, drawing, end-of-frame routines and screenshots, then removal of what was destroyed.
+/// Nothing here is static but <see cref="Current"/>, which single-instance lookups use.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] static EngineHost? current;
+
+    readonly List<IEngineSystem>[] systems;
+    readonly List<string> screenshotRequests = new();
+    readonly Dictionary<Type, object> services = new();
+
+    public EngineHost(IBackend backend, ITimeSource? time = null, string? contentRoot = null, Vector2? virtualSize = null)
+    {
+        Backend = backend;
+        Clock = new FrameClock(time ?? new StopwatchTimeSource());
+        Screen = new VirtualScreen(backend.Graphics, virtualSize ?? new Vector2(1080, 1920));
+        Input = new InputState(backend.Input) { KeyboardTouchPoint = Screen.VirtualSize * 0.5f };
+        Lifecycle = new ComponentLifecycle();
+        Routines = new RoutineScheduler(this);
+        Rendering = new RenderPipeline(backend.Graphics, Screen);
+        ComponentTypes = new ComponentTypeRegistry();
+        ComponentTypes.RegisterAssembly(typeof(EngineHost).Assembly);
+        Resources = new ResourceManager(this, contentRoot);
+        Scenes = new SceneManager(this);
+        systems = new List<IEngineSystem>[Enum.GetValues<SystemPhase>().Length];
+        for (var i = 0; i < systems.Length; i++) systems[i] = new List<IEngineSystem>();
+        MakeCurrent();
+    }
+
+    /// <summary>The host running on this thread, for the few lookups that cannot be handed one.</summary>
+    public static EngineHost? Current => current;
+
+    public IBackend Backend { get; }
+    public FrameClock Clock { get; }
+    public InputState Input { get; }
+    public VirtualScreen Screen { get; }
+    public RoutineScheduler Routines { get; }
+    public RenderPipeline Rendering { get; }
+    public ComponentTypeRegistry ComponentTypes { get; }
+    public ResourceManager Resources { get; }
+    public SceneManager Scenes { get; }
+    internal ComponentLifecycle Lifecycle { get; }
+
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Frames run so far by <see cref="RunFrame"/>.</summary>
+    public int FrameCount => Clock.FrameCount;
+
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(SystemPhase phase, IEngineSystem system)
+    {
+        var list = systems[(int)phase];
+        if (!list.Contains(system)) list.Add(system);
+    }
+
+    public void RemoveSystem(SystemPhase phase, IEngineSystem system) => systems[(int)phase].Remove(system);
+
+    /// <summary>A per-host service object (collision world, audio…), created on first use.</summary>
+    public T GetService<T>(Func<EngineHost, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>Creates an object at the root of the active scene.</summary>
+    public GameObject CreateGameObject(string name) => Scenes.ActiveScene.CreateGameObject(name);
+
+    /// <summary>Creates the template's object tree under <paramref name="parent"/> (or at the active scene's root).</summary>
+    public GameObject? Instantiate(Template template, Transform? parent = null, bool worldPositionStays = false) =>
+        TemplateInstantiator.Instantiate(this, template, parent?.GameObject.Scene ?? Scenes.ActiveScene, parent, worldPositionStays);
+
+    public GameObject? Instantiate(Template template, Scene scene) =>
+        TemplateInstantiator.Instantiate(this, template, scene, null, false);
+
+    /// <summary>Asks for a PNG of this frame, written after drawing.</summary>
+    public void RequestScreenshot(string path) => screenshotRequests.Add(path);
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells every component that the application was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.SendPause(paused);
+    }
+
+    /// <summary>Runs one whole frame.</summary>
+    public void RunFrame()
+    {
+        MakeCurrent();
+        Clock.BeginFrame();
+        Input.Poll(Screen);
+        if (Input.QuitRequested || Backend.Window?.CloseRequested == true) Quit();
+        if (Input.FullscreenPressed) Backend.Window?.ToggleFullscreen();
+        RunSystems(SystemPhase.AfterInput);
+
+        Scenes.Progress();
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        Lifecycle.RunStarts();
+
+        Lifecycle.RunUpdates();
+        Routines.RunFramePhase();
+        RunSystems(SystemPhase.BeforeLateUpdate);
+        Lifecycle.RunLateUpdates();
+        RunSystems(SystemPhase.BeforeDraw);
+
+        Rendering.DrawFrame();
+        Routines.RunEndOfFramePhase();
+        TakeScreenshots();
+        RunSystems(SystemPhase.EndOfFrame);
+        Backend.Graphics.EndFrame();
+
+        Lifecycle.ProcessDestroys();
+    }
+
+    void RunPhysicsSteps()
+    {
+        var clock = Clock;
+        if (clock.TimeScale <= 0)
+        {
+            clock.FixedAccumulator = 0;
+            return;
+        }
+        var step = clock.FixedDeltaTime;
+        // A small tolerance keeps float sums like 0.1 + 0.1 from losing a step to rounding.
+        while (clock.FixedAccumulator >= step - 1e-6f)
+        {
+            clock.FixedAccumulator -= step;
+            clock.FixedStepCount++;
+            clock.FixedTime += step;
+            Routines.InPhysicsStepBody = true;
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+                RunSystems(SystemPhase.PhysicsStep);
+            }
+            finally
+            {
+                Routines.InPhysicsStepBody = false;
+            }
+            Routines.RunPhysicsPhase();
+        }
+        if (clock.FixedAccumulator < 0) clock.FixedAccumulator = 0;
+    }
+
+    void RunSystems(SystemPhase phase)
+    {
+        var list = systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(phase); }
+            catch (Exception e) { Log.Error($"{list[i].GetType().Name} failed in {phase}: {e}"); }
+        }
+    }
+
+    void TakeScreenshots()
+    {
+        if (screenshotRequests.Count == 0) return;
+        Rendering.Context.Flush();
+        foreach (var path in screenshotRequests)
+        {
+            if (!Backend.Graphics.CaptureScreen(path)) Log.Warning($"Screenshot '{path}' was not written.");
+        }
+        screenshotRequests.Clear();
+    }
+
+    /// <summary>Runs frames until quit (or <paramref name="maxFrames"/> frames, when above 0), pacing to the target rate.</summary>
+    public void Run(int maxFrames = 0)
+    {
+        while (!QuitRequested)
+        {
+            RunFrame();
+            if (maxFrames > 0 && Clock.FrameCount >= maxFrames) break;
+            Backend.Pace(Clock.TargetFrameRate);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+        Backend.Dispose();
+    }
+}

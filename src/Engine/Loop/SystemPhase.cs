@@ -1,0 +1,22 @@
+namespace Sorunata.Engine;
+
+/// <summary>Points in the frame where engine systems (collision, animation, UI events…) run.</summary>
+public enum SystemPhase
+{
+    /// <summary>After input is read, before any physics step or update (UI event delivery).</summary>
+    AfterInput,
+    /// <summary>In each physics step, after the components' physics-step calls (contacts).</summary>
+    PhysicsStep,
+    /// <summary>After updates and frame routines, before late updates (animation, particles).</summary>
+    BeforeLateUpdate,
+    /// <summary>After late updates, before drawing.</summary>
+    BeforeDraw,
+    /// <summary>After drawing and the end-of-frame routines.</summary>
+    EndOfFrame,
+}
+
+/// <summary>An engine service that runs at fixed points of every frame.</summary>
+public interface IEngineSystem
+{
+    void Run(SystemPhase phase);
+}

@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// What the host needs to know about a component class, found once by reflection: which lifecycle
+/// methods it overrides (so only those take part in the per-frame lists) and its message handlers.
+/// </summary>
+internal sealed class ComponentTypeInfo
+{
+    static readonly ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
+
+    readonly Type type;
+    readonly ConcurrentDictionary<string, MessageHandler?> messages = new(StringComparer.Ordinal);
+
+    ComponentTypeInfo(Type type)
+    {
+        this.type = type;
+        HasUpdate = Overrides(type, nameof(Component.Update));
+        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
+        HasPause = Overrides(type, nameof(Component.OnApplicationPause));
+    }
+
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
+    public bool HasFixedUpdate { get; }
+    public bool HasPause { get; }
+
+    public static ComponentTypeInfo Get(Type type) => cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            null, name == nameof(Component.OnApplicationPause) ? new[] { typeof(bool) } : Type.EmptyTypes, null);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+
+    /// <summary>Calls the named handler if this type has one; returns whether it did.</summary>
+    public bool TryInvokeMessage(Component target, string name, object? argument)
+    {
+        var handler = messages.GetOrAdd(name, Find);
+        if (handler == null) return false;
+        handler.Invoke(target, argument, name);
+        return true;
+    }
+
+    MessageHandler? Find(string name)
+    {
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1) continue;
+                return new MessageHandler(m, ps.Length == 1 ? ps[0].ParameterType : null);
+            }
+        }
+        return null;
+    }
+
+    sealed class MessageHandler
+    {
+        readonly MethodInfo method;
+        readonly Type? parameterType;
+        readonly object?[] noArgs = Array.Empty<object?>();
+
+        public MessageHandler(MethodInfo method, Type? parameterType)
+        {
+            this.method = method;
+            this.parameterType = parameterType;
+        }
+
+        public void Invoke(Component target, object? argument, string name)
+        {
+            if (parameterType == null)
+            {
+                method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, noArgs, null);
+                return;
+            }
+            if (argument == null ? parameterType.IsValueType && Nullable.GetUnderlyingType(parameterType) == null
+                                 : !parameterType.IsInstanceOfType(argument))
+            {
+                Log.Error($"SendMessage {name} on {target}: argument {argument?.GetType().Name ?? "null"} does not fit {parameterType.Name}.");
+                return;
+            }
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, new[] { argument }, null);
+        }
+    }
+}

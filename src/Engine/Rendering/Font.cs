@@ -1,0 +1,77 @@
+namespace Sorunata.Engine;
+
+/// <summary>
+/// A font face whose atlas holds only the code points in use. Asking for text with new code points
+/// (<see cref="Require(string)"/>) extends the set; the atlas is rebuilt before the next draw.
+/// </summary>
+public sealed class Font
+{
+    readonly HashSet<int> codepoints = new();
+    IFontHandle? atlas;
+    IGraphicsBackend? atlasBackend;
+    bool dirty = true;
+
+    /// <param name="fontFile">One OpenType/TrueType face; empty for the backend's built-in font.</param>
+    public Font(string name, byte[] fontFile, int baseSize = 48)
+    {
+        Name = name;
+        FontFile = fontFile;
+        BaseSize = baseSize;
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+    }
+
+    public string Name { get; }
+    public byte[] FontFile { get; }
+    public int BaseSize { get; }
+    public int CodepointCount => codepoints.Count;
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.25f;
+
+    public bool Contains(int codepoint) => codepoints.Contains(codepoint);
+
+    /// <summary>Adds the code points of <paramref name="text"/> to the atlas (rebuilt lazily when any is new).</summary>
+    public void Require(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            if (cp < 32) continue;
+            if (codepoints.Add(cp)) dirty = true;
+        }
+    }
+
+    public void Require(IEnumerable<string> texts)
+    {
+        foreach (var t in texts) Require(t);
+    }
+
+    /// <summary>The atlas for this backend, rebuilt first if code points were added.</summary>
+    public IFontHandle? Atlas(IGraphicsBackend backend)
+    {
+        if (!dirty && atlas != null && atlasBackend == backend) return atlas;
+        var list = new int[codepoints.Count];
+        codepoints.CopyTo(list);
+        Array.Sort(list);
+        var built = backend.CreateFont(FontFile, BaseSize, list, Name);
+        if (built == null)
+        {
+            if (atlas == null) Log.Error($"Font '{Name}' could not be built.");
+            dirty = false;
+            return atlas;
+        }
+        atlas?.Dispose();
+        atlas = built;
+        atlasBackend = backend;
+        dirty = false;
+        return atlas;
+    }
+
+    public override string ToString() => $"Font '{Name}' ({codepoints.Count} code points)";
+}

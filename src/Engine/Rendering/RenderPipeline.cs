@@ -1,0 +1,143 @@
+namespace Sorunata.Engine;
+
+/// <summary>
+/// Draws a frame: the letterbox, each camera (by depth) with the renderers its culling mask sees,
+/// then the screen drawers (user interface, fades) in screen order. Lists and sorts are reused, so
+/// a frame draws without allocating.
+/// </summary>
+public sealed class RenderPipeline
+{
+    readonly List<Camera> cameras = new();
+    readonly List<Renderer> renderers = new();
+    readonly List<IScreenDrawer> screenDrawers = new();
+    readonly List<Renderer> visible = new(256);
+    readonly List<Camera> cameraOrder = new();
+    readonly List<IScreenDrawer> screenOrder = new();
+    readonly RendererComparer rendererComparer = new();
+    readonly CameraComparer cameraComparer = new();
+    readonly ScreenDrawerComparer screenComparer = new();
+    int registrations;
+
+    internal RenderPipeline(IGraphicsBackend backend, VirtualScreen screen)
+    {
+        Backend = backend;
+        Screen = screen;
+        Context = new RenderContext(backend, screen);
+    }
+
+    public IGraphicsBackend Backend { get; }
+    public VirtualScreen Screen { get; }
+    public RenderContext Context { get; }
+    public Color LetterboxColor { get; set; } = Color.Black;
+    public int CameraCount => cameras.Count;
+    public int RendererCount => renderers.Count;
+
+    internal void Register(Camera c)
+    {
+        c.RegistrationOrder = ++registrations;
+        if (!cameras.Contains(c)) cameras.Add(c);
+    }
+
+    internal void Unregister(Camera c) => cameras.Remove(c);
+
+    internal void Register(Renderer r)
+    {
+        r.RegistrationOrder = ++registrations;
+        renderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r) => renderers.Remove(r);
+
+    public void AddScreenDrawer(IScreenDrawer drawer)
+    {
+        if (!screenDrawers.Contains(drawer)) screenDrawers.Add(drawer);
+    }
+
+    public void RemoveScreenDrawer(IScreenDrawer drawer) => screenDrawers.Remove(drawer);
+
+    internal void DrawFrame()
+    {
+        var backend = Backend;
+        backend.BeginFrame(LetterboxColor);
+        backend.SetClip(null);
+        var area = Screen.WindowRect;
+        backend.SetClip(area);
+
+        cameraOrder.Clear();
+        cameraOrder.AddRange(cameras);
+        cameraOrder.Sort(cameraComparer);
+        foreach (var camera in cameraOrder)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            DrawCamera(camera);
+        }
+
+        screenOrder.Clear();
+        screenOrder.AddRange(screenDrawers);
+        screenOrder.Sort(screenComparer);
+        Context.UseScreenSpace();
+        foreach (var d in screenOrder)
+        {
+            try { d.DrawScreen(Context); }
+            catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
+        }
+        Context.Flush();
+        backend.SetClip(null);
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        var pixel = camera.PixelRect;
+        var a = Screen.VirtualToWindow(pixel.Min);
+        var b = Screen.VirtualToWindow(pixel.Max);
+        var windowRect = Rect.MinMax(a.X, a.Y, b.X, b.Y);
+        Context.Flush();
+        Backend.SetClip(windowRect);
+        if (camera.ClearBackground) Backend.FillRect(windowRect, camera.BackgroundColor);
+
+        visible.Clear();
+        var mask = camera.CullingMask;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
+            visible.Add(r);
+        }
+        visible.Sort(rendererComparer);
+        Context.UseCamera(camera);
+        for (var i = 0; i < visible.Count; i++)
+        {
+            try { visible[i].Draw(Context); }
+            catch (Exception e) { Log.Error($"Drawing {visible[i]} failed: {e}"); }
+        }
+        Context.Flush();
+        Backend.SetClip(Screen.WindowRect);
+    }
+
+    sealed class RendererComparer : IComparer<Renderer>
+    {
+        public int Compare(Renderer? x, Renderer? y)
+        {
+            var c = x!.SortingLayer.CompareTo(y!.SortingLayer);
+            if (c != 0) return c;
+            c = x.SortingOrder.CompareTo(y.SortingOrder);
+            if (c != 0) return c;
+            c = y.Transform.Position.Z.CompareTo(x.Transform.Position.Z);
+            return c != 0 ? c : x.RegistrationOrder.CompareTo(y.RegistrationOrder);
+        }
+    }
+
+    sealed class CameraComparer : IComparer<Camera>
+    {
+        public int Compare(Camera? x, Camera? y)
+        {
+            var c = x!.Depth.CompareTo(y!.Depth);
+            return c != 0 ? c : x.RegistrationOrder.CompareTo(y.RegistrationOrder);
+        }
+    }
+
+    sealed class ScreenDrawerComparer : IComparer<IScreenDrawer>
+    {
+        public int Compare(IScreenDrawer? x, IScreenDrawer? y) => x!.ScreenOrder.CompareTo(y!.ScreenOrder);
+    }
+}

@@ -1,0 +1,245 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// Loads resources by path from the content folder: texts, bytes, pictures, sprites, fonts and
+/// templates, plus whatever kinds other services register. Paths leave out the extension and ignore
+/// letter case. A miss is logged and returns null. Loaded assets are cached until
+/// <see cref="ReleaseUnused"/>, after which only those still referenced elsewhere stay known.
+/// </summary>
+public sealed class ResourceManager
+{
+    readonly EngineHost host;
+    readonly Dictionary<(Type, string), CacheEntry> cache = new();
+    readonly Dictionary<Type, Func<ResourceManager, string, object?>> loaders = new();
+    ContentIndex index;
+
+    internal ResourceManager(EngineHost host, string? root)
+    {
+        this.host = host;
+        index = new ContentIndex(root);
+        RegisterLoader<string>((r, p) => r.ReadText(p));
+        RegisterLoader<byte[]>((r, p) => r.ReadBytes(p));
+        RegisterLoader<Texture>((r, p) => r.ReadTexture(p));
+        RegisterLoader<Sprite>((r, p) => r.ReadSprite(p));
+        RegisterLoader<Template>((r, p) => r.ReadTemplate(p));
+        RegisterLoader<Font>((r, p) => r.ReadFont(p));
+    }
+
+    public string? Root => index.Root;
+    public ContentIndex Index => index;
+
+    /// <summary>The font used where none is given.</summary>
+    public Font? DefaultFont { get; set; }
+
+    /// <summary>Re-reads the content folder (after tools wrote new files).</summary>
+    public void Rescan() => index = new ContentIndex(index.Root);
+
+    public void RegisterLoader<T>(Func<ResourceManager, string, T?> load) where T : class => loaders[typeof(T)] = (r, p) => load(r, p);
+
+    public bool CanLoad(Type type) => loaders.ContainsKey(type) && type != typeof(string) && type != typeof(byte[]);
+
+    public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
+
+    public object? Load(Type type, string path)
+    {
+        if (!loaders.TryGetValue(type, out var load))
+        {
+            Log.Error($"No loader for resources of type {type.Name} ('{path}').");
+            return null;
+        }
+        var key = (type, path.ToLowerInvariant());
+        if (cache.TryGetValue(key, out var entry))
+        {
+            if (entry.Strong != null) return entry.Strong;
+            if (entry.Weak.TryGetTarget(out var alive)) { entry.Strong = alive; return alive; }
+        }
+        object? value;
+        try
+        {
+            value = load(this, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
+        if (value == null) return null;
+        // Texts and bytes are handed out fresh each time; callers may keep or change them.
+        if (type != typeof(string) && type != typeof(byte[])) cache[key] = new CacheEntry(value);
+        return value;
+    }
+
+    public string? LoadText(string path) => Load<string>(path);
+    public byte[]? LoadBytes(string path) => Load<byte[]>(path);
+    public Texture? LoadTexture(string path) => Load<Texture>(path);
+    public Sprite? LoadSprite(string path) => Load<Sprite>(path);
+    public Template? LoadTemplate(string path) => Load<Template>(path);
+    public Font? LoadFont(string path) => Load<Font>(path);
+
+    /// <summary>Whether any file exists for the path (no error is logged).</summary>
+    public bool Exists(string path) => index.Find(path).Count > 0;
+
+    /// <summary>The resource paths directly in a folder, in ordinal order.</summary>
+    public IReadOnlyList<string> List(string folder) => index.List(folder);
+
+    /// <summary>Every template directly in a folder, in ordinal order of their paths.</summary>
+    public List<Template> LoadAllTemplates(string folder)
+    {
+        var result = new List<Template>();
+        foreach (var p in index.List(folder))
+        {
+            if (index.Find(p, ".json").Count == 0) continue;
+            var t = LoadTemplate(p);
+            if (t != null) result.Add(t);
+        }
+        return result;
+    }
+
+    /// <summary>Forgets cached assets that nothing else references any more.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var e in cache.Values) e.Strong = null;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var dead = new List<(Type, string)>();
+        foreach (var (k, e) in cache)
+            if (!e.Weak.TryGetTarget(out _)) dead.Add(k);
+        foreach (var k in dead) cache.Remove(k);
+    }
+
+    public int CachedCount => cache.Count;
+
+    string? File(string path, params string[] extensions)
+    {
+        var found = index.Find(path, extensions);
+        if (found.Count == 0)
+        {
+            Log.Error($"Resource '{path}' was not found{(extensions.Length > 0 ? $" (looked for {string.Join(", ", extensions)})" : "")}.");
+            return null;
+        }
+        return found[0];
+    }
+
+    string? ReadText(string path)
+    {
+        var f = File(path, ".txt", ".json", ".xml", ".csv", ".bytes", ".md");
+        return f == null ? null : System.IO.File.ReadAllText(f, Encoding.UTF8);
+    }
+
+    byte[]? ReadBytes(string path)
+    {
+        var f = File(path);
+        return f == null ? null : System.IO.File.ReadAllBytes(f);
+    }
+
+    Texture? ReadTexture(string path)
+    {
+        var f = File(path, ".png");
+        if (f == null) return null;
+        var handle = host.Backend.Graphics.CreateTexture(System.IO.File.ReadAllBytes(f), path);
+        return handle == null ? null : new Texture(handle, path);
+    }
+
+    /// <summary>A sprite is a picture with optional settings beside it ("name.sprite.json": pivot, pixelsPerUnit, rect).</summary>
+    Sprite? ReadSprite(string path)
+    {
+        var tex = Load<Texture>(path);
+        if (tex == null) return null;
+        var settings = index.Find(path, ".sprite.json");
+        if (settings.Count == 0) return Sprite.FromTexture(tex);
+        try
+        {
+            var s = JsonSerializer.Deserialize<SpriteSettings>(System.IO.File.ReadAllText(settings[0]), SpriteSettings.Options) ?? new SpriteSettings();
+            var rect = s.Rect is { Length: 4 } r ? new Rect(r[0], r[1], r[2], r[3]) : new Rect(0, 0, tex.Width, tex.Height);
+            var pivot = s.Pivot is { Length: 2 } p ? new System.Numerics.Vector2(p[0], p[1]) : new System.Numerics.Vector2(0.5f, 0.5f);
+            return new Sprite(tex, rect, pivot, s.PixelsPerUnit ?? 100f, path);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Sprite settings '{settings[0]}' are invalid: {e.Message}");
+            return Sprite.FromTexture(tex);
+        }
+    }
+
+    Template? ReadTemplate(string path)
+    {
+        var f = File(path, ".json");
+        if (f == null) return null;
+        try
+        {
+            return TemplateParser.Parse(path, System.IO.File.ReadAllText(f, Encoding.UTF8));
+        }
+        catch (TemplateException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            Log.Error($"Template '{path}' has a value of the wrong kind: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A font is described by "name.font.json": {"files": [paths…], "face": n, "baseSize": n}. The first
+    /// file that exists is used (absolute, or relative to the content folder); a collection gives the
+    /// chosen face. With no usable file the backend's built-in font stands in, and an error is logged.
+    /// </summary>
+    Font? ReadFont(string path)
+    {
+        var f = File(path, ".font.json", ".json");
+        if (f == null) return null;
+        FontSettings s;
+        try
+        {
+            s = JsonSerializer.Deserialize<FontSettings>(System.IO.File.ReadAllText(f), FontSettings.Options) ?? new FontSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Font settings '{path}' are invalid: {e.Message}");
+            return new Font(path, Array.Empty<byte>());
+        }
+        foreach (var candidate in s.Files ?? Array.Empty<string>())
+        {
+            var full = Path.IsPathRooted(candidate) ? candidate : Path.Combine(index.Root ?? ".", candidate);
+            if (!System.IO.File.Exists(full)) continue;
+            var bytes = System.IO.File.ReadAllBytes(full);
+            try
+            {
+                return new Font(path, FontFile.ExtractFace(bytes, s.Face), s.BaseSize ?? 48);
+            }
+            catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidDataException)
+            {
+                Log.Error($"Font '{full}' face {s.Face}: {e.Message}");
+            }
+        }
+        Log.Error($"Font '{path}': none of its files exist ({string.Join(", ", s.Files ?? Array.Empty<string>())}); using the built-in font.");
+        return new Font(path, Array.Empty<byte>(), s.BaseSize ?? 48);
+    }
+
+    sealed class CacheEntry(object value)
+    {
+        public object? Strong = value;
+        public readonly WeakReference<object> Weak = new(value);
+    }
+
+    sealed class SpriteSettings
+    {
+        public static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        public float[]? Pivot { get; set; }
+        public float[]? Rect { get; set; }
+        public float? PixelsPerUnit { get; set; }
+    }
+
+    sealed class FontSettings
+    {
+        public static readonly JsonSerializerOptions Options = SpriteSettings.Options;
+        public string[]? Files { get; set; }
+        public int Face { get; set; }
+        public int? BaseSize { get; set; }
+    }
+}

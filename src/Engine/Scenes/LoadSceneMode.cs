@@ -1,0 +1,9 @@
+namespace Sorunata.Engine;
+
+public enum LoadSceneMode
+{
+    /// <summary>Unload every scene (but the one kept across loads) first.</summary>
+    Single,
+    /// <summary>Load beside the scenes already loaded.</summary>
+    Additive,
+}

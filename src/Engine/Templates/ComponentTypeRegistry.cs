@@ -1,0 +1,47 @@
+using System.Reflection;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// Maps the component type names written in templates to classes. A class is known by its short
+/// name and by its full name; a short name shared by two classes must be written in full.
+/// </summary>
+public sealed class ComponentTypeRegistry
+{
+    readonly Dictionary<string, Type?> byName = new(StringComparer.Ordinal);
+    readonly HashSet<Assembly> assemblies = new();
+
+    public void RegisterAssembly(Assembly assembly)
+    {
+        if (!assemblies.Add(assembly)) return;
+        Type[] types;
+        try { types = assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+        foreach (var t in types)
+        {
+            if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t) || t.IsGenericTypeDefinition) continue;
+            Register(t);
+        }
+    }
+
+    public void Register(Type type)
+    {
+        byName[type.FullName ?? type.Name] = type;
+        // A second class with the same short name makes the short name ambiguous (null).
+        if (byName.TryGetValue(type.Name, out var existing) && existing != type) byName[type.Name] = null;
+        else byName[type.Name] = type;
+    }
+
+    /// <summary>The class for a name, or null (with the reason in <paramref name="error"/>).</summary>
+    public Type? Resolve(string name, out string? error)
+    {
+        error = null;
+        if (byName.TryGetValue(name, out var t))
+        {
+            if (t == null) error = $"component type '{name}' is ambiguous; write its full name";
+            return t;
+        }
+        error = $"unknown component type '{name}'";
+        return null;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Sorunata.Engine;
+
+/// <summary>A template file or value that cannot be read; the message names the file and the place.</summary>
+public sealed class TemplateException(string message) : Exception(message);

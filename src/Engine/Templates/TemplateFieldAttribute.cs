@@ -1,0 +1,5 @@
+namespace Sorunata.Engine;
+
+/// <summary>Lets templates set a non-public field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class TemplateFieldAttribute : Attribute;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Sorunata.Engine;
+
+/// <summary>One object of a template: its own settings, its components and its children.</summary>
+public sealed class TemplateNode
+{
+    public string Name = "Object";
+    public bool Active = true;
+    public int Layer;
+    public string? Tag;
+    public Vector3 Position;
+    public float Rotation;
+    public Vector3 Scale = Vector3.One;
+    public bool HasName;
+    public bool HasPosition;
+    public bool HasRotation;
+    public bool HasScale;
+
+    /// <summary>When set, this node is an instance of another template, with the settings above as overrides.</summary>
+    public string? TemplatePath;
+
+    public readonly List<TemplateComponent> Components = new();
+    public readonly List<TemplateNode> Children = new();
+}
+
+/// <summary>A component of a template object: its type name and the field values to set.</summary>
+public sealed class TemplateComponent
+{
+    public TemplateComponent(string typeName, JsonElement fields, bool enabled)
+    {
+        TypeName = typeName;
+        Fields = fields;
+        Enabled = enabled;
+    }
+
+    public string TypeName { get; }
+
+    /// <summary>A JSON object of field values (its "type" and "enabled" entries excluded when read).</summary>
+    public JsonElement Fields { get; }
+    public bool Enabled { get; }
+}

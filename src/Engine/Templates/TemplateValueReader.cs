@@ -1,0 +1,203 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// Turns JSON values of a template into field values: numbers, texts, booleans, enums (by name or
+/// number), vectors ([x, y(, z, w)]), colours ([r, g, b(, a)] or "#RRGGBB(AA)"), rectangles
+/// ([x, y, w, h]), arrays and lists, plain objects (field by field), assets by resource path, and
+/// references {"ref": "path"} to objects of the same template, resolved once the whole tree exists.
+/// </summary>
+internal sealed class TemplateValueReader
+{
+    readonly ResourceManager resources;
+    readonly List<PendingReference> references;
+
+    public TemplateValueReader(ResourceManager resources, List<PendingReference> references)
+    {
+        this.resources = resources;
+        this.references = references;
+    }
+
+    public readonly record struct PendingReference(string Path, Type Type, Action<object?> Assign, string Where);
+
+    /// <summary>Sets every field of a JSON object on <paramref name="target"/>; unknown keys are errors.</summary>
+    public void Bind(object target, JsonElement fields, string where, params string[] skip)
+    {
+        var members = TemplateMember.Of(target.GetType());
+        foreach (var p in fields.EnumerateObject())
+        {
+            if (Array.IndexOf(skip, p.Name) >= 0) continue;
+            if (!members.TryGetValue(p.Name, out var m))
+                throw new TemplateException($"{where}: {target.GetType().Name} has no field '{p.Name}'.");
+            var at = $"{where}.{p.Name}";
+            if (IsReference(p.Value, out var refPath))
+            {
+                if (!IsReferenceType(m.Type)) throw new TemplateException($"{at}: a reference cannot be stored in {m.Type.Name}.");
+                references.Add(new PendingReference(refPath, m.Type, v => m.Set(target, v), at));
+                continue;
+            }
+            m.Set(target, Read(p.Value, m.Type, at));
+        }
+    }
+
+    public object? Read(JsonElement e, Type type, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Null)
+            return type.IsValueType && Nullable.GetUnderlyingType(type) == null ? Activator.CreateInstance(type) : null;
+        var under = Nullable.GetUnderlyingType(type);
+        if (under != null) type = under;
+        try
+        {
+            if (type == typeof(string)) return e.ValueKind == JsonValueKind.String ? e.GetString() : e.GetRawText();
+            if (type == typeof(bool)) return e.GetBoolean();
+            if (type == typeof(int)) return e.GetInt32();
+            if (type == typeof(long)) return e.GetInt64();
+            if (type == typeof(float)) return e.GetSingle();
+            if (type == typeof(double)) return e.GetDouble();
+            if (type == typeof(uint)) return e.GetUInt32();
+            if (type == typeof(short)) return e.GetInt16();
+            if (type == typeof(ushort)) return e.GetUInt16();
+            if (type == typeof(byte)) return e.GetByte();
+            if (type.IsEnum) return ReadEnum(e, type, at);
+            if (type == typeof(Vector2)) { var v = Floats(e, 2, 2, at); return new Vector2(v[0], v[1]); }
+            if (type == typeof(Vector3)) { var v = Floats(e, 2, 3, at); return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0); }
+            if (type == typeof(Vector4)) { var v = Floats(e, 4, 4, at); return new Vector4(v[0], v[1], v[2], v[3]); }
+            if (type == typeof(Rect)) { var v = Floats(e, 4, 4, at); return new Rect(v[0], v[1], v[2], v[3]); }
+            if (type == typeof(Color)) return ReadColor(e, at);
+            if (type == typeof(JsonElement)) return e.Clone();
+            if (resources.CanLoad(type))
+            {
+                if (e.ValueKind != JsonValueKind.String) throw new TemplateException($"{at}: expected a resource path.");
+                var path = e.GetString()!;
+                var asset = resources.Load(type, path);
+                if (asset == null) Log.Error($"{at}: resource '{path}' ({type.Name}) was not found.");
+                return asset;
+            }
+            if (type.IsArray) return ReadArray(e, type.GetElementType()!, at);
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(e, type, at);
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
+                return ReadDictionary(e, type, at);
+            if (IsReferenceType(type)) throw new TemplateException($"{at}: expected {{\"ref\": \"path\"}} for {type.Name}.");
+            if (e.ValueKind == JsonValueKind.Object && (type.IsClass || type.IsValueType) && !type.IsAbstract)
+            {
+                var obj = Activator.CreateInstance(type)
+                          ?? throw new TemplateException($"{at}: cannot create {type.Name}.");
+                if (type.IsValueType)
+                {
+                    // Boxed structs are bound in place and then unboxed by the caller's field set.
+                    Bind(obj, e, at);
+                    return obj;
+                }
+                Bind(obj, e, at);
+                return obj;
+            }
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or OverflowException)
+        {
+            throw new TemplateException($"{at}: cannot read {e.ValueKind} as {type.Name} ({ex.Message}).");
+        }
+        throw new TemplateException($"{at}: cannot read {e.ValueKind} as {type.Name}.");
+    }
+
+    static bool IsReference(JsonElement e, out string path)
+    {
+        path = "";
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("ref", out var r) || r.ValueKind != JsonValueKind.String) return false;
+        path = r.GetString()!;
+        return true;
+    }
+
+    public static bool IsReferenceType(Type t) =>
+        t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t) || (t.IsInterface && !typeof(IEnumerable).IsAssignableFrom(t));
+
+    object ReadEnum(JsonElement e, Type type, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Number) return Enum.ToObject(type, e.GetInt64());
+        var s = e.GetString() ?? "";
+        if (Enum.TryParse(type, s.Replace('|', ','), true, out var v)) return v!;
+        throw new TemplateException($"{at}: '{s}' is not a value of {type.Name}.");
+    }
+
+    static float[] Floats(JsonElement e, int min, int max, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Object)
+        {
+            var names = new[] { "x", "y", "z", "w" };
+            var list = new List<float>();
+            for (var i = 0; i < max && e.TryGetProperty(names[i], out var c); i++) list.Add(c.GetSingle());
+            if (list.Count < min) throw new TemplateException($"{at}: expected {min} to {max} components.");
+            return list.ToArray();
+        }
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < min || e.GetArrayLength() > max)
+            throw new TemplateException($"{at}: expected an array of {min} to {max} numbers.");
+        var r = new float[e.GetArrayLength()];
+        for (var i = 0; i < r.Length; i++) r[i] = e[i].GetSingle();
+        return r;
+    }
+
+    static Color ReadColor(JsonElement e, string at)
+    {
+        if (e.ValueKind == JsonValueKind.String)
+        {
+            if (Color.TryParseHex(e.GetString(), out var c)) return c;
+            throw new TemplateException($"{at}: '{e.GetString()}' is not a colour.");
+        }
+        var v = Floats(e, 3, 4, at);
+        return new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1f);
+    }
+
+    Array ReadArray(JsonElement e, Type elementType, string at)
+    {
+        if (e.ValueKind != JsonValueKind.Array) throw new TemplateException($"{at}: expected an array.");
+        var arr = Array.CreateInstance(elementType, e.GetArrayLength());
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            var index = i;
+            var itemAt = $"{at}[{i}]";
+            if (IsReference(item, out var refPath))
+                references.Add(new PendingReference(refPath, elementType, v => arr.SetValue(v, index), itemAt));
+            else arr.SetValue(Read(item, elementType, itemAt), i);
+            i++;
+        }
+        return arr;
+    }
+
+    object ReadList(JsonElement e, Type listType, string at)
+    {
+        var elementType = listType.GetGenericArguments()[0];
+        var arr = ReadArray(e, elementType, at);
+        var list = (IList)Activator.CreateInstance(listType)!;
+        foreach (var item in arr) list.Add(item);
+        if (IsReferenceType(elementType))
+        {
+            // References resolve later into the array; copy them over once they have.
+            for (var i = 0; i < arr.Length; i++)
+            {
+                var index = i;
+                for (var k = references.Count - 1; k >= 0; k--)
+                {
+                    var r = references[k];
+                    if (r.Where != $"{at}[{i}]") continue;
+                    var inner = r.Assign;
+                    references[k] = r with { Assign = v => { inner(v); list[index] = v; } };
+                }
+            }
+        }
+        return list;
+    }
+
+    object ReadDictionary(JsonElement e, Type dictType, string at)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new TemplateException($"{at}: expected an object.");
+        var valueType = dictType.GetGenericArguments()[1];
+        var dict = (IDictionary)Activator.CreateInstance(dictType)!;
+        foreach (var p in e.EnumerateObject()) dict[p.Name] = Read(p.Value, valueType, $"{at}.{p.Name}");
+        return dict;
+    }
+
+}

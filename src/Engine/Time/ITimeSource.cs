@@ -1,0 +1,7 @@
+namespace Sorunata.Engine;
+
+/// <summary>Real (wall-clock) time in seconds since some fixed start.</summary>
+public interface ITimeSource
+{
+    double Now { get; }
+}

@@ -1,0 +1,10 @@
+using System.Diagnostics;
+
+namespace Sorunata.Engine;
+
+public sealed class StopwatchTimeSource : ITimeSource
+{
+    readonly long start = Stopwatch.GetTimestamp();
+
+    public double Now => (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
+}

@@ -1,0 +1,7 @@
+namespace Sorunata.Desktop.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void AssemblyLoads() => Assert.True(true);
+}

@@ -1,0 +1,7 @@
+namespace Sorunata.Engine.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void AssemblyLoads() => Assert.True(true);
+}
