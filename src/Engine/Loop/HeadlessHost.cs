@@ -1,0 +1,26 @@
+namespace Sorunata.Engine;
+
+/// <summary>Builds hosts without a window whose time moves only when stepped: for tests and tools.</summary>
+public static class HeadlessHost
+{
+    /// <summary>A host over the null backend and a manual clock, with no cap on a frame's delta.</summary>
+    public static EngineHost Create(out ManualTimeSource time, string? contentRoot = null, IInputSource? input = null)
+    {
+        time = new ManualTimeSource();
+        var host = new EngineHost(new NullBackend(input: input), time, contentRoot);
+        host.Clock.MaximumDeltaTime = float.MaxValue;
+        return host;
+    }
+
+    /// <summary>Advances the manual clock by <paramref name="seconds"/> and runs one frame, <paramref name="frames"/> times.</summary>
+    public static void Step(this EngineHost host, float seconds, int frames = 1)
+    {
+        if (host.Clock.Source is not ManualTimeSource manual)
+            throw new InvalidOperationException("Step needs a host over a ManualTimeSource.");
+        for (var i = 0; i < frames; i++)
+        {
+            manual.Advance(seconds);
+            host.RunFrame();
+        }
+    }
+}
