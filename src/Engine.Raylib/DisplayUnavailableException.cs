@@ -1,4 +1,4 @@
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// Thrown instead of opening a window when there is no display to open it on. Raylib ends the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// Holds a frame rate by waiting out the rest of each frame: sleeping while more than a couple of

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// A font atlas built by raylib, with a code point index (raylib's own glyph lookup walks the whole

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// Drawing through raylib's batched immediate mode (rlgl). Triangles go out vertex by vertex with
@@ -130,22 +130,32 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
         for (var start = 0; start < count; start += IndicesPerPiece)
         {
             var end = Math.Min(count, start + IndicesPerPiece);
-            Rlgl.CheckRenderBatchLimit(end - start);
+            // Each triangle goes out as a quad whose last corner repeats the third: rlgl resets the
+            // texture when the draw mode changes, and glyphs are quads, so staying in quad mode keeps
+            // textured triangles and text in the same batch without losing the texture.
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = start; i < end; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i += 3)
             {
-                int index = indices[i];
-                if ((uint)index >= (uint)vertices.Length) index = 0;
-                ref readonly var v = ref vertices[index];
-                var c = v.Color;
-                Rlgl.Color4ub(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
-                Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                Emit(vertices, indices[i]);
+                Emit(vertices, indices[i + 1]);
+                Emit(vertices, indices[i + 2]);
+                Emit(vertices, indices[i + 2]);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    static void Emit(ReadOnlySpan<Vertex2D> vertices, int index)
+    {
+        if ((uint)index >= (uint)vertices.Length) index = 0;
+        ref readonly var v = ref vertices[index];
+        var c = v.Color;
+        Rlgl.Color4ub(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     public void DrawGlyph(IFontHandle font, int codepoint, Vector2 position, float size, Color color)

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// Mouse and keys as the game reads them: the left button is the finger, Space holds too, Escape is

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// The open window's life: whether it is still open, which thread owns it, and its GPU objects

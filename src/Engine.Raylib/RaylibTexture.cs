@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>A texture on the GPU. Disposing frees it; a texture collected undisposed is freed on the window's thread.</summary>
 internal sealed class RaylibTexture : ITextureHandle

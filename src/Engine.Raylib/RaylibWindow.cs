@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// The game's window. Full screen is borderless over the whole monitor: the game letterboxes

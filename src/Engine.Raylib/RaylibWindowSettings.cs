@@ -1,4 +1,4 @@
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>How the window opens. The game is portrait, so the default window is too.</summary>
 public sealed record RaylibWindowSettings

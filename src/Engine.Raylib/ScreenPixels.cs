@@ -1,4 +1,4 @@
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>A copy of the window's pixels, RGBA8, rows top to bottom.</summary>
 public sealed class ScreenPixels(int width, int height, byte[] rgba)

@@ -1,5 +1,5 @@
 using Sorunata.Engine;
-using Sorunata.Engine.RaylibPlatform;
+using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 
 namespace Sorunata.Desktop;
@@ -19,7 +19,7 @@ public static class DesktopGame
         {
             try
             {
-                backend = new RaylibBackend(new RaylibWindowSettings { Width = options.Width, Height = options.Height });
+                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height });
             }
             catch (DisplayUnavailableException e)
             {
@@ -33,10 +33,13 @@ public static class DesktopGame
 
         using var host = new EngineHost(backend, contentRoot: content);
         host.SetService(options);
+        // Headless runs keep the silent backend the host starts with.
+        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        if (audio != null) AudioSystem.Use(host, audio);
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);
-        host.Resources.DefaultFont = host.Resources.LoadFont(LanguageFonts.For(options.Language));
+        host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, LanguageFonts.For(options.Language));
         SceneCatalog.RegisterAll(host);
 
         LastFrameCapture? capture = null;

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Sorunata.Engine.RaylibPlatform;
+namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop platform: one raylib window with its drawing, input and frame pacing. Raylib keeps
@@ -8,7 +8,7 @@ namespace Sorunata.Engine.RaylibPlatform;
 /// disposed on one thread. Where no window can be opened, the constructor throws
 /// <see cref="DisplayUnavailableException"/> before raylib is touched.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibPlatform : IBackend
 {
     static int openCount;
 
@@ -17,7 +17,7 @@ public sealed class RaylibBackend : IBackend
     readonly FramePacer pacer = new();
     bool disposed;
 
-    public RaylibBackend(RaylibWindowSettings? settings = null)
+    public RaylibPlatform(RaylibWindowSettings? settings = null)
     {
         settings ??= new RaylibWindowSettings();
         if (settings.Width <= 0 || settings.Height <= 0)
