@@ -33,6 +33,7 @@ public static class DesktopGame
 
         using var host = new EngineHost(backend, contentRoot: content);
         host.SetService(options);
+        host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
         // Headless runs keep the silent backend the host starts with.
         using var audio = options.Headless ? null : new RaylibAudioBackend();
         if (audio != null) AudioSystem.Use(host, audio);

@@ -70,6 +70,7 @@ public static class DemoScene
         Text(scene, "SwingLabel", latin, "routine tween", new Vector2(0, -8.5f), 0.38f, new Color(0.85f, 0.85f, 0.95f));
 
         scene.CreateGameObject("Fade").AddComponent<FadeIn>();
+        scene.CreateGameObject("Back").AddComponent<QuitOnBack>();
     }
 
     static void AddStars(Scene scene, Texture glow)
