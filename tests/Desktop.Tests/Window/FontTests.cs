@@ -67,6 +67,20 @@ public sealed class FontTests(WindowFixture window)
         Assert.True(after);
     }
 
+    [Fact]
+    public void AnEmptyFontFileGivesTheBuiltInLatinFont()
+    {
+        var (a, z, kanji) = window.Run(p =>
+        {
+            var font = p.Graphics.CreateFont([], 32, [65, 90, 0x65E5], "built-in")!;
+            var result = (font.TryGetGlyph('A', out _), font.TryGetGlyph('z', out _), font.TryGetGlyph(0x65E5, out _));
+            font.Dispose();
+            return result;
+        });
+        Assert.True(a && z);
+        Assert.False(kanji);
+    }
+
     public static TheoryData<string, byte[]> Unreadable => new()
     {
         { "collection (not one face)", File.Exists(NotoCollection) ? File.ReadAllBytes(NotoCollection)[..4096] : [0x74, 0x74, 0x63, 0x66] },
