@@ -1,73 +1,108 @@
 namespace Sorunata.Engine;
 
 /// <summary>
-/// A curve through keys, cubic Hermite between neighbouring keys (their out and in tangents), held
-/// at the first and last key's values outside their times. A curve without keys is 0 everywhere.
-/// Keys are kept sorted by time; the curve does not change after it is built.
+/// A value over time made of keys joined by cubic Hermite segments. Before the first key the curve
+/// holds the first value and after the last key the last value; a curve without keys is 0.
+/// Evaluating does not allocate.
 /// </summary>
 public sealed class AnimationCurve
 {
-    readonly Keyframe[] keys;
+    Keyframe[] keys;
 
-    public AnimationCurve(params Keyframe[] keys)
+    public AnimationCurve() => keys = Array.Empty<Keyframe>();
+
+    public AnimationCurve(params Keyframe[] keys) => this.keys = Sorted(keys);
+
+    /// <summary>A copy of the keys in time order; setting replaces them (sorted by time).</summary>
+    public Keyframe[] Keys
     {
-        // OrderBy is stable: keys given at the same time keep their order.
-        this.keys = (keys ?? Array.Empty<Keyframe>()).OrderBy(k => k.Time).ToArray();
+        get => (Keyframe[])keys.Clone();
+        set => keys = Sorted(value ?? Array.Empty<Keyframe>());
     }
 
     public int Length => keys.Length;
 
     public Keyframe this[int index] => keys[index];
 
-    /// <summary>A copy of the keys in time order.</summary>
-    public Keyframe[] Keys => (Keyframe[])keys.Clone();
+    /// <summary>Adds a key (flat tangents) and returns its index.</summary>
+    public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
-    /// <summary>The ease-in-out curve from (<paramref name="timeStart"/>, <paramref name="valueStart"/>) to (<paramref name="timeEnd"/>, <paramref name="valueEnd"/>) with flat ends.</summary>
-    public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd) =>
-        new(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
-
-    /// <summary>A straight line between two keys.</summary>
-    public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
+    public int AddKey(Keyframe key)
     {
-        var slope = timeEnd == timeStart ? 0f : (valueEnd - valueStart) / (timeEnd - timeStart);
-        return new AnimationCurve(new Keyframe(timeStart, valueStart, slope, slope), new Keyframe(timeEnd, valueEnd, slope, slope));
+        var list = new Keyframe[keys.Length + 1];
+        var at = 0;
+        while (at < keys.Length && keys[at].Time <= key.Time) at++;
+        Array.Copy(keys, 0, list, 0, at);
+        list[at] = key;
+        Array.Copy(keys, at, list, at + 1, keys.Length - at);
+        keys = list;
+        return at;
     }
 
     public float Evaluate(float time)
     {
-        var n = keys.Length;
+        var k = keys;
+        var n = k.Length;
         if (n == 0) return 0f;
-        if (n == 1 || time <= keys[0].Time) return keys[0].Value;
-        if (time >= keys[n - 1].Time) return keys[n - 1].Value;
-        var hi = UpperSegmentIndex(time);
-        return Hermite(keys[hi - 1], keys[hi], time);
-    }
+        if (n == 1 || time <= k[0].Time) return k[0].Value;
+        if (time >= k[n - 1].Time) return k[n - 1].Value;
 
-    // The first key later than time; the caller has made sure one exists and is not the first key.
-    int UpperSegmentIndex(float time)
-    {
-        int lo = 1, hi = keys.Length - 1;
-        while (lo < hi)
+        // The segment [lo, lo + 1] holding time.
+        int lo = 0, hi = n - 1;
+        while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
-            if (keys[mid].Time > time) hi = mid;
-            else lo = mid + 1;
+            if (k[mid].Time <= time) lo = mid;
+            else hi = mid;
         }
-        return lo;
+        return Hermite(k[lo], k[lo + 1], time);
     }
 
-    static float Hermite(Keyframe a, Keyframe b, float time)
+    static float Hermite(in Keyframe a, in Keyframe b, float time)
     {
         var dt = b.Time - a.Time;
         if (dt <= 0) return b.Value;
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
-        var s = (time - a.Time) / dt;
-        var s2 = s * s;
-        var s3 = s2 * s;
-        var h00 = 2 * s3 - 3 * s2 + 1;
-        var h10 = s3 - 2 * s2 + s;
-        var h01 = -2 * s3 + 3 * s2;
-        var h11 = s3 - s2;
+        var t = (time - a.Time) / dt;
+        var t2 = t * t;
+        var t3 = t2 * t;
+        var h00 = 2 * t3 - 3 * t2 + 1;
+        var h10 = t3 - 2 * t2 + t;
+        var h01 = -2 * t3 + 3 * t2;
+        var h11 = t3 - t2;
         return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
     }
+
+    static Keyframe[] Sorted(Keyframe[] source)
+    {
+        var copy = (Keyframe[])source.Clone();
+        // A stable sort keeps keys given at the same time in their written order (a jump).
+        var order = new int[copy.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (x, y) =>
+        {
+            var c = copy[x].Time.CompareTo(copy[y].Time);
+            return c != 0 ? c : x.CompareTo(y);
+        });
+        var result = new Keyframe[copy.Length];
+        for (var i = 0; i < order.Length; i++) result[i] = copy[order[i]];
+        return result;
+    }
+
+    /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
+    public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
+    {
+        var slope = t1 == t0 ? 0 : (v1 - v0) / (t1 - t0);
+        return new AnimationCurve(new Keyframe(t0, v0, 0, slope), new Keyframe(t1, v1, slope, 0));
+    }
+
+    /// <summary>The same value from t0 to t1.</summary>
+    public static AnimationCurve Constant(float t0, float t1, float value) =>
+        new(new Keyframe(t0, value), new Keyframe(t1, value));
+
+    /// <summary>An S-shaped curve from (t0, v0) to (t1, v1) with flat ends.</summary>
+    public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) =>
+        new(new Keyframe(t0, v0), new Keyframe(t1, v1));
+
+    public override string ToString() => $"AnimationCurve ({keys.Length} keys)";
 }
