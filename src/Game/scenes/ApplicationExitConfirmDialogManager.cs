@@ -2,7 +2,7 @@ using Sorunata.Engine;
 
 namespace Sorunata.Game.Scenes;
 
-/// <summary>The quit confirmation. Only records the request until the dialog scenes exist.</summary>
+/// <summary>Stand-in for the quit confirmation until the dialog scenes exist: it only logs the request.</summary>
 public class ApplicationExitConfirmDialogManager : Component
 {
     public static void ShowDialog() => Log.Info("ApplicationExitConfirmDialogManager: quit confirmation requested.");

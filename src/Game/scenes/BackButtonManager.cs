@@ -2,10 +2,12 @@ using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Scenes;
 
-/// <summary>The back-key service: what the back key does when nothing else wants it.</summary>
+/// <summary>
+/// Stand-in for the back-key service until the dialog framework lands: it only holds the action the
+/// back key runs when no screen has one of its own.
+/// </summary>
 public class BackButtonManager : SingletonComponent<BackButtonManager>
 {
-    /// <summary>Run when the back key is pressed and no screen has a back action of its own.</summary>
     public Action genericBackAction = ActionExtensions.EmptyAction;
 
     public void SetGenericAction(Action action) => genericBackAction = action ?? ActionExtensions.EmptyAction;
