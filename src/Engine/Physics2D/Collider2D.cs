@@ -78,7 +78,7 @@ public abstract class Collider2D : Component
     private protected void ShapeChanged()
     {
         shapeStale = true;
-        World?.NoteShapeChanged();
+        World?.NoteShapeChanged(this);
     }
 
     /// <summary>
