@@ -48,11 +48,13 @@ internal static class ShapeRaycast2D
         normal = default;
         var m = origin - centre;
         var b = Vector2.Dot(m, direction);
-        var c = m.LengthSquared() - radius * radius;
+        var r2 = radius * radius;
+        var c = m.LengthSquared() - r2;
         if (c > 0 && b > 0) return false;
-        var discriminant = b * b - c;
-        if (discriminant < 0) return false;
-        var t = MathF.Max(-b - MathF.Sqrt(discriminant), 0f);
+        // From the ray's closest approach rather than b² − c, which loses everything far from the circle.
+        var h2 = r2 - (m - b * direction).LengthSquared();
+        if (h2 < 0) return false;
+        var t = MathF.Max(-b - MathF.Sqrt(h2), 0f);
         if (t > maxDistance) return false;
         distance = t;
         var toHit = origin + direction * t - centre;
