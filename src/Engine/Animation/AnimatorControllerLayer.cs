@@ -24,6 +24,7 @@ public sealed class AnimatorControllerLayer
     public float Weight { get; init; } = 1f;
 
     internal int DefaultStateIndex;
+    internal AnimatorStateTransition[] ResolvedAnyStateTransitions = Array.Empty<AnimatorStateTransition>();
 
     public int IndexOf(int stateHash)
     {

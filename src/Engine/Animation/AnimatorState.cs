@@ -32,6 +32,9 @@ public sealed class AnimatorState
 
     internal int SpeedParameterIndex = -1;
 
+    /// <summary>The transitions whose destination and conditions resolved, in written order.</summary>
+    internal AnimatorStateTransition[] ResolvedTransitions = Array.Empty<AnimatorStateTransition>();
+
     /// <summary>For each float curve of the clip, the controller-wide binding it drives.</summary>
     internal int[] CurveBindings = Array.Empty<int>();
 
