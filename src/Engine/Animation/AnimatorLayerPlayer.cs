@@ -157,7 +157,7 @@ internal sealed class AnimatorLayerPlayer
 
     bool ConditionsHold(AnimatorStateTransition t)
     {
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionArray)
         {
             var v = animator.ValueOf(c.ParameterIndex);
             var holds = c.Mode switch
@@ -177,7 +177,7 @@ internal sealed class AnimatorLayerPlayer
 
     void Take(AnimatorStateTransition t)
     {
-        foreach (var c in t.Conditions) animator.ConsumeTrigger(c.ParameterIndex);
+        foreach (var c in t.ConditionArray) animator.ConsumeTrigger(c.ParameterIndex);
         Enter(t.DestinationIndex, t.Offset);
     }
 

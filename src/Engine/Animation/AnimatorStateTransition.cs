@@ -11,6 +11,7 @@ public sealed class AnimatorStateTransition
     {
         Destination = destination;
         Conditions = conditions;
+        ConditionArray = conditions;
     }
 
     /// <summary>Name of the state in the same layer this transition goes to.</summary>
@@ -26,6 +27,7 @@ public sealed class AnimatorStateTransition
     public bool CanTransitionToSelf { get; init; }
 
     internal int DestinationIndex = -1;
+    internal readonly AnimatorCondition[] ConditionArray;
 
     public override string ToString() => $"-> {Destination}";
 }
