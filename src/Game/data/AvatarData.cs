@@ -101,21 +101,25 @@ public sealed class AvatarData : ChooseData
         return value > 0 ? (float)count / value : 1f;
     }
 
-    /// <summary>Whether the condition is met. Conditions without a threshold (default, gacha, present box, coins, purchase) never are.</summary>
-    public bool CheckGetAvatar(IAvatarProgressSource player) => AcquisitionCondition switch
+    /// <summary>Whether the condition is met, with the campaign kind in force (<see cref="CampaignKindFlags"/>).</summary>
+    public bool CheckGetAvatar(IAvatarProgressSource player) =>
+        CheckGetAvatar(player, CampaignKindFlags.IsHalloween, CampaignKindFlags.IsSpringFestival);
+
+    /// <summary>
+    /// Whether the condition is met. Conditions without a threshold (default, gacha, present box, coins, purchase) never are.
+    /// Ad-count items count the videos of the campaign kind in force: Halloween first, then Spring Festival, else the regular one.
+    /// </summary>
+    public bool CheckGetAvatar(IAvatarProgressSource player, bool isHalloween, bool isSpringFestival) => AcquisitionCondition switch
     {
         AcquisitionCondition.StageClear => value < player.Stage,
         AcquisitionCondition.PlayDays => player.DailyLoginCount >= value,
         AcquisitionCondition.EndlessStageCatCount => player.HighScoreEndlessStage >= value,
         AcquisitionCondition.CampaignStageClear => player.CampaignStageClearCount >= value,
-        AcquisitionCondition.CampaignAdCount => CurrentCampaignAdCount(player) >= value,
+        AcquisitionCondition.CampaignAdCount => (isHalloween ? player.HalloweenCampaignAdCount
+            : isSpringFestival ? player.SpringFestivalCampaignAdCount
+            : player.CampaignAdCount) >= value,
         _ => false,
     };
-
-    static int CurrentCampaignAdCount(IAvatarProgressSource player) =>
-        player.IsHalloweenCampaign ? player.HalloweenCampaignAdCount
-        : player.IsSpringFestivalCampaign ? player.SpringFestivalCampaignAdCount
-        : player.CampaignAdCount;
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"AvatarData {id} '{templateName}' ({Category}, {AcquisitionCondition} {value})");
 }

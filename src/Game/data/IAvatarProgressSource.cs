@@ -1,10 +1,8 @@
 namespace Sorunata.Game.Data;
 
 /// <summary>
-/// The player's counters that decide whether an item's acquisition condition is met. The save
-/// record provides them; the two campaign-kind flags tell which kind of campaign the player
-/// entered last (set by the campaign screens), which picks the ad counter of
-/// <see cref="AcquisitionCondition.CampaignAdCount"/> items.
+/// The player's counters that decide whether an item's acquisition condition is met; the save
+/// record provides them.
 /// </summary>
 public interface IAvatarProgressSource
 {
@@ -16,6 +14,4 @@ public interface IAvatarProgressSource
     int CampaignAdCount { get; }
     int HalloweenCampaignAdCount { get; }
     int SpringFestivalCampaignAdCount { get; }
-    bool IsHalloweenCampaign { get; }
-    bool IsSpringFestivalCampaign { get; }
 }
