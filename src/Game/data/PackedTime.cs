@@ -29,8 +29,11 @@ public static class PackedTime
     /// <summary><paramref name="date"/> moved by whole days, held within the representable range.</summary>
     public static DateTime AddDaysClamped(DateTime date, long days)
     {
-        var ticks = Math.Clamp(date.Ticks + days * TimeSpan.TicksPerDay, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
-        return new DateTime(ticks, date.Kind);
+        var maxDays = (DateTime.MaxValue.Ticks - date.Ticks) / TimeSpan.TicksPerDay;
+        var minDays = -(date.Ticks / TimeSpan.TicksPerDay);
+        if (days > maxDays) return new DateTime(DateTime.MaxValue.Ticks, date.Kind);
+        if (days < minDays) return new DateTime(DateTime.MinValue.Ticks, date.Kind);
+        return date.AddDays(days);
     }
 
     /// <summary><paramref name="now"/> as a local time; a time of unspecified kind counts as local.</summary>
