@@ -18,8 +18,6 @@ public sealed class SheetRepository
     public const string DecryptDataFolder = "DecryptData/";
     public const string DownloadDateAssetName = "DownloadDate";
 
-    static SheetRepository? shared;
-
     readonly Func<string, string?> loadResourceText;
     readonly Func<byte[]> key;
     readonly Dictionary<string, Array> dataDictionary = new(StringComparer.Ordinal);
@@ -32,10 +30,25 @@ public sealed class SheetRepository
         this.key = key;
     }
 
-    /// <summary>The process-wide sheets, read from the resources of the host in force with the build's key setting.</summary>
-    public static SheetRepository Shared => shared ??= new SheetRepository(
-        path => EngineHost.Current?.Resources.LoadText(path),
-        () => BuildSettings.Current.SaveKey);
+    /// <summary>
+    /// The sheets of a running game: one repository per host (the game runs one host per process),
+    /// reading the host's resources with the key setting among them.
+    /// </summary>
+    public static SheetRepository Of(EngineHost host) => host.GetService(static h =>
+    {
+        byte[]? key = null;
+        return new SheetRepository(path => h.Resources.LoadText(path), () => key ??= KeySetting(h));
+    });
+
+    /// <summary>The sheets of the host in force on this thread.</summary>
+    public static SheetRepository Shared => Of(EngineHost.Current ?? throw new InvalidOperationException("No game host is running; master sheets cannot be read."));
+
+    static byte[] KeySetting(EngineHost host)
+    {
+        var text = host.Resources.LoadText(BuildSettings.ResourcePath)
+                   ?? throw new SheetException(BuildSettings.ResourcePath, $"The key setting '{BuildSettings.ResourcePath}' is missing; no master sheet can be read.");
+        return BuildSettings.FromJson(text).SaveKey;
+    }
 
     /// <summary>A new list of the sheet's records in sheet order; the records themselves are shared.</summary>
     public List<T> GetBaseDataList<T>(string worksheetName) where T : class

@@ -3,7 +3,7 @@ using Sorunata.Engine;
 namespace Sorunata.Game.Data;
 
 /// <summary>
-/// The master-data service of the scenes: hands out the sheets of <see cref="SheetRepository.Shared"/>
+/// The master-data service of the scenes: hands out the sheets of its host (<see cref="SheetRepository.Of"/>)
 /// and reads the sheets' export date when created.
 /// </summary>
 // TODO(singleton): derive from SingletonComponent once it exists, and read the export date only for the first instance.
@@ -11,8 +11,10 @@ public sealed class SpreadsheetDataManager : Component
 {
     string downloadDate = "";
 
-    /// <summary>The sheets served; the process-wide ones unless a test gives others.</summary>
-    public SheetRepository Repository { get; set; } = SheetRepository.Shared;
+    SheetRepository? repository;
+
+    /// <summary>The sheets served: those of the component's host.</summary>
+    public SheetRepository Repository => repository ??= SheetRepository.Of(Host);
 
     /// <summary>When the sheets were exported, or empty when that resource cannot be read.</summary>
     public string DownloadDateString => downloadDate;

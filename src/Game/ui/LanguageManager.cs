@@ -40,11 +40,11 @@ public sealed class LanguageManager : Component, IWordSource
         }
     }
 
-    /// <summary>The sheets the words come from; the process-wide ones unless a test gives others.</summary>
-    public SheetRepository Sheets { get; set; } = SheetRepository.Shared;
+    /// <summary>The sheets the words come from: those of the component's host.</summary>
+    public SheetRepository Sheets => SheetRepository.Of(Host);
 
     /// <summary>The localization package whose terms the font must also draw.</summary>
-    public LocalizationPackage Package { get; set; } = LocalizationPackage.Shared;
+    public LocalizationPackage Package => LocalizationPackage.Of(Host);
 
     public LanguageDataType Current { get; private set; }
     public Font? Font => font;

@@ -14,8 +14,6 @@ public sealed class LocalizationPackage
 {
     public const string TermsResourcePath = "Localization/Terms";
 
-    static LocalizationPackage? shared;
-
     readonly Dictionary<string, Dictionary<string, string>> terms;
 
     public LocalizationPackage(Dictionary<string, Dictionary<string, string>> terms, string currentLanguage)
@@ -24,12 +22,11 @@ public sealed class LocalizationPackage
         CurrentLanguage = currentLanguage;
     }
 
-    /// <summary>The package of the process, read from the resources of the host in force on first use.</summary>
-    public static LocalizationPackage Shared
-    {
-        get => shared ??= Load(EngineHost.Current?.Resources.LoadText(TermsResourcePath));
-        set => shared = value;
-    }
+    /// <summary>The package of a running game (one per host), read from the host's resources on first use.</summary>
+    public static LocalizationPackage Of(EngineHost host) => host.GetService(static h => Load(h.Resources.LoadText(TermsResourcePath)));
+
+    /// <summary>The package of the host in force on this thread.</summary>
+    public static LocalizationPackage Shared => Of(EngineHost.Current ?? throw new InvalidOperationException("No game host is running; localization terms cannot be read."));
 
     public string CurrentLanguage { get; private set; }
 
