@@ -1,28 +1,15 @@
 namespace Sorunata.Game.UI;
 
 /// <summary>
-/// The font resource of each language. The game names its fonts by the keys of
-/// <see cref="Data.Const.LanguageFontArray"/>; here those keys are served by the Noto CJK faces the
-/// desktop ships (content/Fonts/*.font.json), one face per language, because the shared key of
-/// Japanese, English and Korean has no Hangul in our faces and Han characters differ by region.
+/// The font resource of each language: "Fonts/" + its font key of <see cref="Data.Const.LanguageFontArray"/>
+/// (content/Fonts/*.font.json), except Korean. Its key is shared with Japanese and English, whose
+/// face has no Hangul, so Korean is drawn with the Korean face of the same family.
 /// </summary>
 public static class LanguageFontResources
 {
     public const string FontFolder = "Fonts/";
+    public const string KoreanFontPath = FontFolder + "NotoSansCJK-KR";
 
-    static readonly Dictionary<(string Key, LanguageDataType Language), string> paths = new()
-    {
-        [("natumemozi", LanguageDataType.Japan)] = FontFolder + "NotoSansCJK-JP",
-        [("natumemozi", LanguageDataType.English)] = FontFolder + "NotoSansCJK-JP",
-        [("natumemozi", LanguageDataType.Korea)] = FontFolder + "NotoSansCJK-KR",
-        [("DFPYuanW7-GB", LanguageDataType.ChinaCn)] = FontFolder + "NotoSansCJK-SC",
-        [("DFPGHaoTaiWangBeiW4", LanguageDataType.ChinaTw)] = FontFolder + "NotoSansCJK-TC",
-    };
-
-    /// <summary>The resource path of the language's font; "Fonts/" + its font key when the key has no mapping.</summary>
-    public static string PathOf(LanguageDataType language)
-    {
-        var key = language.FontName();
-        return paths.TryGetValue((key, language), out var path) ? path : FontFolder + key;
-    }
+    public static string PathOf(LanguageDataType language) =>
+        language == LanguageDataType.Korea ? KoreanFontPath : FontFolder + language.FontName();
 }

@@ -18,8 +18,8 @@ public sealed class LanguageContent : IDisposable
                 File.Copy(file, Path.Combine(Root, folder, Path.GetFileName(file)));
         }
         Directory.CreateDirectory(Path.Combine(Root, "Fonts"));
-        foreach (var face in new[] { "JP", "KR", "SC", "TC" })
-            File.WriteAllText(Path.Combine(Root, "Fonts", $"NotoSansCJK-{face}.font.json"), """{"files": ["absent.otf"]}""");
+        foreach (var font in new[] { "natumemozi", "NotoSansCJK-KR", "DFPYuanW7-GB", "DFPGHaoTaiWangBeiW4" })
+            File.WriteAllText(Path.Combine(Root, "Fonts", font + ".font.json"), """{"files": ["absent.otf"]}""");
     }
 
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "sorunata-lang-" + Guid.NewGuid().ToString("N"));

@@ -52,10 +52,10 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LanguageDataType.Japan, "Fonts/NotoSansCJK-JP", "UILangJapanData", "秒", true)]
-    [InlineData(LanguageDataType.English, "Fonts/NotoSansCJK-JP", "UILangEnglishData", "s", false)]
-    [InlineData(LanguageDataType.ChinaCn, "Fonts/NotoSansCJK-SC", "UILangChineseSimplifiedData", "秒", true)]
-    [InlineData(LanguageDataType.ChinaTw, "Fonts/NotoSansCJK-TC", "UILangChineseTraditionaldData", "秒", true)]
+    [InlineData(LanguageDataType.Japan, "Fonts/natumemozi", "UILangJapanData", "秒", true)]
+    [InlineData(LanguageDataType.English, "Fonts/natumemozi", "UILangEnglishData", "s", false)]
+    [InlineData(LanguageDataType.ChinaCn, "Fonts/DFPYuanW7-GB", "UILangChineseSimplifiedData", "秒", true)]
+    [InlineData(LanguageDataType.ChinaTw, "Fonts/DFPGHaoTaiWangBeiW4", "UILangChineseTraditionaldData", "秒", true)]
     [InlineData(LanguageDataType.Korea, "Fonts/NotoSansCJK-KR", "UILangKoreaData", "초", false)]
     public void Service_LoadsTheFontAndWordsOfTheLanguage_AndItsAtlasHoldsThem(
         LanguageDataType language, string fontPath, string interfaceSheet, string secondsWord, bool chineseNumerals)
@@ -90,7 +90,7 @@ public sealed class LanguageTests : IDisposable
             using var host = content.Host();
             var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
             Assert.Equal(LanguageDataType.ChinaTw, manager.Current);
-            Assert.Equal("Fonts/NotoSansCJK-TC", manager.Font?.Name);
+            Assert.Equal("Fonts/DFPGHaoTaiWangBeiW4", manager.Font?.Name);
             Assert.Equal("三花貓", manager.getWord(1001));
 
             LanguageChoice.ReadSavedChoice = static () => 4;
