@@ -1,6 +1,7 @@
 using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop;
 
@@ -37,6 +38,8 @@ public static class DesktopGame
         // Headless runs keep the silent backend the host starts with.
         using var audio = options.Headless ? null : new RaylibAudioBackend();
         if (audio != null) AudioSystem.Use(host, audio);
+        // The command line's language stands in for the phone's system language.
+        if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);
