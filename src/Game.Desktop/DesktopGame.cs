@@ -20,7 +20,7 @@ public static class DesktopGame
         {
             try
             {
-                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height });
+                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height, Multisample = options.Multisample });
             }
             catch (DisplayUnavailableException e)
             {

@@ -66,6 +66,48 @@ public sealed class ProgramRunTests
     }
 
     [Fact]
+    public async Task ClosingTheWindowQuitsAndCapturesTheLastFrame()
+    {
+        Assert.True(DisplayProbe.FindProblem() == null, "This test needs a display: run it through ./test or xvfb-run.");
+        var dir = Directory.CreateTempSubdirectory("sorunata-close");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Program, "--content", Content, "--screenshot", Path.Combine(dir.FullName, "last.png") }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        try
+        {
+            var error = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            var window = WaitForWindow(process, TimeSpan.FromSeconds(30));
+            if (window == 0) Assert.Fail($"No window appeared; the program {(process.HasExited ? $"ended with {process.ExitCode}" : "is still running")}: {(process.HasExited ? await error : "")}");
+            X11WindowClose.Send(window);
+            Assert.True(process.WaitForExit(15_000), "The program did not quit when its window was closed.");
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await error}");
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "last.png")));
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(true);
+            dir.Delete(true);
+        }
+    }
+
+    /// <summary>The program's window once it shows, or 0 when it ended first or did not show in time.</summary>
+    static ulong WaitForWindow(Process program, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline && !program.HasExited)
+        {
+            var search = new ProcessStartInfo("xdotool", $"search --onlyvisible --pid {program.Id}") { RedirectStandardOutput = true, RedirectStandardError = true };
+            using var p = Process.Start(search)!;
+            var ids = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            p.WaitForExit();
+            if (ids.Length > 0) return ulong.Parse(ids[^1], System.Globalization.CultureInfo.InvariantCulture);
+            Thread.Sleep(200);
+        }
+        return 0;
+    }
+
+    [Fact]
     public void HeadlessRunNeedsNoDisplay()
     {
         var (code, output, error) = Start(new Dictionary<string, string?> { ["DISPLAY"] = null }, "--content", Content, "--headless", "--frames", "5");
