@@ -131,12 +131,20 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Removes every particle out.</summary>
     public void Clear(bool withChildren = true) => ForEach(withChildren, static s => s.count = 0);
 
+    /// <summary>Writes the world positions of the live particles (as many as fit) and returns how many it wrote.</summary>
+    public int GetParticlePositions(Span<Vector2> destination)
+    {
+        var n = Math.Min(count, destination.Length);
+        for (var i = 0; i < n; i++) destination[i] = WorldPoint(particles[i].Position);
+        return n;
+    }
+
     /// <summary>Emits <paramref name="n"/> particles now, whether or not the system plays.</summary>
     public void Emit(int n)
     {
         if (!IsActiveAndEnabled) return;
         playing = true;
-        for (var i = 0; i < n; i++) Spawn(null);
+        for (var i = 0; i < n; i++) Spawn(null, 0f);
     }
 
     void PlayOne()
@@ -197,12 +205,7 @@ public sealed class ParticleSystem : Renderer
     void UpdateParticles(float dt)
     {
         if (count == 0) return;
-        var gravity = new Vector2(0, -Gravity * GravityModifier);
-        if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector2.Zero)
-        {
-            var g = Transform.InverseTransformDirection(new Vector3(gravity, 0));
-            gravity = new Vector2(g.X, g.Y);
-        }
+        var gravity = GravityIn(SimulationSpace);
         var trailed = Trails.Enabled;
         for (var i = 0; i < count;)
         {
@@ -227,6 +230,8 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // Particles emitted inside a frame are aged by the part of the frame after their emission time,
+    // so a long frame gives the same result as many short ones.
     void AdvanceEmission(float dt)
     {
         if (delayLeft > 0)
@@ -244,8 +249,10 @@ public sealed class ParticleSystem : Renderer
             var end = MathF.Min(to, duration);
             if (Emission.Enabled)
             {
-                EmitRate(from, end, duration);
-                EmitBursts(from, end, duration);
+                // Seconds of the frame still to come after cycle time `from`.
+                var after = dt;
+                EmitRate(from, end, duration, after);
+                EmitBursts(from, end, duration, after);
             }
             cycleStartDue = false;
             if (to < duration)
@@ -266,17 +273,23 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    void EmitRate(float from, float end, float duration)
+    void EmitRate(float from, float end, float duration, float after)
     {
         var rate = Emission.RateOverTime.Evaluate(from / duration, NextRandom());
-        if (rate <= 0) return;
+        if (rate <= 0 || end <= from) return;
+        var before = emitCarry;
         emitCarry += rate * (end - from);
         var n = (int)emitCarry;
         emitCarry -= n;
-        for (var i = 0; i < n; i++) Spawn(null);
+        for (var i = 0; i < n; i++)
+        {
+            // The i-th particle is due when the running count passes i + 1.
+            var at = from + (i + 1 - before) / rate;
+            Spawn(null, after - (MathF.Min(at, end) - from));
+        }
     }
 
-    void EmitBursts(float from, float end, float duration)
+    void EmitBursts(float from, float end, float duration, float after)
     {
         foreach (var b in Emission.Bursts)
         {
@@ -291,7 +304,7 @@ public sealed class ParticleSystem : Renderer
                 if (!(at > from || (cycleStartDue && at == from))) continue;
                 if (b.Probability < 1f && NextRandom() >= b.Probability) continue;
                 var n = b.CountMax > b.Count ? random!.Next(b.Count, b.CountMax + 1) : b.Count;
-                for (var i = 0; i < n; i++) Spawn(null);
+                for (var i = 0; i < n; i++) Spawn(null, after - (at - from));
             }
         }
     }
@@ -305,10 +318,10 @@ public sealed class ParticleSystem : Renderer
         foreach (var b in Emission.Bursts)
             if (b != null) n += b.CountMax > b.Count ? random!.Next(b.Count, b.CountMax + 1) : b.Count;
         if (Emission.Bursts.Length == 0) n = 1;
-        for (var i = 0; i < n; i++) Spawn(world);
+        for (var i = 0; i < n; i++) Spawn(world, 0f);
     }
 
-    void Spawn(Vector2? worldOrigin)
+    void Spawn(Vector2? worldOrigin, float age)
     {
         if (count >= MaxParticles || random == null) return;
         var t = Looping || Duration <= 0 ? cycleTime / MathF.Max(Duration, 0.001f) : MathF.Min(cycleTime / Duration, 1f);
@@ -353,8 +366,20 @@ public sealed class ParticleSystem : Renderer
             trails.EnsureCapacity(particles.Length, Trails.MaxPoints);
             trails.Record(ref p, count, simulatedTime, Trails.MinVertexDistance);
         }
-        count++;
         StartSubEmitters(ParticleSubEmitterType.Birth, WorldPoint(p.Position));
+        if (age > 0)
+        {
+            // Born earlier in this frame: catch up on the motion it has had since.
+            p.Age = age;
+            p.Velocity += GravityIn(SimulationSpace) * age;
+            p.Position += p.Velocity * age;
+            if (p.Age >= p.Lifetime)
+            {
+                StartSubEmitters(ParticleSubEmitterType.Death, WorldPoint(p.Position));
+                return;
+            }
+        }
+        count++;
     }
 
     void Grow()
@@ -377,6 +402,14 @@ public sealed class ParticleSystem : Renderer
         {
             subEmitterDepth--;
         }
+    }
+
+    Vector2 GravityIn(ParticleSimulationSpace space)
+    {
+        var gravity = new Vector2(0, -Gravity * GravityModifier);
+        if (space == ParticleSimulationSpace.World || gravity == Vector2.Zero) return gravity;
+        var g = Transform.InverseTransformDirection(new Vector3(gravity, 0));
+        return new Vector2(g.X, g.Y);
     }
 
     Vector2 WorldPoint(Vector2 simulated) =>
