@@ -16,6 +16,9 @@ public class ParticleAllocationTests
             var sub = go.CreateChild("sub").AddComponent<ParticleSystem>();
             main.Seed = i + 1;
             sub.Seed = i + 101;
+            // Pools stop growing at their caps, so a random peak after the warm-up cannot grow them.
+            main.MaxParticles = 64;
+            sub.MaxParticles = 48;
             main.Duration = 0.5f;
             main.StartLifetime = new MinMaxCurve(0.2f, 0.6f);
             main.StartSize = new MinMaxCurve(1f, AnimationCurve.Linear(0, 0.5f, 1, 1));
@@ -50,7 +53,7 @@ public class ParticleAllocationTests
         // The first run fills the pools to their working size.
         Run();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
+        for (var i = 0; i < 5; i++) Run();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
