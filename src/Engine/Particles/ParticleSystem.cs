@@ -12,8 +12,7 @@ namespace Sorunata.Engine;
 public sealed class ParticleSystem : Renderer
 {
     const float Gravity = 9.81f;
-    // Bounds on the cycles one frame may run through and on sub-emitters starting each other.
-    const int MaxCyclesPerFrame = 64;
+    // Bound on sub-emitters starting each other.
     const int MaxSubEmitterDepth = 4;
     [ThreadStatic] static int subEmitterDepth;
 
@@ -52,13 +51,10 @@ public sealed class ParticleSystem : Renderer
     readonly ParticleMesh mesh = new();
     Particle[] particles = Array.Empty<Particle>();
     int count;
-    float cycleTime;
-    float delayLeft;
-    float emitCarry;
+    readonly ParticleEmissionCycle cycle = new();
     float simulatedTime;
     bool playing;
     bool emitting;
-    bool cycleStartDue;
     Random? random;
 
     /// <summary>Set on the systems another system starts; they emit only when its particles tell them to.</summary>
@@ -72,7 +68,7 @@ public sealed class ParticleSystem : Renderer
     public bool IsEmitting => emitting;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time => cycleTime;
+    public float Time => cycle.Time;
 
     public bool IsAlive(bool withChildren = true)
     {
@@ -153,10 +149,7 @@ public sealed class ParticleSystem : Renderer
         MarkSubEmitters();
         playing = true;
         emitting = true;
-        cycleTime = 0;
-        emitCarry = 0;
-        delayLeft = StartDelay;
-        cycleStartDue = true;
+        cycle.Restart(StartDelay);
     }
 
     void StopOne(ParticleStopBehavior behavior)
@@ -198,7 +191,7 @@ public sealed class ParticleSystem : Renderer
         if (deltaTime <= 0) return;
         simulatedTime += deltaTime;
         UpdateParticles(deltaTime);
-        if (emitting) AdvanceEmission(deltaTime);
+        if (emitting && !cycle.Advance(this, deltaTime)) emitting = false;
         if (playing && !emitting && count == 0) playing = false;
     }
 
@@ -230,85 +223,6 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    // Particles emitted inside a frame are aged by the part of the frame after their emission time,
-    // so a long frame gives the same result as many short ones.
-    void AdvanceEmission(float dt)
-    {
-        if (delayLeft > 0)
-        {
-            var used = MathF.Min(delayLeft, dt);
-            delayLeft -= used;
-            dt -= used;
-            if (delayLeft > 0) return;
-        }
-        var duration = MathF.Max(Duration, 0.001f);
-        for (var cycle = 0; cycle < MaxCyclesPerFrame; cycle++)
-        {
-            var from = cycleTime;
-            var to = from + dt;
-            var end = MathF.Min(to, duration);
-            if (Emission.Enabled)
-            {
-                // Seconds of the frame still to come after cycle time `from`.
-                var after = dt;
-                EmitRate(from, end, duration, after);
-                EmitBursts(from, end, duration, after);
-            }
-            cycleStartDue = false;
-            if (to < duration)
-            {
-                cycleTime = to;
-                return;
-            }
-            dt = to - duration;
-            if (!Looping)
-            {
-                cycleTime = duration;
-                emitting = false;
-                return;
-            }
-            cycleTime = 0;
-            cycleStartDue = true;
-            if (dt <= 0) return;
-        }
-    }
-
-    void EmitRate(float from, float end, float duration, float after)
-    {
-        var rate = Emission.RateOverTime.Evaluate(from / duration, NextRandom());
-        if (rate <= 0 || end <= from) return;
-        var before = emitCarry;
-        emitCarry += rate * (end - from);
-        var n = (int)emitCarry;
-        emitCarry -= n;
-        for (var i = 0; i < n; i++)
-        {
-            // The i-th particle is due when the running count passes i + 1.
-            var at = from + (i + 1 - before) / rate;
-            Spawn(null, after - (MathF.Min(at, end) - from));
-        }
-    }
-
-    void EmitBursts(float from, float end, float duration, float after)
-    {
-        foreach (var b in Emission.Bursts)
-        {
-            if (b == null) continue;
-            var cycles = b.Cycles <= 0 ? int.MaxValue : b.Cycles;
-            var interval = MathF.Max(b.Interval, 0.001f);
-            var k = Math.Max(0, (int)MathF.Floor((from - b.Time) / interval));
-            for (; k < cycles; k++)
-            {
-                var at = b.Time + k * interval;
-                if (at > end || at > duration) break;
-                if (!(at > from || (cycleStartDue && at == from))) continue;
-                if (b.Probability < 1f && NextRandom() >= b.Probability) continue;
-                var n = b.CountMax > b.Count ? random!.Next(b.Count, b.CountMax + 1) : b.Count;
-                for (var i = 0; i < n; i++) Spawn(null, after - (at - from));
-            }
-        }
-    }
-
     /// <summary>Emits this sub-emitter's bursts (or one particle) at a world point.</summary>
     internal void EmitAt(Vector2 world)
     {
@@ -316,15 +230,17 @@ public sealed class ParticleSystem : Renderer
         playing = true;
         var n = 0;
         foreach (var b in Emission.Bursts)
-            if (b != null) n += b.CountMax > b.Count ? random!.Next(b.Count, b.CountMax + 1) : b.Count;
+            if (b != null) n += BurstCount(b);
         if (Emission.Bursts.Length == 0) n = 1;
         for (var i = 0; i < n; i++) Spawn(world, 0f);
     }
 
-    void Spawn(Vector2? worldOrigin, float age)
+    internal int BurstCount(ParticleBurst b) => b.CountMax > b.Count && random != null ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+
+    internal void Spawn(Vector2? worldOrigin, float age)
     {
         if (count >= MaxParticles || random == null) return;
-        var t = Looping || Duration <= 0 ? cycleTime / MathF.Max(Duration, 0.001f) : MathF.Min(cycleTime / Duration, 1f);
+        var t = Math.Clamp(cycle.Time / MathF.Max(Duration, 0.001f), 0f, 1f);
         var lifetime = StartLifetime.Evaluate(t, NextRandom());
         if (lifetime <= 0) return;
         Grow();
@@ -421,7 +337,7 @@ public sealed class ParticleSystem : Renderer
         return new Vector2(d.X, d.Y);
     }
 
-    float NextRandom() => random?.NextSingle() ?? 0.5f;
+    internal float NextRandom() => random?.NextSingle() ?? 0.5f;
 
     public override void Draw(RenderContext context)
     {
