@@ -1,6 +1,6 @@
 namespace Sorunata.Engine;
 
-/// <summary>Something whose colour can be read and set (tweens and tint helpers drive it).</summary>
+/// <summary>Something drawn with one tint colour that effects may read and change (a sprite, a user-interface image).</summary>
 public interface IColorTarget
 {
     Color Color { get; set; }
