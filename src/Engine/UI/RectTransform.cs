@@ -129,7 +129,7 @@ public sealed class RectTransform : Component
         }
         var parent = Transform.Parent;
         var parentRect = ParentRect();
-        if (parent != null) LayoutGroups.ApplyTo(parent.GameObject, this);
+        if (parent != null) LayoutGroups.ApplyTo(parent.GameObject, parentRect, this);
         LayoutIn(parentRect);
     }
 
