@@ -41,4 +41,28 @@ internal static class UiMath
 
     /// <summary>Inside the rectangle, edges included (a touch on the border counts).</summary>
     public static bool Contains(Rect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
+
+    /// <summary>
+    /// Moves <paramref name="current"/> towards <paramref name="target"/> like a critically damped
+    /// spring that takes about <paramref name="smoothTime"/> seconds, keeping its speed in <paramref name="velocity"/>.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var result = target + (change + temp) * exp;
+        // Never overshoot the target.
+        if ((target - current > 0) == (result > target))
+        {
+            result = target;
+            velocity = 0;
+        }
+        return result;
+    }
 }
+
