@@ -50,7 +50,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     void Set(float input, bool notify)
     {
         var before = Value;
-        value = Clamp(input);
+        value = float.IsNaN(input) ? MinValue : input;
         UpdateVisuals();
         if (notify && Value != before) OnValueChanged.Invoke(Value);
     }

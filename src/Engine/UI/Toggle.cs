@@ -48,6 +48,8 @@ public class Toggle : Selectable, IPointerClickHandler
         ShowMark();
     }
 
+    protected internal override void Start() => ShowMark();
+
     protected internal override void OnDisable()
     {
         group?.Unregister(this);
