@@ -11,7 +11,8 @@ public class Image : Graphic
 {
     public Sprite? Sprite;
     public Material? Material;
-    public ImageType Type = ImageType.Simple;
+    // Not named Type: "type" names the component in templates.
+    public ImageType ImageType = ImageType.Simple;
     public FillMethod FillMethod = FillMethod.Horizontal;
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: unused (starts at the top).</summary>
@@ -89,7 +90,7 @@ public class Image : Graphic
 
     void BuildGeometry(UiMesh mesh, Rect rect, Rect uv, Color color)
     {
-        if (Type == ImageType.Simple || fillAmount >= 1f)
+        if (ImageType == ImageType.Simple || fillAmount >= 1f)
         {
             mesh.AddQuad(rect, uv, color);
             return;

@@ -94,8 +94,10 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         }
     }
 
-    RectTransform? Area => HandleRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>()
-                           ?? FillRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    /// <summary>Where the pointer sets the value: the handle's parent, else the fill's parent, else the slider itself.</summary>
+    RectTransform Area => HandleRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>()
+                          ?? FillRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>()
+                          ?? GameObject.RequireRectTransform();
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -118,7 +120,6 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     void SetFromPointer(Vector2 screen)
     {
         var area = Area;
-        if (area == null) return;
         var rect = area.Rect;
         var axis = Axis;
         var size = rect.Size[axis];
