@@ -4,6 +4,6 @@ public enum ImageType
 {
     /// <summary>The picture stretched over the whole rectangle.</summary>
     Simple,
-    /// <summary>Only the part given by <see cref="Image.FillAmount"/> is shown (gauges).</summary>
+    /// <summary>Only the part given by <see cref="UiImage.FillAmount"/> is shown (gauges).</summary>
     Filled,
 }

@@ -14,7 +14,7 @@ public class CanvasGroupTests
     public void InteractableCombinesDownTheTree(bool outerInteractable, bool buttonInteractable, bool innerIgnoresParents, int expectedClicks)
     {
         using var ui = new UiFixture();
-        var panel = ui.Add<Image>("panel", Centre, new Vector2(800, 800));
+        var panel = ui.Add<UiImage>("panel", Centre, new Vector2(800, 800));
         panel.GameObject.AddComponent<CanvasGroup>().Interactable = outerInteractable;
         var inner = panel.GameObject.CreateChild("inner");
         var innerRt = inner.RequireRectTransform();
@@ -22,7 +22,7 @@ public class CanvasGroupTests
         innerRt.AnchorMax = Vector2.One;
         innerRt.SizeDelta = Vector2.Zero;
         inner.AddComponent<CanvasGroup>().IgnoreParentGroups = innerIgnoresParents;
-        var image = ui.Add<Image>("button", new Vector2(400, 400), new Vector2(200, 100), inner);
+        var image = ui.Add<UiImage>("button", new Vector2(400, 400), new Vector2(200, 100), inner);
         var button = image.GameObject.AddComponent<Button>();
         button.Interactable = buttonInteractable;
         var clicks = 0;
@@ -39,10 +39,10 @@ public class CanvasGroupTests
     public void LockedGroupStillCatchesTheTouchSoNothingBelowIsClicked()
     {
         using var ui = new UiFixture();
-        var below = ui.Add<Image>("below", Centre, new Vector2(800, 800)).GameObject.AddComponent<Button>();
+        var below = ui.Add<UiImage>("below", Centre, new Vector2(800, 800)).GameObject.AddComponent<Button>();
         var clicks = 0;
         below.OnClick.AddListener(() => clicks++);
-        var dialog = ui.Add<Image>("dialog", Centre, new Vector2(400, 400));
+        var dialog = ui.Add<UiImage>("dialog", Centre, new Vector2(400, 400));
         dialog.GameObject.AddComponent<CanvasGroup>().Interactable = false;
         dialog.GameObject.AddComponent<Button>();
 
@@ -59,8 +59,8 @@ public class CanvasGroupTests
     public void AlphaHidesAndBlocksRaycastsLetsThrough(float alpha, bool blocks, string expectedTop)
     {
         using var ui = new UiFixture();
-        ui.Add<Image>("below", Centre, new Vector2(800, 800));
-        var dialog = ui.Add<Image>("dialog", Centre, new Vector2(400, 400));
+        ui.Add<UiImage>("below", Centre, new Vector2(800, 800));
+        var dialog = ui.Add<UiImage>("dialog", Centre, new Vector2(400, 400));
         var group = dialog.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = alpha;
         group.BlocksRaycasts = blocks;
@@ -78,11 +78,11 @@ public class CanvasGroupTests
         outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var inner = outer.CreateChild("inner");
         inner.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var image = inner.AddComponent<Image>();
+        var image = inner.AddComponent<UiImage>();
         image.Color = new Color(1, 0, 0, 0.8f);
         var hidden = outer.CreateChild("hidden");
         hidden.AddComponent<CanvasGroup>().Alpha = 0f;
-        hidden.AddComponent<Image>();
+        hidden.AddComponent<UiImage>();
 
         host.Step(0.016f);
 

@@ -8,7 +8,7 @@ public class EventDeliveryTests
 
     static (Button Button, List<int> Clicks) AddButton(UiFixture ui, string name, Vector2 centre, GameObject? parent = null)
     {
-        var image = ui.Add<Image>(name, centre, new Vector2(300, 120), parent);
+        var image = ui.Add<UiImage>(name, centre, new Vector2(300, 120), parent);
         var button = image.GameObject.AddComponent<Button>();
         var clicks = new List<int>();
         button.OnClick.AddListener(() => clicks.Add(ui.Host.FrameCount));
@@ -20,7 +20,7 @@ public class EventDeliveryTests
     {
         using var ui = new UiFixture();
         var journal = new List<string>();
-        var image = ui.Add<Image>("panel", Centre, new Vector2(300, 300));
+        var image = ui.Add<UiImage>("panel", Centre, new Vector2(300, 300));
         image.GameObject.AddComponent<PointerJournal>().Journal = journal;
 
         ui.Tap(Centre);
@@ -66,7 +66,7 @@ public class EventDeliveryTests
     {
         using var ui = new UiFixture();
         var (_, clicks) = AddButton(ui, "button", Centre);
-        var frame = ui.Canvas.GameObject.CreateChild("frame").AddComponent<Image>();
+        var frame = ui.Canvas.GameObject.CreateChild("frame").AddComponent<UiImage>();
         frame.RectTransform.AnchorMin = Vector2.Zero;
         frame.RectTransform.AnchorMax = Vector2.One;
         frame.RectTransform.SizeDelta = Vector2.Zero;
@@ -94,14 +94,14 @@ public class EventDeliveryTests
     public void RaycastListsEveryTargetTopmostFirstAcrossCanvases()
     {
         using var ui = new UiFixture();
-        var back = ui.Add<Image>("back", Centre, new Vector2(500, 500));
-        ui.Add<Image>("front", Centre, new Vector2(400, 400));
-        ui.Add<Image>("elsewhere", new Vector2(100, 100), new Vector2(50, 50));
-        var deco = ui.Add<Image>("decoration", Centre, new Vector2(600, 600));
+        var back = ui.Add<UiImage>("back", Centre, new Vector2(500, 500));
+        ui.Add<UiImage>("front", Centre, new Vector2(400, 400));
+        ui.Add<UiImage>("elsewhere", new Vector2(100, 100), new Vector2(50, 50));
+        var deco = ui.Add<UiImage>("decoration", Centre, new Vector2(600, 600));
         deco.RaycastTarget = false;
         var overlay = ui.Host.CreateGameObject("Overlay").AddComponent<Canvas>();
         overlay.SortingOrder = 5;
-        var popup = overlay.GameObject.CreateChild("popup").AddComponent<Image>();
+        var popup = overlay.GameObject.CreateChild("popup").AddComponent<UiImage>();
         popup.RectTransform.SizeDelta = new Vector2(100, 100);
 
         var results = new List<RaycastResult>();
@@ -119,11 +119,11 @@ public class EventDeliveryTests
     public void ElementsOutsideAMaskAreNotHit()
     {
         using var ui = new UiFixture();
-        var viewport = ui.Add<Image>("viewport", Centre, new Vector2(400, 400));
+        var viewport = ui.Add<UiImage>("viewport", Centre, new Vector2(400, 400));
         viewport.GameObject.AddComponent<RectMask>();
         viewport.RaycastTarget = false;
-        var inside = ui.Add<Image>("inside", new Vector2(200, 200), new Vector2(100, 100), viewport.GameObject);
-        ui.Add<Image>("outside", new Vector2(200, 600), new Vector2(100, 100), viewport.GameObject);
+        var inside = ui.Add<UiImage>("inside", new Vector2(200, 200), new Vector2(100, 100), viewport.GameObject);
+        ui.Add<UiImage>("outside", new Vector2(200, 600), new Vector2(100, 100), viewport.GameObject);
 
         Assert.Equal(inside.GameObject, ui.Events.RaycastTop(Centre));
         Assert.Null(ui.Events.RaycastTop(new Vector2(540, 1160)));
@@ -134,7 +134,7 @@ public class EventDeliveryTests
     {
         using var ui = new UiFixture();
         var journal = new List<string>();
-        var area = ui.Add<Image>("area", Centre, new Vector2(800, 800));
+        var area = ui.Add<UiImage>("area", Centre, new Vector2(800, 800));
         var dragger = area.GameObject.AddComponent<PointerJournal>();
         dragger.Journal = journal;
         var (_, clicks) = AddButton(ui, "button", new Vector2(400, 400), area.GameObject);

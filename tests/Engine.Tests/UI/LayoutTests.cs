@@ -47,7 +47,7 @@ public class LayoutTests
         Vector2 sizeDelta, Vector2 position, Rect expected)
     {
         using var ui = new UiFixture();
-        var parent = ui.Add<Image>("parent", new Vector2(540, 310), new Vector2(1000, 500));
+        var parent = ui.Add<UiImage>("parent", new Vector2(540, 310), new Vector2(1000, 500));
         var rt = parent.GameObject.CreateChild("child").RequireRectTransform();
         rt.AnchorMin = anchorMin;
         rt.AnchorMax = anchorMax;
@@ -79,7 +79,7 @@ public class LayoutTests
     public void OffsetsAndSizeSettersKeepTheAnchors()
     {
         using var ui = new UiFixture();
-        var parent = ui.Add<Image>("parent", new Vector2(540, 310), new Vector2(1000, 500));
+        var parent = ui.Add<UiImage>("parent", new Vector2(540, 310), new Vector2(1000, 500));
         var rt = parent.GameObject.CreateChild("child").RequireRectTransform();
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
@@ -97,7 +97,7 @@ public class LayoutTests
     public void GridPlacesActiveChildrenInCellsAndFitterSizesToThem()
     {
         using var ui = new UiFixture();
-        var content = ui.Add<Image>("content", new Vector2(540, 960), new Vector2(0, 0));
+        var content = ui.Add<UiImage>("content", new Vector2(540, 960), new Vector2(0, 0));
         content.RectTransform.Pivot = Vector2.Zero;
         content.RectTransform.AnchoredPosition = new Vector2(100, 200);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();

@@ -9,7 +9,7 @@ public class ScrollRectTests
     /// <summary>A 400×400 vertical list view at the screen centre over content 2000 high.</summary>
     static ScrollRect MakeList(UiFixture ui, ScrollMovementType movement)
     {
-        var view = ui.Add<Image>("view", Centre, new Vector2(400, 400));
+        var view = ui.Add<UiImage>("view", Centre, new Vector2(400, 400));
         view.GameObject.AddComponent<RectMask>();
         var content = view.GameObject.CreateChild("content").RequireRectTransform();
         content.AnchorMin = content.AnchorMax = Vector2.Zero;
@@ -108,7 +108,7 @@ public class ScrollRectTests
     {
         using var ui = new UiFixture();
         var scroll = MakeList(ui, ScrollMovementType.Elastic);
-        var item = ui.Add<Image>("item", new Vector2(200, 200), new Vector2(300, 100), scroll.Content!.GameObject);
+        var item = ui.Add<UiImage>("item", new Vector2(200, 200), new Vector2(300, 100), scroll.Content!.GameObject);
         var clicks = 0;
         item.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
 

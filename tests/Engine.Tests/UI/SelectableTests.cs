@@ -8,7 +8,7 @@ public class SelectableTests
 
     static Button MakeButton(UiFixture ui)
     {
-        var image = ui.Add<Image>("button", Centre, new Vector2(300, 120));
+        var image = ui.Add<UiImage>("button", Centre, new Vector2(300, 120));
         var button = image.GameObject.AddComponent<Button>();
         button.Colors.PressedColor = new Color(0.5f, 0.5f, 0.5f);
         button.Colors.DisabledColor = new Color(0.2f, 0.2f, 0.2f, 0.5f);
@@ -21,7 +21,7 @@ public class SelectableTests
     {
         using var ui = new UiFixture();
         var button = MakeButton(ui);
-        var graphic = button.GetComponent<Image>()!;
+        var graphic = button.GetComponent<UiImage>()!;
         ui.Host.Clock.TimeScale = 0;   // menus still fade while the game is paused
         ui.Frame(0.1f);
 
@@ -48,7 +48,7 @@ public class SelectableTests
     {
         using var ui = new UiFixture();
         var button = MakeButton(ui);
-        var graphic = button.GetComponent<Image>()!;
+        var graphic = button.GetComponent<UiImage>()!;
         var group = ui.Canvas.GameObject.AddComponent<CanvasGroup>();
         ui.Frame();
         AssertColor(Color.White, graphic.Tint);

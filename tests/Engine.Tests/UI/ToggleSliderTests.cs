@@ -6,8 +6,8 @@ public class ToggleSliderTests
 {
     static Toggle AddToggle(UiFixture ui, string name, Vector2 centre, ToggleGroup? group, List<string> events)
     {
-        var box = ui.Add<Image>(name, centre, new Vector2(100, 100));
-        var mark = ui.Add<Image>("mark", new Vector2(50, 50), new Vector2(60, 60), box.GameObject);
+        var box = ui.Add<UiImage>(name, centre, new Vector2(100, 100));
+        var mark = ui.Add<UiImage>("mark", new Vector2(50, 50), new Vector2(60, 60), box.GameObject);
         mark.RaycastTarget = false;
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.Graphic = mark;
@@ -61,8 +61,8 @@ public class ToggleSliderTests
     static Slider AddSlider(UiFixture ui, SliderDirection direction, bool wholeNumbers = false)
     {
         var vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        var body = ui.Add<Image>("slider", new Vector2(540, 960), vertical ? new Vector2(40, 400) : new Vector2(400, 40));
-        var fill = ui.Add<Image>("fill", Vector2.Zero, Vector2.Zero, body.GameObject).RectTransform;
+        var body = ui.Add<UiImage>("slider", new Vector2(540, 960), vertical ? new Vector2(40, 400) : new Vector2(400, 40));
+        var fill = ui.Add<UiImage>("fill", Vector2.Zero, Vector2.Zero, body.GameObject).RectTransform;
         fill.SizeDelta = Vector2.Zero;
         var slider = body.GameObject.AddComponent<Slider>();
         slider.Direction = direction;

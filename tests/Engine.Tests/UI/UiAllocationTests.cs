@@ -8,23 +8,23 @@ public class UiAllocationTests
     public void SteadyInterfaceDrawsAndTakesAHeldPointerWithoutAllocating()
     {
         using var ui = new UiFixture();
-        var panel = ui.Add<Image>("panel", new Vector2(540, 960), new Vector2(1000, 1800));
+        var panel = ui.Add<UiImage>("panel", new Vector2(540, 960), new Vector2(1000, 1800));
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.8f;
-        var gauge = ui.Add<Image>("gauge", new Vector2(200, 200), new Vector2(200, 200), panel.GameObject);
+        var gauge = ui.Add<UiImage>("gauge", new Vector2(200, 200), new Vector2(200, 200), panel.GameObject);
         gauge.ImageType = ImageType.Filled;
         gauge.FillMethod = FillMethod.Radial360;
         gauge.FillAmount = 0.7f;
         var label = ui.Add<Label>("label", new Vector2(500, 100), new Vector2(600, 100), panel.GameObject);
         label.Text = "Score <color=#FFCC00FF>1234</color> points";
-        ui.Add<Image>("button", new Vector2(500, 400), new Vector2(300, 120), panel.GameObject).GameObject.AddComponent<Button>();
-        var toggle = ui.Add<Image>("toggle", new Vector2(200, 600), new Vector2(80, 80), panel.GameObject).GameObject.AddComponent<Toggle>();
+        ui.Add<UiImage>("button", new Vector2(500, 400), new Vector2(300, 120), panel.GameObject).GameObject.AddComponent<Button>();
+        var toggle = ui.Add<UiImage>("toggle", new Vector2(200, 600), new Vector2(80, 80), panel.GameObject).GameObject.AddComponent<Toggle>();
         toggle.IsOn = true;
-        var slider = ui.Add<Image>("slider", new Vector2(500, 800), new Vector2(600, 40), panel.GameObject).GameObject.AddComponent<Slider>();
-        slider.FillRect = ui.Add<Image>("fill", Vector2.Zero, Vector2.Zero, slider.GameObject).RectTransform;
+        var slider = ui.Add<UiImage>("slider", new Vector2(500, 800), new Vector2(600, 40), panel.GameObject).GameObject.AddComponent<Slider>();
+        slider.FillRect = ui.Add<UiImage>("fill", Vector2.Zero, Vector2.Zero, slider.GameObject).RectTransform;
         slider.Value = 0.4f;
-        var view = ui.Add<Image>("view", new Vector2(500, 1300), new Vector2(600, 600), panel.GameObject);
+        var view = ui.Add<UiImage>("view", new Vector2(500, 1300), new Vector2(600, 600), panel.GameObject);
         view.GameObject.AddComponent<RectMask>();
-        var content = ui.Add<Image>("content", Vector2.Zero, Vector2.Zero, view.GameObject);
+        var content = ui.Add<UiImage>("content", Vector2.Zero, Vector2.Zero, view.GameObject);
         content.RectTransform.Pivot = Vector2.Zero;
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;

@@ -8,7 +8,7 @@ public class UiTemplateTests
     {
       "name": "Dialog",
       "components": [
-        { "type": "Image", "color": "#20304080", "raycastTarget": true },
+        { "type": "UiImage", "color": "#20304080", "raycastTarget": true },
         { "type": "RectTransform", "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "sizeDelta": [600, 400], "pivot": [0.5, 0.5] },
         { "type": "CanvasGroup", "alpha": 0.9 },
         { "type": "ClickReceiver" }
@@ -17,7 +17,7 @@ public class UiTemplateTests
         { "name": "Ok",
           "components": [
             { "type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 0], "pivot": [0.5, 0], "sizeDelta": [-40, 100], "anchoredPosition": [0, 20] },
-            { "type": "Image", "fillAmount": 0.5 },
+            { "type": "UiImage", "fillAmount": 0.5 },
             { "type": "Button", "colors": { "pressedColor": "#808080FF", "fadeDuration": 0 },
               "onClick": { "calls": [ { "target": { "ref": "" }, "method": "Clicked" } ] } }
           ],
@@ -29,7 +29,7 @@ public class UiTemplateTests
         { "name": "Volume",
           "components": [
             { "type": "RectTransform", "sizeDelta": [400, 40], "anchoredPosition": [0, 100] },
-            { "type": "Image" },
+            { "type": "UiImage" },
             { "type": "Slider", "value": 7, "maxValue": 10, "wholeNumbers": true,
               "onValueChanged": { "calls": [ { "target": { "ref": "" }, "method": "Changed" } ] } }
           ] }
@@ -51,7 +51,7 @@ public class UiTemplateTests
         Assert.Single(Enumerable.Range(0, ok.ComponentCount), i => ok.GetComponentAt(i) is RectTransform);
         var okRect = ok.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(new Rect(260, 780, 560, 100), okRect);
-        Assert.Equal(0.5f, ok.GetComponent<Image>()!.FillAmount);
+        Assert.Equal(0.5f, ok.GetComponent<UiImage>()!.FillAmount);
         Assert.Equal(7f, dialog.Transform.Find("Volume")!.GameObject.GetComponent<Slider>()!.Value);
 
         ui.Tap(okRect.Center);

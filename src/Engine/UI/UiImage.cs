@@ -7,7 +7,7 @@ namespace Sorunata.Engine;
 /// the fraction <see cref="FillAmount"/> of itself, cut horizontally, vertically or round the
 /// centre. A <see cref="Material"/> may replace the texture and blend a second one over it.
 /// </summary>
-public class Image : Graphic
+public class UiImage : Graphic
 {
     public Sprite? Sprite;
     public Material? Material;
