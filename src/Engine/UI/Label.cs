@@ -60,10 +60,26 @@ public class Label : Graphic, ILayoutElement
     {
         var font = ResolvedFont;
         if (font == null || string.IsNullOrEmpty(Text)) return;
-        var color = DrawColor(alpha);
-        if (color.A <= 0) return;
-        layout.Build(font, context.Backend, Text, new TextLayoutSettings(FontSize, color, Alignment, VerticalAlignment,
+        // Laid out with the label's own colour (rich-text tags replace it glyph by glyph); the tint and
+        // the groups' alpha multiply every glyph at drawing, so fades neither relayout nor skip tagged words.
+        var multiply = Tint.WithAlpha(Tint.A * alpha);
+        if (multiply.A <= 0) return;
+        layout.Build(font, context.Backend, Text, new TextLayoutSettings(FontSize, Color, Alignment, VerticalAlignment,
             Wrap ? rect.Width : 0, rect.Width, rect.Height, RichText, LineSpacing));
-        context.DrawText(font, layout, Matrix3x2.CreateTranslation(rect.Min) * toScreen);
+        var glyphs = layout.Glyphs;
+        if (glyphs.Length == 0) return;
+        var atlas = font.Atlas(context.Backend);
+        if (atlas == null) return;
+        context.Flush();
+        var m = Matrix3x2.CreateTranslation(rect.Min) * toScreen * context.ToWindow;
+        var size = layout.FontSize * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var backend = context.Backend;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var color = g.Color * multiply;
+            if (color.A <= 0) continue;
+            backend.DrawGlyph(atlas, g.Codepoint, Vector2.Transform(g.Position, m), size, color);
+        }
     }
 }

@@ -19,17 +19,16 @@ public static class GalleryScene
         camera.BackgroundColor = new Color(0.05f, 0.06f, 0.11f);
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
-        var dot = GalleryTextures.SoftDot(host.Backend.Graphics, 128);
-        BuildAnimated(scene, dot);
+        BuildAnimated(scene, GalleryTextures.RoundedRect(host.Backend.Graphics, 128, 128, 64));
         BuildColliders(scene);
         GalleryWidgets.Build(host, scene);
     }
 
-    static void BuildAnimated(Scene scene, Texture dot)
+    static void BuildAnimated(Scene scene, Texture disc)
     {
         var swinger = scene.CreateGameObject("Animated");
         var body = swinger.CreateChild("Body").AddComponent<SpriteRenderer>();
-        body.Sprite = Sprite.FromTexture(dot, 128 / 1.1f);
+        body.Sprite = Sprite.FromTexture(disc, 128 / 0.9f);
         swinger.AddComponent<Animator>().RuntimeController = GalleryAnimation.Controller(3.6f, -3.1f);
         swinger.Transform.LocalPosition = new Vector3(-3.6f, -3.1f, 0);
     }

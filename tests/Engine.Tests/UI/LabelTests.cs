@@ -49,4 +49,26 @@ public class LabelTests
         Assert.Equal(plain.PreferredWidth, label.RectTransform.Rect.Width, 3);
         Assert.True(label.RectTransform.Rect.Width > 10);
     }
+
+    [Fact]
+    public void GroupAlphaAndTintFadeTaggedWordsTooAndHiddenGlyphsAreNotDrawn()
+    {
+        var backend = new ColorRecordingGraphics.Backend();
+        using var host = new EngineHost(backend, new ManualTimeSource());
+        host.Resources.DefaultFont = new Font("test", Array.Empty<byte>());
+        var canvas = host.CreateGameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var label = canvas.GameObject.CreateChild("label").AddComponent<Label>();
+        label.RectTransform.SizeDelta = new Vector2(800, 100);
+        label.Color = new Color(1, 1, 1, 0.8f);
+        label.Tint = new Color(0.5f, 1, 1, 1);
+        label.Text = "a<color=#FF0000FF>b</color><color=#FFFFFF00>c</color>";
+
+        host.RunFrame();
+
+        var glyphs = backend.Recording.Glyphs;
+        Assert.Equal(new[] { 'a', 'b' }, glyphs.Select(g => g.Character));
+        Assert.Equal(new Color(0.5f, 1, 1, 0.4f), glyphs[0].Color);
+        Assert.Equal(new Color(0.5f, 0, 0, 0.5f), glyphs[1].Color);
+    }
 }
