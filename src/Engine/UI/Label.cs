@@ -11,6 +11,7 @@ public class Label : Graphic, ILayoutElement
 {
     readonly TextLayout layout = new();
     readonly TextLayout measure = new();
+    bool reportedNoFont;
 
     public string Text = "";
     public Font? Font;
@@ -59,6 +60,11 @@ public class Label : Graphic, ILayoutElement
     internal override void Draw(RenderContext context, UiMesh mesh, Rect rect, in Matrix3x2 toScreen, float alpha)
     {
         var font = ResolvedFont;
+        if (font == null && !reportedNoFont && !string.IsNullOrEmpty(Text))
+        {
+            Log.Error($"{this} has no font and no default font is set; its text is not shown.");
+            reportedNoFont = true;
+        }
         if (font == null || string.IsNullOrEmpty(Text)) return;
         // Laid out with the label's own colour (rich-text tags replace it glyph by glyph); the tint and
         // the groups' alpha multiply every glyph at drawing, so fades neither relayout nor skip tagged words.

@@ -113,6 +113,10 @@ public class EventDeliveryTests
         overlay.SortingOrder = -1;
         ui.Events.RaycastAll(Centre, results);
         Assert.Equal(new[] { "back", "front", "popup" }, results.Select(r => r.GameObject.Name));
+
+        overlay.Enabled = false;
+        ui.Events.RaycastAll(Centre, results);
+        Assert.Equal(new[] { "back", "front" }, results.Select(r => r.GameObject.Name));
     }
 
     [Fact]

@@ -71,4 +71,19 @@ public class LabelTests
         Assert.Equal(new Color(0.5f, 1, 1, 0.4f), glyphs[0].Color);
         Assert.Equal(new Color(0.5f, 0, 0, 0.5f), glyphs[1].Color);
     }
+
+    [Fact]
+    public void LabelWithoutAnyFontIsReportedOnceAndDrawsNothing()
+    {
+        using var ui = new UiFixture();
+        ui.Host.Resources.DefaultFont = null;
+        using var log = Log.Capture(silenceSink: true);
+        ui.Add<Label>("label", new Vector2(540, 960), new Vector2(800, 100)).Text = "Hello";
+
+        ui.Frame();
+        ui.Frame();
+
+        Assert.Single(log.Errors);
+        Assert.Equal(0, ui.Backend.NullGraphics.Glyphs);
+    }
 }
