@@ -33,6 +33,7 @@ public sealed class EngineHost : IDisposable
         systems = new List<IEngineSystem>[Enum.GetValues<SystemPhase>().Length];
         for (var i = 0; i < systems.Length; i++) systems[i] = new List<IEngineSystem>();
         MakeCurrent();
+        AudioSystem.Of(this);
     }
 
     /// <summary>The host running on this thread, for the few lookups that cannot be handed one.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sorunata.Engine;
 
 /// <summary>
@@ -13,9 +15,10 @@ public sealed class RenderPipeline
     readonly List<Renderer> visible = new(256);
     readonly List<Camera> cameraOrder = new();
     readonly List<IScreenDrawer> screenOrder = new();
-    readonly RendererComparer rendererComparer = new();
-    readonly CameraComparer cameraComparer = new();
-    readonly ScreenDrawerComparer screenComparer = new();
+    // Cached delegates: sorting through an IComparer would allocate a delegate on every sort.
+    readonly Comparison<Renderer> rendererComparison = new RendererComparer().Compare;
+    readonly Comparison<Camera> cameraComparison = new CameraComparer().Compare;
+    readonly Comparison<IScreenDrawer> screenComparison = new ScreenDrawerComparer().Compare;
     int registrations;
 
     internal RenderPipeline(IGraphicsBackend backend, VirtualScreen screen)
@@ -65,7 +68,7 @@ public sealed class RenderPipeline
 
         cameraOrder.Clear();
         cameraOrder.AddRange(cameras);
-        cameraOrder.Sort(cameraComparer);
+        CollectionsMarshal.AsSpan(cameraOrder).Sort(cameraComparison);
         foreach (var camera in cameraOrder)
         {
             if (!camera.IsActiveAndEnabled) continue;
@@ -74,7 +77,7 @@ public sealed class RenderPipeline
 
         screenOrder.Clear();
         screenOrder.AddRange(screenDrawers);
-        screenOrder.Sort(screenComparer);
+        CollectionsMarshal.AsSpan(screenOrder).Sort(screenComparison);
         Context.UseScreenSpace();
         foreach (var d in screenOrder)
         {
@@ -103,7 +106,7 @@ public sealed class RenderPipeline
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             visible.Add(r);
         }
-        visible.Sort(rendererComparer);
+        CollectionsMarshal.AsSpan(visible).Sort(rendererComparison);
         Context.UseCamera(camera);
         for (var i = 0; i < visible.Count; i++)
         {

@@ -3,12 +3,18 @@ using System.Numerics;
 namespace Sorunata.Engine;
 
 /// <summary>Draws a sprite (a quad, or its overridden geometry) with a tint and optional flips.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, IColorTarget
 {
     public Sprite? Sprite;
     public Color Color = Color.White;
     public bool FlipX;
     public bool FlipY;
+
+    Color IColorTarget.Color
+    {
+        get => Color;
+        set => Color = value;
+    }
 
     public Bounds Bounds
     {

@@ -80,7 +80,7 @@ public sealed class TextLayout
             }
             if (maxWidth > 0 && pen + advance > maxWidth && count > lineStartGlyph)
             {
-                if (lastSpaceGlyph > lineStartGlyph && !IsWideScript(cp))
+                if (lastSpaceGlyph > lineStartGlyph && lastSpaceGlyph < count && !IsWideScript(cp))
                 {
                     // Move the word after the last space down to the new line.
                     lineWidths[line] = lastSpacePen;

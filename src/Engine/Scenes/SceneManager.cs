@@ -70,7 +70,7 @@ public sealed class SceneManager
         }
         if (mode == LoadSceneMode.Single)
         {
-            for (var i = loaded.Count - 1; i >= 0; i--) UnloadNow(loaded[i]);
+            for (var i = loaded.Count - 1; i >= 0; i--) UnloadNow(loaded[i], replaceActive: false);
         }
         var scene = NewScene(name);
         scene.IsLoaded = true;
@@ -119,7 +119,7 @@ public sealed class SceneManager
         Kept.AddRoot(root);
     }
 
-    void UnloadNow(Scene scene)
+    void UnloadNow(Scene scene, bool replaceActive = true)
     {
         if (!scene.IsLoaded) return;
         for (var i = scene.RootCount - 1; i >= 0; i--) scene.GetRoot(i).Destroy();
@@ -128,7 +128,7 @@ public sealed class SceneManager
         if (ActiveScene == scene)
         {
             if (loaded.Count > 0) ActiveScene = loaded[0];
-            else
+            else if (replaceActive)
             {
                 ActiveScene = NewScene("Untitled");
                 ActiveScene.IsLoaded = true;

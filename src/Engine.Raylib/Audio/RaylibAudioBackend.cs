@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>
+/// Sound through raylib's audio device. Clips loaded whole play as sound aliases (many copies at
+/// once share one buffer); streamed clips get a music stream per voice. Without a device the
+/// backend says so once and stands in with the silent backend.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    readonly NullAudioBackend silent = new();
+
+    public RaylibAudioBackend()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitAudioDevice();
+        IsAvailable = Raylib.IsAudioDeviceReady();
+        if (!IsAvailable) Log.Warning("No audio device: sound is off.");
+    }
+
+    public bool IsAvailable { get; }
+
+    public IAudioClipHandle? LoadClip(byte[] data, string extension, bool streamed, string name)
+    {
+        if (!IsAvailable) return silent.LoadClip(data, extension, streamed, name);
+        return streamed ? RaylibStreamClip.Load(data, extension, name) : RaylibSoundClip.Load(data, extension, name);
+    }
+
+    public IAudioVoice CreateVoice(IAudioClipHandle clip) => clip switch
+    {
+        RaylibSoundClip s => new RaylibSoundVoice(s),
+        RaylibStreamClip m => new RaylibStreamVoice(m),
+        _ => silent.CreateVoice(clip),
+    };
+
+    public void Dispose()
+    {
+        if (IsAvailable) Raylib.CloseAudioDevice();
+    }
+}

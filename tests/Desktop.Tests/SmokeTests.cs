@@ -1,7 +1,0 @@
-namespace Sorunata.Desktop.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void AssemblyLoads() => Assert.True(true);
-}

@@ -1,0 +1,102 @@
+namespace Sorunata.Engine.Tests;
+
+public class ResourceManagerTests
+{
+    static readonly byte[] TinyPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAADCAYAAAC56t6BAAAAEklEQVR4nGP4z8DwHwyBDAYGAHnQC/VfUDzfAAAAAElFTkSuQmCC");
+
+    [Fact]
+    public void PathsIgnoreCaseAndExtensions()
+    {
+        using var content = new ContentFolder()
+            .With("Data/Words.json", "[1]")
+            .With("Sounds/SE/coin.wav", new byte[] { 1, 2, 3 })
+            .With("Pictures/dot.png", TinyPng);
+        var host = content.Host(out _);
+        Assert.Equal("[1]", host.Resources.LoadText("data/words"));
+        Assert.Equal(new byte[] { 1, 2, 3 }, host.Resources.LoadBytes("SOUNDS/se/Coin"));
+        var tex = host.Resources.LoadTexture("pictures/DOT");
+        Assert.Equal((2, 3), (tex!.Width, tex.Height));
+        Assert.Same(tex, host.Resources.LoadTexture("Pictures/dot"));
+    }
+
+    [Fact]
+    public void MissesAreLoggedAndReturnNull()
+    {
+        using var content = new ContentFolder().With("a.txt", "x");
+        var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        Assert.Null(host.Resources.LoadText("b"));
+        Assert.Null(host.Resources.LoadTexture("a"));
+        Assert.Null(host.Resources.LoadTemplate("nothing/here"));
+        Assert.Equal(3, log.Errors.Count());
+        Assert.False(host.Resources.Exists("b"));
+    }
+
+    [Fact]
+    public void FolderListingsAreInOrdinalOrder()
+    {
+        using var content = new ContentFolder()
+            .With("Stages/stage10.json", "{}")
+            .With("Stages/Stage2.json", "{}")
+            .With("Stages/stage1.json", "{}")
+            .With("Stages/sub/deep.json", "{}");
+        var host = content.Host(out _);
+        Assert.Equal(new[] { "Stages/Stage2", "Stages/stage1", "Stages/stage10" }, host.Resources.List("stages"));
+        Assert.Equal(3, host.Resources.LoadAllTemplates("Stages").Count);
+    }
+
+    [Fact]
+    public void SpriteSettingsBesideAPictureSetPivotAndScale()
+    {
+        using var content = new ContentFolder()
+            .With("girl.png", TinyPng)
+            .With("girl.sprite.json", """{ "pivot": [0.5, 0], "pixelsPerUnit": 2 }""");
+        var host = content.Host(out _);
+        var sprite = host.Resources.LoadSprite("girl")!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0), sprite.Pivot);
+        Assert.Equal(new System.Numerics.Vector2(1, 1.5f), sprite.Size);
+    }
+
+    [Fact]
+    public void ReleaseUnusedForgetsOnlyWhatNobodyHolds()
+    {
+        using var content = new ContentFolder().With("a.png", TinyPng).With("b.png", TinyPng);
+        var host = content.Host(out _);
+        var held = host.Resources.LoadTexture("a");
+        LoadAndDrop(host);
+        host.Resources.ReleaseUnused();
+        Assert.Equal(1, host.Resources.CachedCount);
+        Assert.Same(held, host.Resources.LoadTexture("a"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void LoadAndDrop(EngineHost host) => host.Resources.LoadTexture("b");
+
+    [Fact]
+    public void FontFromACollectionUsesTheChosenFace()
+    {
+        // A minimal collection: header with two faces, each a table directory with no tables.
+        var ttc = new byte[64];
+        "ttcf"u8.CopyTo(ttc);
+        ttc[7] = 1; ttc[11] = 2; ttc[15] = 28; ttc[19] = 40;
+        ttc[28] = 0; ttc[29] = 1; ttc[32 + 1] = 0;
+        ttc[40] = 0x4F; ttc[41] = 0x54; ttc[42] = 0x54; ttc[43] = 0x4F;
+        Assert.Equal(2, FontFile.FaceCount(ttc));
+        var face = FontFile.ExtractFace(ttc, 1);
+        Assert.Equal("OTTO"u8.ToArray(), face[..4]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => FontFile.ExtractFace(ttc, 2));
+    }
+
+    [Fact]
+    public void FontWithNoUsableFileFallsBackWithAnError()
+    {
+        using var content = new ContentFolder().With("Fonts/x.font.json", """{ "files": ["/no/such.ttc"], "face": 0 }""");
+        var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        var font = host.Resources.LoadFont("Fonts/x");
+        Assert.NotNull(font);
+        Assert.Empty(font!.FontFile);
+        Assert.Contains(log.Errors, e => e.Contains("none of its files exist"));
+    }
+}
