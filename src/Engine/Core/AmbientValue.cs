@@ -25,6 +25,9 @@ public sealed class AmbientValue<T> where T : class
         }
     }
 
+    /// <summary>The override of this flow, or null when it has none.</summary>
+    public T? Scoped => scoped.Value;
+
     /// <summary>Whether the process-wide value has been set or created.</summary>
     public bool HasProcessValue => Volatile.Read(ref processValue) != null;
 

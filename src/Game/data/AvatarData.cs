@@ -7,4 +7,6 @@ public class AvatarData : ChooseData
 {
     public int id;
     public int category;
+
+    public AvatarCategory Category => (AvatarCategory)category;
 }
