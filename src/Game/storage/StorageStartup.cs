@@ -15,7 +15,9 @@ public static class StorageStartup
     {
         var storage = StorageService.Install(host, StorageService.ForApplication(StorageContext.ApplicationName, DataFolderOption.Find(args)));
         storage.DataPath.EnsureExists();
-        var settings = BuildSettings.Current;
+        var text = host.Resources.LoadText(BuildSettings.ResourcePath)
+                   ?? throw new InvalidDataException($"Build settings '{BuildSettings.ResourcePath}' are missing.");
+        var settings = BuildSettings.FromJson(text);
         var context = new StorageContext(storage, buildSettings: settings);
         host.SetService(context);
         Log.Info($"Data folder: {storage.DataPath.Folder}");
