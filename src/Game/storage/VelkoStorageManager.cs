@@ -163,7 +163,7 @@ public static partial class VelkoStorageManager
     {
         var code = exception.HResult & 0xFFFF;
         var full = code is 0x70 or 0x27 || (!OperatingSystem.IsWindows() && exception is IOException && code is 28 or 122);
-        if (!full) throw exception;
+        if (!full) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(exception);
         Context.ShowAlert(exception.Message, getDiskFullMessage());
         return true;
     }
