@@ -13,7 +13,6 @@ namespace Sorunata.Game.Storage;
 public sealed class StorageContext
 {
     public const string ApplicationName = "sorunata";
-    public const string DefaultApplicationVersion = "0.1.0";
 
     static readonly AmbientValue<StorageContext> ambient = new(() => new StorageContext(StorageService.ForApplication(ApplicationName)));
 
@@ -76,7 +75,7 @@ public sealed class StorageContext
     static string AssemblyVersion()
     {
         var version = typeof(StorageContext).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrEmpty(version)) return DefaultApplicationVersion;
+        if (string.IsNullOrEmpty(version)) return Data.Const.DefaultAppVersion;
         var plus = version.IndexOf('+');
         return plus >= 0 ? version[..plus] : version;
     }

@@ -184,6 +184,19 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal((-1, -1), (data.springFestivalCampaignAdCount, data.lastPlaySpringFestivalCampaignId));
     }
 
+    [Fact]
+    public void The_record_answers_the_item_conditions_with_its_counters()
+    {
+        var data = Fresh();
+        (data.stage, data.dailyLoginCount, data.highScoreEndlessStage) = (12, 5, 30);
+        var stageItem = new AvatarData { id = 9, acquisitionCondition = (int)AcquisitionCondition.StageClear, value = 11 };
+        var daysItem = new AvatarData { id = 10, acquisitionCondition = (int)AcquisitionCondition.PlayDays, value = 6 };
+
+        Assert.True(stageItem.CheckGetAvatar(data));
+        Assert.False(daysItem.CheckGetAvatar(data));
+        Assert.Equal(30, ((IAvatarProgressSource)data).HighScoreEndlessStage);
+    }
+
     [Theory]
     [InlineData(9, false)]
     [InlineData(10, true)]
@@ -212,5 +225,6 @@ public sealed class GameDataTests : IDisposable
         var stored = StoredTime.FromUtc(utc);
         Assert.Equal(ticks == 0 ? 0 : utc.ToBinary(), stored);
         Assert.Equal(utc, StoredTime.ToUtc(stored));
+        if (ticks != 0) Assert.Equal(stored, PackedTime.FromLocal(utc.ToLocalTime()));
     }
 }
