@@ -77,10 +77,25 @@ public static partial class VelkoStorageManager
     public static T Load<T>(VelkoStorageFilename filename, string tag) =>
         (LoadDataSet(filename, tag) ?? throw new KeyNotFoundException($"Storage file {filename} holds no tag '{tag}'.")).Load<T>();
 
+    /// <summary>
+    /// The value under the tag, or <paramref name="defaultValue"/> when the tag is absent. A settings
+    /// value that does not read as a T also gives the default (with an error in the log), like an
+    /// unreadable settings file; in every other file it is raised.
+    /// </summary>
     public static T LoadOrDefault<T>(VelkoStorageFilename filename, string tag, T defaultValue)
     {
         var set = LoadDataSet(filename, tag);
-        return set == null ? defaultValue : set.Load<T>();
+        if (set == null) return defaultValue;
+        if (filename != VelkoStorageFilename.Settings_Data) return set.Load<T>();
+        try
+        {
+            return set.Load<T>();
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
+        {
+            Log.Error($"Setting '{tag}' could not be read as {typeof(T).Name} ({e.Message}); using its default.");
+            return defaultValue;
+        }
     }
 
     /// <summary>Removes the first data set with the tag and rewrites the file; nothing happens when it is absent.</summary>

@@ -124,6 +124,22 @@ public sealed class VelkoStorageManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\\\"target\\\":[12]}")]
+    [InlineData("{\\\"target\\\":[]}")]
+    [InlineData("garbage")]
+    public void A_settings_value_that_does_not_read_gives_its_default_but_elsewhere_it_is_raised(string dataText)
+    {
+        foreach (var file in new[] { VelkoStorageFilename.Settings_Data, VelkoStorageFilename.Purchaser_Data })
+            File.WriteAllText(fixture.PathOf(file), "{\"target\":[{\"tag\":\"Vibration\",\"data\":\"" + dataText + "\"}]}");
+
+        using var log = Log.Capture(silenceSink: true);
+        Assert.True(VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, "Vibration", true));
+        Assert.Single(log.Errors);
+        var error = Record.Exception(() => VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Purchaser_Data, "Vibration", true));
+        Assert.True(error is System.Text.Json.JsonException or InvalidDataException, $"raised {error}");
+    }
+
+    [Theory]
     [MemberData(nameof(CorruptFiles))]
     public void A_corrupt_main_file_raises_once_then_reads_as_empty(string content)
     {
