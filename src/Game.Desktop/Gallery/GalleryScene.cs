@@ -20,6 +20,7 @@ public static class GalleryScene
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
         BuildAnimated(scene, GalleryTextures.RoundedRect(host.Backend.Graphics, 128, 128, 64));
+        GalleryParticles.Build(scene, GalleryTextures.SoftDot(host.Backend.Graphics, 64), new Vector2(3.9f, -8.9f));
         BuildColliders(scene);
         GalleryWidgets.Build(host, scene);
     }

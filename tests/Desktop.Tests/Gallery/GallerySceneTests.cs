@@ -16,7 +16,12 @@ public class GallerySceneTests
         using var log = Log.Capture(silenceSink: true);
         host.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(host, scene));
         var loaded = host.Scenes.Load(GalleryScene.Name, LoadSceneMode.Single)!;
-        host.Step(1 / 60f, 60);
+        host.Step(1 / 60f);
+        var animated = loaded.FindRoot("Animated")!.Transform;
+        var start = animated.LocalPosition;
+        host.Step(1 / 60f, 59);
+        Assert.NotEqual(start, animated.LocalPosition);
+        Assert.True(loaded.FindRoot("Particles")!.GetComponent<ParticleSystem>()!.ParticleCount > 10);
 
         var canvas = loaded.FindRoot("Canvas")!.Transform;
         var press = canvas.Find("Press")!.GameObject.GetComponent<RectTransform>()!;
