@@ -21,6 +21,10 @@ public class GallerySceneTests
         var start = animated.LocalPosition;
         host.Step(1 / 60f, 59);
         Assert.NotEqual(start, animated.LocalPosition);
+        var group = loaded.FindRoot("Canvas")!.Transform.Find("GroupPanel")!.GameObject.GetComponent<CanvasGroup>()!;
+        var alpha = group.Alpha;
+        host.Step(1 / 60f, 30);
+        Assert.NotEqual(alpha, group.Alpha);
         Assert.True(loaded.FindRoot("Particles")!.GetComponent<ParticleSystem>()!.ParticleCount > 10);
 
         var canvas = loaded.FindRoot("Canvas")!.Transform;
