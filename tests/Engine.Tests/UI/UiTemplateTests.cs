@@ -8,7 +8,8 @@ public class UiTemplateTests
     {
       "name": "Dialog",
       "components": [
-        { "type": "UiImage", "color": "#20304080", "raycastTarget": true },
+        { "type": "UiImage", "color": "#20304080", "raycastTarget": true,
+          "material": { "name": "fade", "floats": { "_TexLerp": 0.25 }, "colors": { "_Color": "#FF0000FF" } } },
         { "type": "RectTransform", "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "sizeDelta": [600, 400], "pivot": [0.5, 0.5] },
         { "type": "CanvasGroup", "alpha": 0.9 },
         { "type": "ClickReceiver" }
@@ -52,6 +53,8 @@ public class UiTemplateTests
         var okRect = ok.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(new Rect(260, 780, 560, 100), okRect);
         Assert.Equal(0.5f, ok.GetComponent<UiImage>()!.FillAmount);
+        var material = dialog.GetComponent<UiImage>()!.Material!;
+        Assert.Equal(("fade", 0.25f, Color.Red), (material.Name, material.GetFloat(Material.TextureLerp), material.Color));
         Assert.Equal(7f, dialog.Transform.Find("Volume")!.GameObject.GetComponent<Slider>()!.Value);
 
         ui.Tap(okRect.Center);
