@@ -33,6 +33,11 @@ public class UiTemplateTests
             { "type": "UiImage" },
             { "type": "Slider", "value": 7, "maxValue": 10, "wholeNumbers": true,
               "onValueChanged": { "calls": [ { "target": { "ref": "" }, "method": "Changed" } ] } }
+          ] },
+        { "name": "Mode", "components": [ { "type": "ToggleGroup" } ],
+          "children": [
+            { "name": "Day", "components": [ { "type": "UiImage" }, { "type": "Toggle", "group": { "ref": "Mode" }, "isOn": true } ] },
+            { "name": "Night", "components": [ { "type": "UiImage" }, { "type": "Toggle", "group": { "ref": "Mode" }, "isOn": true } ] }
           ] }
       ]
     }
@@ -56,6 +61,12 @@ public class UiTemplateTests
         var material = dialog.GetComponent<UiImage>()!.Material!;
         Assert.Equal(("fade", 0.25f, Color.Red), (material.Name, material.GetFloat(Material.TextureLerp), material.Color));
         Assert.Equal(7f, dialog.Transform.Find("Volume")!.GameObject.GetComponent<Slider>()!.Value);
+
+        var day = dialog.Transform.FindPath("Mode/Day")!.GameObject.GetComponent<Toggle>()!;
+        var night = dialog.Transform.FindPath("Mode/Night")!.GameObject.GetComponent<Toggle>()!;
+        ui.Frame();
+        Assert.Equal(1, new[] { day.IsOn, night.IsOn }.Count(on => on));   // the group keeps one on
+        Assert.Equal(2, dialog.Transform.Find("Mode")!.GameObject.GetComponent<ToggleGroup>()!.Count);
 
         ui.Tap(okRect.Center);
         Assert.Equal(1, dialog.GetComponent<ClickReceiver>()!.Clicks);
