@@ -30,8 +30,8 @@ public static class GalleryScene
         var swinger = scene.CreateGameObject("Animated");
         var body = swinger.CreateChild("Body").AddComponent<SpriteRenderer>();
         body.Sprite = Sprite.FromTexture(disc, 128 / 0.9f);
-        swinger.AddComponent<Animator>().RuntimeController = GalleryAnimation.Controller(3.6f, -3.1f);
-        swinger.Transform.LocalPosition = new Vector3(-3.6f, -3.1f, 0);
+        swinger.AddComponent<Animator>().RuntimeController = GalleryAnimation.Controller(3.6f, -3.4f);
+        swinger.Transform.LocalPosition = new Vector3(-3.6f, -3.4f, 0);
     }
 
     static void BuildColliders(Scene scene)
