@@ -22,6 +22,8 @@ public sealed class Light2DRaycast
     readonly Comparison<RaycastInfo> sortComparison;
     readonly ScalableArray<RaycastInfo> m_Results;
     readonly Light2DRayQuery rayQuery = new();
+    RaycastInfo[] mergeBuffer;
+    int sortedPrefix;
 
     Transform? m_LightTransform;
     Vector2 m_LightPosition;
@@ -44,6 +46,7 @@ public sealed class Light2DRaycast
         m_RaycastSortComparer = new RaycastInfoComparer();
         sortComparison = m_RaycastSortComparer.Compare;
         m_Results = new ScalableArray<RaycastInfo>(capacity);
+        mergeBuffer = new RaycastInfo[Math.Max(capacity, 0)];
         boxColliderRaycaster = new BoxColliderRaycaster(this);
         circleColliderRaycaster = new CircleColliderRaycaster(this);
         polygonColliderRaycaster = new PolygonColliderRaycaster(this);
@@ -70,6 +73,7 @@ public sealed class Light2DRaycast
         worldToLight = lightTransform.WorldToLocal;
         rayQuery.UseWorld(lightTransform.GameObject.Host, layerMask);
         m_Results.Clear();
+        sortedPrefix = 0;
     }
 
     /// <summary>
@@ -84,7 +88,10 @@ public sealed class Light2DRaycast
         var count = a < 360f ? resolution + 1 : resolution;
         if (count < 1) return;
         var step = a / resolution;
+        var first = m_Results.length;
         for (var i = 0; i < count; i++) RaycastAngle(step * i + 180f - a * 0.5f);
+        // The fan's angles only grow with i, so a fan cast first is a sorted run the sort can keep.
+        if (first == 0) sortedPrefix = m_Results.length;
     }
 
     public void RaycastCollider(Collider2D? collider)
@@ -98,7 +105,30 @@ public sealed class Light2DRaycast
         }
     }
 
-    public void SortResults() => m_Results.AsSpan().Sort(sortComparison);
+    /// <summary>
+    /// Sorts the results by angle (equal angles in no defined order). The fan, already in order, is
+    /// kept as it is: only the rays added after it are sorted, then both runs are merged.
+    /// </summary>
+    public void SortResults()
+    {
+        var all = m_Results.AsSpan();
+        var prefix = Math.Min(sortedPrefix, all.Length);
+        if (prefix == 0 || prefix == all.Length)
+        {
+            if (prefix == 0) all.Sort(sortComparison);
+            return;
+        }
+        all[prefix..].Sort(sortComparison);
+        if (mergeBuffer.Length < m_Results.capacity) mergeBuffer = new RaycastInfo[m_Results.capacity];
+        var comparer = m_RaycastSortComparer;
+        int i = 0, j = prefix, k = 0;
+        while (i < prefix && j < all.Length)
+            mergeBuffer[k++] = comparer.Compare(all[j], all[i]) < 0 ? all[j++] : all[i++];
+        while (i < prefix) mergeBuffer[k++] = all[i++];
+        while (j < all.Length) mergeBuffer[k++] = all[j++];
+        // The merged run becomes the results' store; the old store is the next update's merge buffer.
+        (m_Results.array, mergeBuffer) = (mergeBuffer, m_Results.array);
+    }
 
     public void RaycastAngle(float localAngle)
     {

@@ -33,17 +33,30 @@ public class Light2DGoldenTests
         (p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_Radius) = (angle, offset, resolution, radius);
         scene.Frame();
 
-        var actual = scene.Results;
-        var expected = ReferenceLight2DRaycast.Compute(scene.LightObject.Transform, scene.Updater.lightRadius.worldRadius,
-            angle, offset, resolution, -1);
+        var actual = InTieOrder(scene.Results);
+        var expected = InTieOrder(ReferenceLight2DRaycast.Compute(scene.LightObject.Transform, scene.Updater.lightRadius.worldRadius,
+            angle, offset, resolution, -1));
         Assert.True(actual.Length > resolution, "the pose should see some colliders");
-        Assert.Equal(expected.Count, actual.Length);
+        Assert.Equal(expected.Length, actual.Length);
         for (var i = 0; i < actual.Length; i++)
         {
             var (a, e) = (actual[i], expected[i]);
             Assert.True(a.collider == e.collider && a.localAngle == e.localAngle && a.localPosition == e.localPosition,
                 $"result {i}: {a} but the reference has {e}");
         }
+    }
+
+    /// <summary>Results with equal angles come in no defined order; put such runs in a fixed one to compare.</summary>
+    static RaycastInfo[] InTieOrder(IEnumerable<RaycastInfo> results)
+    {
+        var list = results.ToArray();
+        for (int start = 0, end; start < list.Length; start = end)
+        {
+            for (end = start + 1; end < list.Length && list[end].localAngle == list[start].localAngle; end++) { }
+            Array.Sort(list, start, end - start, Comparer<RaycastInfo>.Create((a, b) =>
+                (a.collider?.InstanceId ?? 0, a.localPosition.X, a.localPosition.Y).CompareTo((b.collider?.InstanceId ?? 0, b.localPosition.X, b.localPosition.Y))));
+        }
+        return list;
     }
 
     [Fact]
