@@ -14,6 +14,7 @@ sealed class Light2DRayQuery
 {
     // Lets rays aimed exactly at a corner or grazing an edge end still count as hits (as the world does).
     const float EdgeTolerance = 1e-5f;
+    const float RadToDeg = 57.29578f;
 
     LightRayTarget[] targets = new LightRayTarget[64];
     Vector2[] points = new Vector2[256];
@@ -29,17 +30,66 @@ sealed class Light2DRayQuery
         layerMask = mask;
     }
 
-    /// <summary>Takes the world shapes of the candidates; an empty span sends rays to the world again.</summary>
-    public void UseCandidates(ReadOnlySpan<Collider2D?> colliders)
+    /// <summary>
+    /// Takes the world shapes of the candidates; an empty span sends rays to the world again. A
+    /// candidate whose angular range, seen from the light, misses the cone is left out: no ray of
+    /// this update can reach it.
+    /// </summary>
+    public void UseCandidates(ReadOnlySpan<Collider2D?> colliders, in LightRayFrame frame)
     {
         targetCount = 0;
         pointCount = 0;
         useCandidates = colliders.Length > 0;
         for (var i = 0; i < colliders.Length; i++)
-            if (colliders[i] is { } c) AddTarget(c);
+        {
+            if (colliders[i] is not { } c || !AddTarget(c)) continue;
+            ref var target = ref targets[targetCount - 1];
+            SetAngularRange(ref target, frame);
+            if (!target.AllAround && !frame.IsFullDisc && !RangeMeetsCone(target, frame)) targetCount--;
+        }
     }
 
-    public RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance)
+    /// <summary>
+    /// The angles in which a ray from the light can cross the target's box: the box lies inside its
+    /// circumscribed circle, so a ray meeting it is within asin(r / d) of the circle's centre. The
+    /// circle is widened a little so rounding can never leave out a box a ray actually crosses.
+    /// </summary>
+    static void SetAngularRange(ref LightRayTarget target, in LightRayFrame frame)
+    {
+        var centre = (target.BoundsMin + target.BoundsMax) * 0.5f;
+        var toCentre = centre - frame.Origin;
+        var d = toCentre.Length();
+        var r = Vector2.Distance(target.BoundsMin, target.BoundsMax) * 0.5f * 1.01f + 1e-3f * (1f + d);
+        if (!(r < d * 0.99f) || !float.IsFinite(d))
+        {
+            target.AllAround = true;
+            return;
+        }
+        target.AllAround = false;
+        target.CentreAngle = frame.ToLocalAngle(toCentre);
+        target.HalfWidth = MathF.Asin(r / d) * RadToDeg + 0.05f;
+    }
+
+    static bool RangeMeetsCone(in LightRayTarget target, in LightRayFrame frame)
+    {
+        // Both ranges as centre and half width; they meet when their centres are close enough, round the circle.
+        var coneHalf = frame.ConeAngle * 0.5f;
+        return AngularDistance(target.CentreAngle, frame.ConeStart + coneHalf) <= target.HalfWidth + coneHalf;
+    }
+
+    static float AngularDistance(float a, float b)
+    {
+        var d = MathF.Abs(a - b) % 360f;
+        return d > 180f ? 360f - d : d;
+    }
+
+    /// <summary>As <see cref="Cast(Vector2, Vector2, float)"/>, skipping candidates whose angular range misses <paramref name="localAngle"/>.</summary>
+    public RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance, float localAngle) =>
+        Cast(origin, direction, distance, localAngle, true);
+
+    public RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance) => Cast(origin, direction, distance, 0f, false);
+
+    RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance, float localAngle, bool byAngle)
     {
         if (!useCandidates) return world == null ? default : Light2DPhysics.Raycast(world, origin, direction, distance, layerMask);
         var length = direction.Length();
@@ -52,6 +102,7 @@ sealed class Light2DRayQuery
         for (var i = 0; i < targetCount; i++)
         {
             ref readonly var target = ref targets[i];
+            if (byAngle && !target.AllAround && AngularDistance(localAngle, target.CentreAngle) > target.HalfWidth) continue;
             if (!IsCrossedBy(target.BoundsMin, target.BoundsMax, origin, direction, inverse, best)) continue;
             if (!CastShape(target, origin, direction, best, out var t)) continue;
             if (bestCollider != null && t >= best) continue;
@@ -61,7 +112,7 @@ sealed class Light2DRayQuery
         return bestCollider == null ? default : new RaycastHit2D(bestCollider, origin + direction * best, -direction, best);
     }
 
-    void AddTarget(Collider2D c)
+    bool AddTarget(Collider2D c)
     {
         if (targetCount == targets.Length) Array.Resize(ref targets, targets.Length * 2);
         ref var target = ref targets[targetCount++];
@@ -92,8 +143,9 @@ sealed class Light2DRayQuery
                 break;
             default:
                 targetCount--;
-                break;
+                return false;
         }
+        return true;
     }
 
     void AddPoints(ref LightRayTarget target, ReadOnlySpan<Vector2> world, bool closed)

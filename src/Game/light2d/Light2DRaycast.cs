@@ -80,7 +80,8 @@ public sealed class Light2DRaycast
     /// Restricts every following ray to these colliders (already filtered by the layer mask). Without
     /// candidates the rays go through the physics world.
     /// </summary>
-    public void SetCandidates(ReadOnlySpan<Collider2D?> colliders) => rayQuery.UseCandidates(colliders);
+    public void SetCandidates(ReadOnlySpan<Collider2D?> colliders) =>
+        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle));
 
     public void RaycastByResolution(int resolution)
     {
@@ -135,7 +136,7 @@ public sealed class Light2DRaycast
         var (s, c) = MathF.SinCos((m_LightAngle.rotate + localAngle) * DegToRad);
         var worldDirection = ToWorldDirection(new Vector2(c, s));
         var distance = m_LightRadius.worldRadius;
-        var hit = Raycast(m_LightPosition, worldDirection, distance);
+        var hit = rayQuery.Cast(m_LightPosition, worldDirection, distance, localAngle);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * distance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), localAngle);
     }
@@ -148,7 +149,7 @@ public sealed class Light2DRaycast
         var v = worldPosition - m_LightPosition;
         var angle = m_LightAngle.ToAngle(ToLightDirection(v));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = Raycast(m_LightPosition, v, v.Length());
+        var hit = rayQuery.Cast(m_LightPosition, v, v.Length(), angle);
         var end = hit.Collider != null ? hit.Point : worldPosition;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }
@@ -158,7 +159,7 @@ public sealed class Light2DRaycast
     {
         var angle = m_LightAngle.ToAngle(ToLightDirection(worldDirection));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = Raycast(m_LightPosition, worldDirection, worldDistance);
+        var hit = rayQuery.Cast(m_LightPosition, worldDirection, worldDistance, angle);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * worldDistance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }

@@ -4,8 +4,9 @@ using Sorunata.Engine;
 namespace Sorunata.Game.Light2D;
 
 /// <summary>
-/// One collider's world shape as the light's rays test it, taken once per update: its bounding box
-/// and either a round shape (segment A–B swept by a radius) or a run of outline points in a shared buffer.
+/// One collider's world shape as the light's rays test it, taken once per update: its bounding box,
+/// the range of local angles in which a ray can meet that box, and either a round shape (segment A–B
+/// swept by a radius) or a run of outline points in a shared buffer.
 /// </summary>
 struct LightRayTarget
 {
@@ -19,4 +20,11 @@ struct LightRayTarget
     public int PointStart;
     public int PointCount;
     public bool Closed;
+
+    /// <summary>Local angle of the box's centre seen from the light, and the half width of its angular range.</summary>
+    public float CentreAngle;
+    public float HalfWidth;
+
+    /// <summary>Set when the light is in or close to the box: every direction may meet it.</summary>
+    public bool AllAround;
 }
