@@ -30,8 +30,16 @@ sealed class Light2DRayQuery
         layerMask = mask;
     }
 
+    /// <summary>Sends the following rays to the collision world again.</summary>
+    public void UseWorldRays()
+    {
+        useCandidates = false;
+        targetCount = 0;
+    }
+
     /// <summary>
-    /// Takes the world shapes of the candidates; an empty span sends rays to the world again. A
+    /// Takes the world shapes of the candidates, the only colliders the following rays can hit (none
+    /// at all when the span is empty) until <see cref="UseWorldRays"/>. A
     /// candidate whose angular range, seen from the light, misses the cone is left out: no ray of
     /// this update can reach it.
     /// </summary>
@@ -39,7 +47,7 @@ sealed class Light2DRayQuery
     {
         targetCount = 0;
         pointCount = 0;
-        useCandidates = colliders.Length > 0;
+        useCandidates = true;
         for (var i = 0; i < colliders.Length; i++)
         {
             if (colliders[i] is not { } c || !AddTarget(c)) continue;

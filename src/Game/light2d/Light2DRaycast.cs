@@ -72,16 +72,20 @@ public sealed class Light2DRaycast
         (inverseSin, inverseCos) = MathF.SinCos(-rotation * DegToRad);
         worldToLight = lightTransform.WorldToLocal;
         rayQuery.UseWorld(lightTransform.GameObject.Host, layerMask);
+        rayQuery.UseWorldRays();
         m_Results.Clear();
         sortedPrefix = 0;
     }
 
     /// <summary>
-    /// Restricts every following ray to these colliders (already filtered by the layer mask). Without
-    /// candidates the rays go through the physics world.
+    /// Restricts the following rays to these colliders (found by the overlap, so already filtered by
+    /// the layer mask); with none, nothing can be hit. Until then, and after <see cref="ClearCandidates"/>,
+    /// rays are queries of the physics world.
     /// </summary>
     public void SetCandidates(ReadOnlySpan<Collider2D?> colliders) =>
         rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle));
+
+    public void ClearCandidates() => rayQuery.UseWorldRays();
 
     public void RaycastByResolution(int resolution)
     {

@@ -55,7 +55,7 @@ public sealed class Light2DSpriteUpdater
         }
         finally
         {
-            m_LightRaycast.SetCandidates(default);
+            m_LightRaycast.ClearCandidates();
             Light2DPhysics.SetAutoSync(host, autoSync);
         }
         DrawShadow(sprite, lightTransform, properties);
