@@ -5,7 +5,7 @@ namespace Sorunata.Desktop.Gallery;
 /// <summary>Breathes the alpha of the canvas group beside it between <see cref="Low"/> and 1.</summary>
 public sealed class AlphaPulse : Component
 {
-    public float Low = 0.35f;
+    public float Low = 0.15f;
     public float Period = 2.5f;
 
     CanvasGroup? group;

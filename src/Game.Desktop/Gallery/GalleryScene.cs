@@ -20,6 +20,7 @@ public static class GalleryScene
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
         BuildAnimated(scene, GalleryTextures.RoundedRect(host.Backend.Graphics, 128, 128, 64));
+        GalleryParticles.Build(scene, GalleryTextures.SoftDot(host.Backend.Graphics, 64), new Vector2(3.9f, -8.9f));
         BuildColliders(scene);
         GalleryWidgets.Build(host, scene);
     }
@@ -29,8 +30,8 @@ public static class GalleryScene
         var swinger = scene.CreateGameObject("Animated");
         var body = swinger.CreateChild("Body").AddComponent<SpriteRenderer>();
         body.Sprite = Sprite.FromTexture(disc, 128 / 0.9f);
-        swinger.AddComponent<Animator>().RuntimeController = GalleryAnimation.Controller(3.6f, -3.1f);
-        swinger.Transform.LocalPosition = new Vector3(-3.6f, -3.1f, 0);
+        swinger.AddComponent<Animator>().RuntimeController = GalleryAnimation.Controller(3.6f, -3.4f);
+        swinger.Transform.LocalPosition = new Vector3(-3.6f, -3.4f, 0);
     }
 
     static void BuildColliders(Scene scene)

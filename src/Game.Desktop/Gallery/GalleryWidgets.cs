@@ -55,7 +55,7 @@ public static class GalleryWidgets
         BuildScrollView(root, panelSprite, buttonSprite, counter);
         BuildGroupPanel(root, panelSprite, buttonSprite);
 
-        Text(root, "World", 0, 1160, 1080, 40, "world: an animator, colliders with a ray fan, particles", 28, TextAlignment.Center, Muted);
+        Text(root, "World", 0, 1140, 1080, 36, "world: an animator, colliders with a ray fan, particles", 28, TextAlignment.Center, Muted);
 
         // A canvas sorted above the first: its badge lies over the panel's corner.
         var overlay = scene.CreateGameObject("Overlay");

@@ -16,7 +16,16 @@ public class GallerySceneTests
         using var log = Log.Capture(silenceSink: true);
         host.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(host, scene));
         var loaded = host.Scenes.Load(GalleryScene.Name, LoadSceneMode.Single)!;
-        host.Step(1 / 60f, 60);
+        host.Step(1 / 60f);
+        var animated = loaded.FindRoot("Animated")!.Transform;
+        var start = animated.LocalPosition;
+        host.Step(1 / 60f, 59);
+        Assert.NotEqual(start, animated.LocalPosition);
+        var group = loaded.FindRoot("Canvas")!.Transform.Find("GroupPanel")!.GameObject.GetComponent<CanvasGroup>()!;
+        var alpha = group.Alpha;
+        host.Step(1 / 60f, 30);
+        Assert.NotEqual(alpha, group.Alpha);
+        Assert.True(loaded.FindRoot("Particles")!.GetComponent<ParticleSystem>()!.ParticleCount > 10);
 
         var canvas = loaded.FindRoot("Canvas")!.Transform;
         var press = canvas.Find("Press")!.GameObject.GetComponent<RectTransform>()!;

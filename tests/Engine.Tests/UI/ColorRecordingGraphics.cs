@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace Sorunata.Engine.Tests.UI;
 
-/// <summary>A 1080×1920 graphics backend that keeps the colour of every drawn vertex and glyph of the last frame.</summary>
+/// <summary>A 1080×1920 graphics backend that keeps every drawn triangle (positions, texture coordinates, colours, texture) and glyph of the last frame.</summary>
 public sealed class ColorRecordingGraphics : IGraphicsBackend
 {
     readonly NullGraphicsBackend inner = new(1080, 1920);
 
     public List<Color> VertexColors { get; } = new();
+    public List<(Vertex2D A, Vertex2D B, Vertex2D C, ITextureHandle? Texture)> Triangles { get; } = new();
     public List<(char Character, Color Color)> Glyphs { get; } = new();
 
     public Vector2 WindowSize => inner.WindowSize;
@@ -19,6 +20,7 @@ public sealed class ColorRecordingGraphics : IGraphicsBackend
     public void BeginFrame(Color clearColor)
     {
         VertexColors.Clear();
+        Triangles.Clear();
         Glyphs.Clear();
     }
 
@@ -28,6 +30,8 @@ public sealed class ColorRecordingGraphics : IGraphicsBackend
     public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
     {
         foreach (var v in vertices) VertexColors.Add(v.Color);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+            Triangles.Add((vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], texture));
     }
 
     public void DrawGlyph(IFontHandle font, int codepoint, Vector2 position, float size, Color color) => Glyphs.Add(((char)codepoint, color));

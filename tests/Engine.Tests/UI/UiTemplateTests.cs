@@ -8,7 +8,8 @@ public class UiTemplateTests
     {
       "name": "Dialog",
       "components": [
-        { "type": "UiImage", "color": "#20304080", "raycastTarget": true },
+        { "type": "UiImage", "color": "#20304080", "raycastTarget": true,
+          "material": { "name": "fade", "floats": { "_TexLerp": 0.25 }, "colors": { "_Color": "#FF0000FF" } } },
         { "type": "RectTransform", "anchorMin": [0.5, 0.5], "anchorMax": [0.5, 0.5], "sizeDelta": [600, 400], "pivot": [0.5, 0.5] },
         { "type": "CanvasGroup", "alpha": 0.9 },
         { "type": "ClickReceiver" }
@@ -32,6 +33,11 @@ public class UiTemplateTests
             { "type": "UiImage" },
             { "type": "Slider", "value": 7, "maxValue": 10, "wholeNumbers": true,
               "onValueChanged": { "calls": [ { "target": { "ref": "" }, "method": "Changed" } ] } }
+          ] },
+        { "name": "Mode", "components": [ { "type": "ToggleGroup" } ],
+          "children": [
+            { "name": "Day", "components": [ { "type": "UiImage" }, { "type": "Toggle", "group": { "ref": "Mode" }, "isOn": true } ] },
+            { "name": "Night", "components": [ { "type": "UiImage" }, { "type": "Toggle", "group": { "ref": "Mode" }, "isOn": true } ] }
           ] }
       ]
     }
@@ -52,7 +58,15 @@ public class UiTemplateTests
         var okRect = ok.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(new Rect(260, 780, 560, 100), okRect);
         Assert.Equal(0.5f, ok.GetComponent<UiImage>()!.FillAmount);
+        var material = dialog.GetComponent<UiImage>()!.Material!;
+        Assert.Equal(("fade", 0.25f, Color.Red), (material.Name, material.GetFloat(Material.TextureLerp), material.Color));
         Assert.Equal(7f, dialog.Transform.Find("Volume")!.GameObject.GetComponent<Slider>()!.Value);
+
+        var day = dialog.Transform.FindPath("Mode/Day")!.GameObject.GetComponent<Toggle>()!;
+        var night = dialog.Transform.FindPath("Mode/Night")!.GameObject.GetComponent<Toggle>()!;
+        ui.Frame();
+        Assert.Equal(1, new[] { day.IsOn, night.IsOn }.Count(on => on));   // the group keeps one on
+        Assert.Equal(2, dialog.Transform.Find("Mode")!.GameObject.GetComponent<ToggleGroup>()!.Count);
 
         ui.Tap(okRect.Center);
         Assert.Equal(1, dialog.GetComponent<ClickReceiver>()!.Clicks);
