@@ -1,0 +1,15 @@
+using Sorunata.Tools.ArtBuilder.Girl;
+
+namespace Sorunata.Tools.ArtBuilder;
+
+/// <summary>One run of the builder: clears the old pictures and writes every group again.</summary>
+public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer)
+{
+    public PictureWriter Writer => writer;
+
+    public void Run()
+    {
+        writer.Clear();
+        GirlArt.Write(writer, rows.Where(r => r.Category == AvatarRow.Avatar));
+    }
+}
