@@ -1,3 +1,4 @@
+using Sorunata.Tools.ArtBuilder.Cat;
 using Sorunata.Tools.ArtBuilder.Girl;
 
 namespace Sorunata.Tools.ArtBuilder;
@@ -11,5 +12,6 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
     {
         writer.Clear();
         GirlArt.Write(writer, rows.Where(r => r.Category == AvatarRow.Avatar));
+        CatArt.Write(writer, rows.Where(r => r.Category == AvatarRow.Cat));
     }
 }
