@@ -13,5 +13,11 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         writer.Clear();
         GirlArt.Write(writer, rows.Where(r => r.Category == AvatarRow.Avatar));
         CatArt.Write(writer, rows.Where(r => r.Category == AvatarRow.Cat));
+        CatItemArt.WriteHeadgear(writer, rows.Where(r => r.Category == AvatarRow.CatHeadgear));
+        CatItemArt.WriteFaceItems(writer, rows.Where(r => r.Category == AvatarRow.CatFaceItem));
+        DogArt.Write(writer);
+        CoinArt.Write(writer);
+        EffectArt.Write(writer);
+        LightArt.Write(writer);
     }
 }

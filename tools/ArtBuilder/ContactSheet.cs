@@ -9,7 +9,7 @@ public static class ContactSheet
 
     public static void Write(IReadOnlyList<WrittenPicture> pictures, string file, string? filter = null)
     {
-        var list = pictures.Where(p => filter == null || p.Path.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
+        var list = pictures.Where(p => filter == null || filter.Split('|').Any(f => p.Path.Contains(f, StringComparison.OrdinalIgnoreCase))).ToList();
         // a filtered sheet shows fewer pictures, larger
         var (Cell, Columns) = filter == null ? (150, 14) : (300, 7);
         var rows = (list.Count + Columns - 1) / Columns;
