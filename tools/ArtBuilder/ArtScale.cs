@@ -7,7 +7,7 @@ public static class ArtScale
     public const float DesignPixelsPerUnit = 160;
 
     /// <summary>Texture pixels per world unit of every written world sprite.</summary>
-    public const float PixelsPerUnit = 120;
+    public const float PixelsPerUnit = 100;
 
     /// <summary>Outline width of world sprites, in design pixels.</summary>
     public const float Outline = 4;
