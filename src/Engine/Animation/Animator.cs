@@ -112,7 +112,11 @@ public sealed class Animator : Component
     public float GetFloat(int hash) => Find(hash, AnimatorControllerParameterType.Float) is var i and >= 0 ? values[i].Float : 0f;
 
     /// <summary>Whether a trigger is set and not yet used by a transition.</summary>
-    public bool IsTriggerSet(string name) => Find(StringToHash(name), AnimatorControllerParameterType.Trigger) is var i and >= 0 && values[i].Bool;
+    public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));
+    public bool IsTriggerSet(int hash) => Find(hash, AnimatorControllerParameterType.Trigger) is var i and >= 0 && values[i].Bool;
+
+    /// <summary>The controller's parameters (none without a controller).</summary>
+    public IReadOnlyList<AnimatorControllerParameter> Parameters => controller?.Parameters ?? Array.Empty<AnimatorControllerParameter>();
 
     public bool HasParameter(int hash) => controller?.IndexOfParameter(hash) >= 0;
 

@@ -12,11 +12,16 @@ internal sealed class AnimatorLayerPlayer
     // clip under a huge frame) cannot stall the game.
     const int MaxHops = 8;
     const int MaxLoopsPerWindow = 256;
+    // A looping state's time is folded back by whole loops once it grows large, so float precision
+    // does not wear down over a long session; exit times up to KeptLoops loops still work.
+    const float FoldAfterLoops = 2048f;
+    const float KeptLoops = 1024f;
 
     readonly Animator animator;
     readonly AnimatorControllerLayer layer;
     bool startDue;
     int generation;
+    int foldedLoops;
 
     public AnimatorLayerPlayer(Animator animator, AnimatorControllerLayer layer)
     {
@@ -36,7 +41,7 @@ internal sealed class AnimatorLayerPlayer
 
     public AnimatorState? State => layer.States.Count == 0 ? null : layer.States[StateIndex];
 
-    public float NormalizedTime => State is { } s ? Time / s.Length : 0f;
+    public float NormalizedTime => State is { } s ? foldedLoops + Time / s.Length : 0f;
 
     /// <summary>Where in its clip the state is: wrapped for a looping clip, held at the ends otherwise.</summary>
     public float ClipTime
@@ -58,6 +63,7 @@ internal sealed class AnimatorLayerPlayer
         if (layer.States.Count == 0) return;
         StateIndex = stateIndex;
         Time = normalizedTime * layer.States[stateIndex].Length;
+        foldedLoops = 0;
         startDue = true;
         generation++;
     }
@@ -85,10 +91,23 @@ internal sealed class AnimatorLayerPlayer
             if (!FireEvents(state, from, end)) return;
             Time = end;
             startDue = false;
-            if (exit == null) return;
+            if (exit == null)
+            {
+                Fold(state);
+                return;
+            }
             Take(exit);
             deltaTime = speed > 0 ? (to - exitAt) / speed : 0f;
         }
+    }
+
+    void Fold(AnimatorState state)
+    {
+        var length = state.Length;
+        if (!state.IsLooping || Time < FoldAfterLoops * length) return;
+        var loops = MathF.Floor(Time / length) - KeptLoops;
+        Time -= loops * length;
+        foldedLoops += (int)loops;
     }
 
     float StateSpeed(AnimatorState state)

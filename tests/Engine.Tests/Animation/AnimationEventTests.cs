@@ -28,6 +28,19 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void ALoopingStatePlayedForThousandsOfLoopsKeepsCountingEventsOnce()
+    {
+        var (host, animator, recorder, content) = Running();
+        using var _ = content;
+        // 20 loops a frame for 151 frames: past the point where the state's time is folded back.
+        animator.Speed = 1000;
+        host.Step(0.02f, 151);
+        Assert.Equal(3021, recorder.Steps);
+        Assert.Equal(3020, recorder.Heard.Count);
+        Assert.Equal(3020f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0);
+    }
+
+    [Fact]
     public void AnEventAtTheEndOfAClipThatDoesNotLoopFiresOnceAcrossALongFrame()
     {
         var (host, animator, recorder, content) = Running();
