@@ -17,11 +17,6 @@ public sealed class GirlHeadwear(GirlOutfit outfit)
             case Headwear.Hood:
             case Headwear.PandaHood:
             case Headwear.CatHood:
-                if (outfit.Headwear == Headwear.PandaHood)
-                {
-                    ink.Circle(-40, -46, 18, Palette.Hex("3A3440"));
-                    ink.Circle(10, -60, 16, Palette.Hex("3A3440"));
-                }
                 if (outfit.Headwear == Headwear.CatHood)
                 {
                     using var e1 = Shapes.Polygon(new(-50, -30), new(-52, -82), new(-14, -52));
@@ -32,6 +27,11 @@ public sealed class GirlHeadwear(GirlOutfit outfit)
                     ink.Flat(i2, Palette.Hex("FFB0C0"));
                 }
                 ink.Ellipse(-6, -2, 67, 64, C);
+                if (outfit.Headwear == Headwear.PandaHood)
+                {
+                    ink.Circle(-52, -50, 20, Palette.Hex("3A3440"));
+                    ink.Circle(14, -66, 18, Palette.Hex("3A3440"));
+                }
                 break;
             case Headwear.Helmet:
                 ink.Ellipse(-12, 0, 34, 40, Palette.Hex("E8E8F0"));
@@ -75,15 +75,8 @@ public sealed class GirlHeadwear(GirlOutfit outfit)
                 break;
             }
             case Headwear.NightCap:
-            {
-                using var cap = Shapes.Smooth(new(-58, -16), new(-40, -62), new(10, -74), new(-40 - sw, -96), new(-88 - sw, -60), new(-70, -40), new(50, -36));
-                ink.Shape(cap, C);
-                ink.Circle(-92 - sw, -56, 12, SKColors.White);
-                using var brim = new SKPath();
-                brim.AddArc(new SKRect(-60, -52, 58, 40), 185, 145);
-                ink.Tube(brim, SKColors.White, 11);
+                DrawFloppyCap(ink, sw, C, SKColors.White, 11);
                 break;
-            }
             case Headwear.Hood:
             case Headwear.PandaHood:
             case Headwear.CatHood:
@@ -138,15 +131,8 @@ public sealed class GirlHeadwear(GirlOutfit outfit)
                 break;
             }
             case Headwear.SantaHat:
-            {
-                using var cone = Shapes.Smooth(new(-58, -24), new(-30, -70), new(20, -92), new(-40 - sw, -112), new(-90 - sw, -84), new(-50, -66), new(54, -30));
-                ink.Shape(cone, C);
-                ink.Circle(-94 - sw, -82, 13, SKColors.White);
-                using var band = new SKPath();
-                band.AddArc(new SKRect(-62, -56, 60, 44), 185, 150);
-                ink.Tube(band, SKColors.White, 15);
+                DrawFloppyCap(ink, sw, C, SKColors.White, 15);
                 break;
-            }
             case Headwear.WitchHat:
             {
                 using var brim = Shapes.Ellipse(-4, -42, 84, 17, -6);
@@ -178,6 +164,26 @@ public sealed class GirlHeadwear(GirlOutfit outfit)
                 break;
             }
         }
+    }
+
+    /// <summary>A soft cap over the crown whose tip flops back, with a pompom and a band at the brim.</summary>
+    static void DrawFloppyCap(Ink ink, float swing, SKColor color, SKColor trim, float band)
+    {
+        using var cap = new SKPath();
+        cap.MoveTo(-58, -14);
+        cap.CubicTo(-60, -70, 40, -86, 56, -28);
+        cap.CubicTo(30, -60, -20, -84, -72 - swing, -70);
+        cap.CubicTo(-60, -50, -56, -30, -58, -14);
+        cap.Close();
+        using var dome = new SKPath();
+        dome.AddArc(new SKRect(-60, -76, 58, 30), 180, 180);
+        dome.Close();
+        using var both = dome.Op(cap, SKPathOp.Union) ?? new SKPath(dome);
+        ink.Shape(both, color);
+        ink.Circle(-76 - swing, -66, 13, trim);
+        using var brim = new SKPath();
+        brim.AddArc(new SKRect(-62, -52, 60, 42), 185, 150);
+        ink.Tube(brim, trim, band);
     }
 
     public static void DrawBow(Ink ink, float x, float y, float k, SKColor color)
