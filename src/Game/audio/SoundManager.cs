@@ -36,6 +36,8 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     bool enabledVoice = true;
 
     readonly Dictionary<string, AudioClip?> audioClipDict = new();
+    // Requests as callers spell them, per type, so a bare name is not prefixed again on every play.
+    readonly Dictionary<string, AudioClip?>[] requestCache = { new(), new(), new() };
     readonly Dictionary<AudioClip, Stack<AudioSource>> idleSources = new();
     readonly Stack<PlayingAudio> idleEntries = new();
     Action<AudioSource>? releaseSource;
@@ -90,10 +92,15 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     public AudioClip? LoadAudioClip(string path, SoundType type)
     {
+        var requests = requestCache[(int)type];
+        if (requests.TryGetValue(path, out var clip)) return clip;
         var resolved = ResolvePath(path, type);
-        if (audioClipDict.TryGetValue(resolved, out var clip)) return clip;
-        clip = Host.Resources.Load<AudioClip>(resolved);
-        audioClipDict[resolved] = clip;
+        if (!audioClipDict.TryGetValue(resolved, out clip))
+        {
+            clip = Host.Resources.Load<AudioClip>(resolved);
+            audioClipDict[resolved] = clip;
+        }
+        requests[path] = clip;
         return clip;
     }
 
