@@ -11,6 +11,7 @@ namespace Sorunata.Engine;
 public sealed class Transform
 {
     static long versionCounter;
+    static long changeCounter;
 
     readonly List<Transform> children = new();
     Vector3 localPosition;
@@ -36,6 +37,12 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public Transform Root => Parent == null ? this : Parent.Root;
+
+    /// <summary>
+    /// Changes whenever any transform (of any host) is moved, turned, scaled or reparented. Caches of
+    /// many world poses compare it first and skip looking at each transform while nothing moved.
+    /// </summary>
+    public static long ChangeStamp => Volatile.Read(ref changeCounter);
 
     /// <summary>Changes whenever the world pose of this transform changes.</summary>
     public long WorldVersion
@@ -251,6 +258,7 @@ public sealed class Transform
         // A dirty transform always has dirty descendants: a child refreshes its parent first.
         if (dirty) return;
         dirty = true;
+        Interlocked.Increment(ref changeCounter);
         MarkChildrenDirty();
     }
 

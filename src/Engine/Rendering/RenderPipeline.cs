@@ -4,7 +4,7 @@ namespace Sorunata.Engine;
 
 /// <summary>
 /// Draws a frame: the letterbox, each camera (by depth) with the renderers its culling mask sees,
-/// then the screen drawers (user interface, fades) in screen order. Lists and sorts are reused, so
+/// then the screen drawers (user interface, fades) in screen order, then the overlay. Lists and sorts are reused, so
 /// a frame draws without allocating.
 /// </summary>
 public sealed class RenderPipeline
@@ -32,6 +32,9 @@ public sealed class RenderPipeline
     public VirtualScreen Screen { get; }
     public RenderContext Context { get; }
     public Color LetterboxColor { get; set; } = Color.Black;
+
+    /// <summary>Fills drawn over everything else this frame (fades).</summary>
+    public ScreenOverlay Overlay { get; } = new();
     public int CameraCount => cameras.Count;
     public int RendererCount => renderers.Count;
 
@@ -86,6 +89,7 @@ public sealed class RenderPipeline
         }
         Context.Flush();
         backend.SetClip(null);
+        Overlay.Draw(backend, Screen);
     }
 
     void DrawCamera(Camera camera)

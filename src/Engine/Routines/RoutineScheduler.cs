@@ -9,6 +9,10 @@ public sealed class RoutineScheduler
 {
     const int FrameList = 0, PhysicsList = 1, EndList = 2;
 
+    // Waits are given in float seconds while the clocks sum frame deltas in double, so a wait of 0.3 s
+    // at 0.1 s frames would otherwise miss its frame by a rounding error and resume one frame late.
+    const double TimeTolerance = 1e-5;
+
     readonly EngineHost host;
     readonly List<Routine>[] lists = { new(64), new(16), new(16) };
     int nextId;
@@ -186,8 +190,8 @@ public sealed class RoutineScheduler
         if (clock.FrameCount < r.TargetCount) return false;
         return r.Kind switch
         {
-            WaitKind.ScaledSeconds => clock.Time >= r.TargetTime,
-            WaitKind.RealSeconds => clock.RealtimeSinceStartup >= r.TargetTime,
+            WaitKind.ScaledSeconds => clock.Time >= r.TargetTime - TimeTolerance,
+            WaitKind.RealSeconds => clock.RealtimeSinceStartup >= r.TargetTime - TimeTolerance,
             WaitKind.While => !r.Condition!(),
             WaitKind.Until => r.Condition!(),
             _ => true,

@@ -9,13 +9,13 @@ public sealed class FrameClock
 {
     readonly ITimeSource source;
     double lastReal;
-    bool started;
     float timeScale = 1f;
 
     public FrameClock(ITimeSource source)
     {
         this.source = source;
         lastReal = source.Now;
+        startReal = lastReal;
     }
 
     public ITimeSource Source => source;
@@ -71,11 +71,6 @@ public sealed class FrameClock
     internal void BeginFrame()
     {
         var now = source.Now;
-        if (!started)
-        {
-            started = true;
-            startReal = lastReal;
-        }
         var real = (float)Math.Max(0, now - lastReal);
         lastReal = now;
         RealtimeSinceStartup = now - startReal;

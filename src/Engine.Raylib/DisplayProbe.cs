@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>
+/// Finds out, without raylib, whether a window can be opened: an X display must be named and
+/// answer, and an OpenGL library must load. Raylib's window code (GLFW on X11) kills the process
+/// when either is missing, so this runs before it.
+/// </summary>
+public static partial class DisplayProbe
+{
+    const string X11 = "libX11.so.6";
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    /// <summary>Null when a window can be opened on the display named by DISPLAY, otherwise why not (one line, for the user).</summary>
+    public static string? FindProblem() =>
+        FindProblem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Null when a window can be opened on <paramref name="display"/>, otherwise why not.</summary>
+    public static string? FindProblem(string? display, string? waylandDisplay = null)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(waylandDisplay)
+                ? "no display: set DISPLAY or use xvfb-run"
+                : "no display: the window needs X11; set DISPLAY (Xwayland) or use xvfb-run";
+        }
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero) return $"no display: X display '{display}' cannot be opened; check DISPLAY or use xvfb-run";
+            XCloseDisplay(connection);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"no display: {X11} cannot be loaded (install libx11-6)";
+        }
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "no display: libGL.so.1 cannot be loaded (install libgl1 and Mesa's drivers)";
+        NativeLibrary.Free(gl);
+        return null;
+    }
+}

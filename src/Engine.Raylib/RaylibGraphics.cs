@@ -1,0 +1,234 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>
+/// Drawing through raylib's batched immediate mode (rlgl). Triangles go out vertex by vertex with
+/// their colours and texture coordinates; back-face culling is off, so either winding draws. Font
+/// atlases are built with only the code points asked for and are mipmapped, so text stays smooth
+/// when the window shows it smaller or larger than the atlas size.
+/// </summary>
+public sealed unsafe class RaylibGraphics : IGraphicsBackend
+{
+    // A batch holds many thousand vertices; triangles are sent in pieces well under that, so one
+    // piece never overflows it in the middle.
+    const int IndicesPerPiece = 3 * 1024;
+
+    static readonly byte[] PngType = ".png\0"u8.ToArray();
+    static readonly byte[] OpenTypeType = ".otf\0"u8.ToArray();
+
+    readonly RaylibSession session;
+
+    internal RaylibGraphics(RaylibSession session) => this.session = session;
+
+    public Vector2 WindowSize => session.IsOpen ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : Vector2.Zero;
+
+    /// <summary>GPU objects waiting to be freed at the next frame (those collected undisposed or disposed off the window's thread).</summary>
+    public int PendingReleases => session.Pending;
+
+    public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors)
+    {
+        if (encoded.Length == 0)
+        {
+            Log.Error($"Picture '{nameForErrors}' is empty.");
+            return null;
+        }
+        Image image;
+        fixed (byte* type = PngType)
+        fixed (byte* data = encoded)
+            image = Raylib.LoadImageFromMemory((sbyte*)type, data, encoded.Length);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            Log.Error($"Picture '{nameForErrors}' could not be decoded as a PNG.");
+            return null;
+        }
+        try
+        {
+            return Upload(Raylib.LoadTextureFromImage(image), nameForErrors);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture cannot be {width}x{height}.");
+        if (rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        uint id;
+        fixed (byte* data = rgba)
+            id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return Upload(texture, $"{width}x{height} pixels") ?? throw new InvalidOperationException($"The GPU refused a {width}x{height} texture.");
+    }
+
+    RaylibTexture? Upload(Texture2D texture, string nameForErrors)
+    {
+        if (texture.Id == 0)
+        {
+            Log.Error($"Texture '{nameForErrors}' could not be created on the GPU.");
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new RaylibTexture(texture, session);
+    }
+
+    public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
+    {
+        var builtIn = Raylib.GetFontDefault();
+        if (fontFile.Length == 0) return new RaylibFont(builtIn, builtIn: true, session);
+        Raylib_cs.Font font;
+        fixed (byte* type = OpenTypeType)
+        fixed (byte* data = fontFile)
+        fixed (int* points = codepoints)
+            font = Raylib.LoadFontFromMemory((sbyte*)type, data, fontFile.Length, baseSize, points, codepoints.Length);
+        if (font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            if (font.Texture.Id != builtIn.Texture.Id && font.Texture.Id != 0) Raylib.UnloadFont(font);
+            Log.Error($"Font '{nameForErrors}' could not be read as an OpenType/TrueType face.");
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new RaylibFont(font, builtIn: false, session);
+    }
+
+    public void BeginFrame(Color clearColor)
+    {
+        session.Drain();
+        Raylib.BeginDrawing();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(ToRaylib(clearColor));
+    }
+
+    public void SetClip(Rect? windowRect)
+    {
+        if (windowRect is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var x0 = (int)MathF.Floor(r.XMin);
+        var y0 = (int)MathF.Floor(r.YMin);
+        var x1 = (int)MathF.Ceiling(r.XMax);
+        var y1 = (int)MathF.Ceiling(r.YMax);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public void FillRect(Rect windowRect, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(windowRect.X, windowRect.Y, windowRect.Width, windowRect.Height), ToRaylib(color));
+
+    public void DrawTriangles(ITextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
+    {
+        var textureId = texture is RaylibTexture { IsDisposed: false } t ? t.Id : Rlgl.GetTextureIdDefault();
+        var count = indices.Length - indices.Length % 3;
+        for (var start = 0; start < count; start += IndicesPerPiece)
+        {
+            var end = Math.Min(count, start + IndicesPerPiece);
+            // Each triangle goes out as a quad whose last corner repeats the third: rlgl resets the
+            // texture when the draw mode changes, and glyphs are quads, so staying in quad mode keeps
+            // textured triangles and text in the same batch without losing the texture.
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i += 3)
+            {
+                Emit(vertices, indices[i]);
+                Emit(vertices, indices[i + 1]);
+                Emit(vertices, indices[i + 2]);
+                Emit(vertices, indices[i + 2]);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    static void Emit(ReadOnlySpan<Vertex2D> vertices, int index)
+    {
+        if ((uint)index >= (uint)vertices.Length) index = 0;
+        ref readonly var v = ref vertices[index];
+        var c = v.Color;
+        Rlgl.Color4ub(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    public void DrawGlyph(IFontHandle font, int codepoint, Vector2 position, float size, Color color)
+    {
+        if (font is not RaylibFont f || codepoint == ' ' || size <= 0) return;
+        if (!f.TryGetAtlasGlyph(codepoint, out var info, out var rec) && !f.TryGetAtlasGlyph('?', out info, out rec)) return;
+        var scale = size / f.BaseSize;
+        float pad = f.Padding;
+        // The glyph's ink box starts on a whole pixel, so it is not smeared across two.
+        var x = MathF.Round(position.X + info.OffsetX * scale);
+        var y = MathF.Round(position.Y + info.OffsetY * scale);
+        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var target = new Rectangle(x - pad * scale, y - pad * scale, source.Width * scale, source.Height * scale);
+        Raylib.DrawTexturePro(f.Native.Texture, source, target, Vector2.Zero, 0, ToRaylib(color));
+    }
+
+    public bool CaptureScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size;
+            byte* png;
+            fixed (byte* type = PngType)
+                png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null || size <= 0)
+            {
+                Log.Error($"Screenshot '{path}' could not be encoded.");
+                return false;
+            }
+            try
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+                return false;
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>What has been drawn this frame so far, read back from the GPU. Call before <see cref="EndFrame"/>.</summary>
+    public ScreenPixels ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new ScreenPixels(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    static RlColor ToRaylib(Color c) =>
+        new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+}

@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop platform: one raylib window with its drawing, input and frame pacing. Raylib keeps
+/// one window per process, so only one backend can be open at a time; it must be created, used and
+/// disposed on one thread. Where no window can be opened, the constructor throws
+/// <see cref="DisplayUnavailableException"/> before raylib is touched.
+/// </summary>
+public sealed class RaylibPlatform : IBackend
+{
+    static int openCount;
+
+    readonly RaylibSession session;
+    readonly RaylibGraphics graphics;
+    readonly FramePacer pacer = new();
+    bool disposed;
+
+    public RaylibPlatform(RaylibWindowSettings? settings = null)
+    {
+        settings ??= new RaylibWindowSettings();
+        if (settings.Width <= 0 || settings.Height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(settings), $"A window cannot be {settings.Width}x{settings.Height}.");
+        var problem = DisplayProbe.FindProblem();
+        if (problem != null) throw new DisplayUnavailableException(problem);
+        if (Interlocked.CompareExchange(ref openCount, 1, 0) != 0)
+            throw new InvalidOperationException("A raylib window is already open in this process; there can be only one.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (settings.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Interlocked.Exchange(ref openCount, 0);
+            throw new DisplayUnavailableException("no display: the window could not be opened");
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        Rlgl.DisableBackfaceCulling();
+
+        session = new RaylibSession(Environment.CurrentManagedThreadId);
+        graphics = new RaylibGraphics(session);
+        Input = new RaylibInput(session);
+        Window = new RaylibWindow(session, settings.Title);
+    }
+
+    public RaylibGraphics RaylibGraphics => graphics;
+    public IGraphicsBackend Graphics => graphics;
+    public IInputSource Input { get; }
+    public IPlatformWindow? Window { get; }
+
+    public void Pace(int targetFrameRate) => pacer.Wait(targetFrameRate);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        session.Close();
+        Raylib.CloseWindow();
+        Interlocked.Exchange(ref openCount, 0);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>
+/// The open window's life: whether it is still open, which thread owns it, and its GPU objects
+/// waiting to be freed. Raylib's objects are freed on the thread that owns the window. A handle disposed on that thread
+/// is freed at once; one disposed elsewhere, or collected without being disposed (its finalizer
+/// runs on the finalizer thread, where calling raylib would crash), is queued and freed at the start
+/// of the next frame. After the window closes its objects are gone with it, so nothing is freed.
+/// </summary>
+internal sealed class RaylibSession
+{
+    readonly ConcurrentQueue<Texture2D> textures = new();
+    readonly ConcurrentQueue<RlFont> fonts = new();
+    readonly int ownerThread;
+    volatile bool open = true;
+
+    public RaylibSession(int ownerThread) => this.ownerThread = ownerThread;
+
+    public bool IsOpen => open;
+
+    /// <summary>Releases waiting for the owning thread.</summary>
+    public int Pending => textures.Count + fonts.Count;
+
+    bool OnOwnerThread => Environment.CurrentManagedThreadId == ownerThread;
+
+    public void Release(Texture2D texture)
+    {
+        if (!open) return;
+        if (OnOwnerThread) Raylib.UnloadTexture(texture);
+        else textures.Enqueue(texture);
+    }
+
+    public void Release(RlFont font)
+    {
+        if (!open) return;
+        if (OnOwnerThread) Raylib.UnloadFont(font);
+        else fonts.Enqueue(font);
+    }
+
+    /// <summary>Frees what was queued; call on the owning thread.</summary>
+    public void Drain()
+    {
+        if (!open || !OnOwnerThread) return;
+        while (textures.TryDequeue(out var t)) Raylib.UnloadTexture(t);
+        while (fonts.TryDequeue(out var f)) Raylib.UnloadFont(f);
+    }
+
+    /// <summary>The window is closing: free the queue now and ignore every later release.</summary>
+    public void Close()
+    {
+        Drain();
+        open = false;
+        textures.Clear();
+        fonts.Clear();
+    }
+}

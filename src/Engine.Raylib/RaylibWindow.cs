@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>
+/// The game's window. Full screen is borderless over the whole monitor: the game letterboxes
+/// itself, so the monitor keeps its own resolution.
+/// </summary>
+internal sealed class RaylibWindow(RaylibSession session, string title) : IPlatformWindow
+{
+    string title = title;
+
+    public bool CloseRequested => session.IsOpen && Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => session.IsOpen && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
+
+    public void ToggleFullscreen()
+    {
+        if (session.IsOpen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public string Title
+    {
+        get => title;
+        set
+        {
+            title = value;
+            if (session.IsOpen) Raylib.SetWindowTitle(value);
+        }
+    }
+}

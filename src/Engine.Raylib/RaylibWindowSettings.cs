@@ -1,0 +1,13 @@
+namespace Sorunata.Engine.RaylibBackend;
+
+/// <summary>How the window opens. The game is portrait, so the default window is too.</summary>
+public sealed record RaylibWindowSettings
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Sorunata";
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>4× multisampling: smooth triangle edges for a small cost under software GL.</summary>
+    public bool Multisample { get; init; } = true;
+}

@@ -1,0 +1,10 @@
+namespace Sorunata.Engine;
+
+/// <summary>Which time an animator's clips follow.</summary>
+public enum AnimatorUpdateMode
+{
+    /// <summary>Scaled frame time: the animation stops while the time scale is 0.</summary>
+    Normal,
+    /// <summary>Real frame time, whatever the time scale.</summary>
+    UnscaledTime,
+}

@@ -1,0 +1,11 @@
+namespace Sorunata.Engine;
+
+/// <summary>When a sub-emitter is started by a particle of its parent system.</summary>
+public enum ParticleSubEmitterType
+{
+    Birth,
+    Death,
+    Collision,
+    Trigger,
+    Manual,
+}

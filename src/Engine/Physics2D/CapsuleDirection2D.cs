@@ -1,0 +1,8 @@
+namespace Sorunata.Engine;
+
+/// <summary>The local axis along which a capsule collider is stretched.</summary>
+public enum CapsuleDirection2D
+{
+    Vertical,
+    Horizontal,
+}

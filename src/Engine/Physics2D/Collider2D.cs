@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// A 2D collision shape on a scene object. While enabled it belongs to its host's
+/// <see cref="PhysicsWorld2D"/>, where ray casts and overlap queries find it and trigger contacts are
+/// reported for it (see <see cref="ITriggerListener2D"/>). Nothing moves by physics: the shape follows
+/// its transform. The world shape is cached and rebuilt only after the transform or a shape setting changed.
+/// The world-space getters of each kind return the shape the queries use, without allocating.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    static int lastInstanceId;
+
+    bool isTrigger;
+    Vector2 offset;
+    long shapeVersion;
+    bool shapeStale = true;
+    Aabb2D bounds;
+
+    // Membership and broad-phase bookkeeping, owned by PhysicsWorld2D and UniformGrid2D.
+    internal PhysicsWorld2D? World;
+    internal int WorldIndex = -1;
+    internal int Epoch;
+    internal int QueryStamp;
+    internal bool GridInCells;
+    internal int GridMinX, GridMinY, GridMaxX, GridMaxY;
+    internal int GridOversizedIndex = -1;
+    internal bool BoundsWereFinite = true;
+
+    private protected Collider2D() => InstanceId = Interlocked.Increment(ref lastInstanceId);
+
+    /// <summary>Unique among all colliders of the process; never reused.</summary>
+    public int InstanceId { get; }
+
+    public abstract ColliderKind2D Kind { get; }
+
+    /// <summary>Triggers are found by queries like any collider and report contacts with everything they touch.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>Shift of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            if (offset == value) return;
+            offset = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The physics layer: the layer of the collider's object.</summary>
+    public int Layer => GameObject.Layer;
+
+    /// <summary>World-space bounding box of the shape (z is 0).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshForRead();
+            return Bounds.FromMinMax(new Vector3(bounds.Min, 0), new Vector3(bounds.Max, 0));
+        }
+    }
+
+    internal Aabb2D WorldBounds => bounds;
+
+    internal abstract ShapeView2D View { get; }
+
+    /// <summary>Builds the world shape from the object's local-to-world matrix and returns its bounds.</summary>
+    private protected abstract Aabb2D BuildWorldShape(in Matrix3x2 toWorld);
+
+    private protected void ShapeChanged()
+    {
+        shapeStale = true;
+        World?.NoteShapeChanged(this);
+    }
+
+    /// <summary>
+    /// Brings the world shape up to date for a getter: through the world's synchronisation while the
+    /// collider is in one (so getters and queries agree), directly otherwise.
+    /// </summary>
+    private protected void RefreshForRead()
+    {
+        var world = World;
+        if (world == null) EnsureShape();
+        else if (world.AutoSyncTransforms) world.SyncTransforms();
+    }
+
+    /// <summary>Rebuilds the world shape when the transform or a setting changed; true when it did.</summary>
+    internal bool EnsureShape()
+    {
+        var transform = Transform;
+        var version = transform.WorldVersion;
+        if (!shapeStale && version == shapeVersion) return false;
+        shapeStale = false;
+        shapeVersion = version;
+        bounds = BuildWorldShape(transform.LocalToWorld);
+        return true;
+    }
+
+    protected internal override void OnEnable() => PhysicsWorld2D.Of(Host).Add(this);
+
+    protected internal override void OnDisable() => World?.Remove(this);
+
+    private protected static float AxisLengthX(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+
+    private protected static float AxisLengthY(in Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+
+    /// <summary>Moves local points (shifted by the offset) into world space and returns their bounds.</summary>
+    private protected Aabb2D TransformPoints(ReadOnlySpan<Vector2> local, Span<Vector2> world, in Matrix3x2 toWorld)
+    {
+        if (local.Length == 0)
+        {
+            var origin = Vector2.Transform(offset, toWorld);
+            return new Aabb2D(origin, origin);
+        }
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < local.Length; i++)
+        {
+            var p = Vector2.Transform(local[i] + offset, toWorld);
+            world[i] = p;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new Aabb2D(min, max);
+    }
+}

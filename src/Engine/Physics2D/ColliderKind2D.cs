@@ -1,0 +1,11 @@
+namespace Sorunata.Engine;
+
+/// <summary>The shape kind of a 2D collider.</summary>
+public enum ColliderKind2D
+{
+    Box,
+    Circle,
+    Capsule,
+    Polygon,
+    Edge,
+}

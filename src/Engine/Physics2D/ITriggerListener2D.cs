@@ -1,0 +1,17 @@
+namespace Sorunata.Engine;
+
+/// <summary>
+/// Implemented by a component to hear the trigger contacts of the colliders on its own object. In every
+/// physics step each touching pair (at least one side a trigger, the two on different objects) calls
+/// <see cref="OnTriggerStay2D"/> on both sides; when the pair stops touching, or one side is disabled,
+/// deactivated or destroyed, <see cref="OnTriggerExit2D"/> is called once in the next step on each side
+/// that is still there. Only enabled, live listener components are called.
+/// </summary>
+public interface ITriggerListener2D
+{
+    /// <summary>A collider of this object keeps touching <paramref name="other"/> in this physics step.</summary>
+    void OnTriggerStay2D(Collider2D other);
+
+    /// <summary>A collider of this object stopped touching <paramref name="other"/> (which may be destroyed by now).</summary>
+    void OnTriggerExit2D(Collider2D other);
+}

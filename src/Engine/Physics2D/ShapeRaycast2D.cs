@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Sorunata.Engine;
+
+/// <summary>
+/// First crossing of a ray with one world shape. The direction is a unit vector; a ray that starts
+/// inside a solid shape (round or closed outline) hits at distance 0 with the normal facing back along the ray.
+/// </summary>
+internal static class ShapeRaycast2D
+{
+    // Lets rays aimed exactly at a corner or grazing an edge end still count as hits.
+    const float EdgeTolerance = 1e-5f;
+
+    public static bool Cast(scoped in ShapeView2D shape, Vector2 origin, Vector2 direction, float maxDistance,
+        out float distance, out Vector2 normal)
+    {
+        return shape.IsRound
+            ? CastRound(shape.A, shape.B, shape.Radius, origin, direction, maxDistance, out distance, out normal)
+            : CastOutline(shape, origin, direction, maxDistance, out distance, out normal);
+    }
+
+    static bool CastRound(Vector2 a, Vector2 b, float radius, Vector2 origin, Vector2 direction, float maxDistance,
+        out float distance, out Vector2 normal)
+    {
+        if (Geometry2D.DistanceSquaredToSegment(origin, a, b) <= radius * radius)
+        {
+            distance = 0;
+            normal = -direction;
+            return true;
+        }
+        var found = CastCircle(a, radius, origin, direction, maxDistance, out distance, out normal);
+        var axis = b - a;
+        var length = axis.Length();
+        if (length <= 0) return found;
+
+        var limit = found ? distance : maxDistance;
+        if (CastCircle(b, radius, origin, direction, limit, out var t, out var n)) { found = true; limit = distance = t; normal = n; }
+        var side = new Vector2(-axis.Y, axis.X) * (radius / length);
+        if (CastSegment(a + side, b + side, origin, direction, limit, out t, out n)) { found = true; limit = distance = t; normal = n; }
+        if (CastSegment(a - side, b - side, origin, direction, limit, out t, out n)) { found = true; distance = t; normal = n; }
+        return found;
+    }
+
+    static bool CastCircle(Vector2 centre, float radius, Vector2 origin, Vector2 direction, float maxDistance,
+        out float distance, out Vector2 normal)
+    {
+        distance = 0;
+        normal = default;
+        var m = origin - centre;
+        var b = Vector2.Dot(m, direction);
+        var r2 = radius * radius;
+        var c = m.LengthSquared() - r2;
+        if (c > 0 && b > 0) return false;
+        // From the ray's closest approach rather than b² − c, which loses everything far from the circle.
+        var h2 = r2 - (m - b * direction).LengthSquared();
+        if (h2 < 0) return false;
+        var t = MathF.Max(-b - MathF.Sqrt(h2), 0f);
+        if (t > maxDistance) return false;
+        distance = t;
+        var toHit = origin + direction * t - centre;
+        normal = toHit.LengthSquared() > 0 ? Vector2.Normalize(toHit) : -direction;
+        return true;
+    }
+
+    static bool CastOutline(scoped in ShapeView2D shape, Vector2 origin, Vector2 direction, float maxDistance,
+        out float distance, out Vector2 normal)
+    {
+        var points = shape.Points;
+        distance = 0;
+        normal = default;
+        if (shape.Closed && points.Length >= 3 && Geometry2D.PolygonContains(points, origin))
+        {
+            normal = -direction;
+            return true;
+        }
+        var found = false;
+        var limit = maxDistance;
+        var edges = shape.EdgeCount;
+        for (var i = 0; i < edges; i++)
+        {
+            var p = points[i];
+            var q = points[i + 1 == points.Length ? 0 : i + 1];
+            if (!CastSegment(p, q, origin, direction, limit, out var t, out var n)) continue;
+            found = true;
+            limit = distance = t;
+            normal = n;
+            if (t == 0) break;
+        }
+        return found;
+    }
+
+    /// <summary>Crossing with segment P–Q; a ray running along the segment hits where it first touches it.</summary>
+    public static bool CastSegment(Vector2 p, Vector2 q, Vector2 origin, Vector2 direction, float maxDistance,
+        out float distance, out Vector2 normal)
+    {
+        distance = 0;
+        normal = default;
+        var edge = q - p;
+        var toStart = p - origin;
+        var denominator = Geometry2D.Cross(direction, edge);
+        var edgeLength = edge.Length();
+        var scale = MathF.Max(1f, MathF.Max(edgeLength, toStart.Length()));
+        if (MathF.Abs(denominator) <= 1e-7f * MathF.Max(edgeLength, 1e-30f))
+        {
+            if (MathF.Abs(Geometry2D.Cross(toStart, direction)) > EdgeTolerance * scale) return false;
+            var t0 = Vector2.Dot(toStart, direction);
+            var t1 = Vector2.Dot(q - origin, direction);
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            if (t1 < -EdgeTolerance * scale) return false;
+            distance = MathF.Max(t0, 0f);
+            if (distance > maxDistance) return false;
+            normal = -direction;
+            return true;
+        }
+        var t = Geometry2D.Cross(toStart, edge) / denominator;
+        var s = Geometry2D.Cross(toStart, direction) / denominator;
+        var sTolerance = EdgeTolerance * scale / MathF.Max(edgeLength, 1e-30f);
+        if (s < -sTolerance || s > 1 + sTolerance || t < -EdgeTolerance * scale) return false;
+        t = MathF.Max(t, 0f);
+        if (t > maxDistance) return false;
+        distance = t;
+        var n = new Vector2(-edge.Y, edge.X) / edgeLength;
+        normal = Vector2.Dot(n, direction) > 0 ? -n : n;
+        return true;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Sorunata.Desktop;
+
+/// <summary>
+/// Reads the program's options. Values follow their option as the next argument or after '='
+/// ("--frames 3", "--frames=3"). Anything unknown, missing or out of range is an error naming the
+/// option, so a typo never starts a run that silently ignores it.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>The languages the game speaks, as given to --lang.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["ja", "en", "zh-Hans", "zh-Hant", "ko"];
+
+    public const string Usage = """
+        Usage: sorunata [options]
+
+          --scene NAME       start scene (default: demo)
+          --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
+          --content DIR      content folder (default: the nearest 'content' folder above the program)
+          --data-dir DIR     folder for saves and preferences
+          --width N          window width in pixels (default 540)
+          --height N         window height in pixels (default 960)
+          --fps N            frames per second to hold, 0 for as fast as possible (default 60)
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame to FILE as a PNG
+          --headless         run without a window (needs --frames)
+          --stats            print frame times when the run ends
+          -h, --help         show this help
+
+        Keys: hold the left mouse button or Space; Escape is the back key; F11 toggles full screen.
+
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            string? error = null;
+            switch (arg)
+            {
+                case "-h" or "--help":
+                    return CommandLineResult.Help();
+                case "--headless":
+                    if (inline != null) return CommandLineResult.Fail("--headless takes no value");
+                    o = o with { Headless = true };
+                    break;
+                case "--stats":
+                    if (inline != null) return CommandLineResult.Fail("--stats takes no value");
+                    o = o with { PrintFrameStats = true };
+                    break;
+                case "--frames":
+                    if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
+                    break;
+                case "--width":
+                    if (ReadInt(arg, Value(), 90, 16384, out var width, out error)) o = o with { Width = width };
+                    break;
+                case "--height":
+                    if (ReadInt(arg, Value(), 160, 16384, out var height, out error)) o = o with { Height = height };
+                    break;
+                case "--fps":
+                    if (ReadInt(arg, Value(), 0, 1000, out var fps, out error)) o = o with { TargetFrameRate = fps };
+                    break;
+                case "--screenshot":
+                    if (ReadText(arg, Value(), out var shot, out error)) o = o with { ScreenshotPath = shot };
+                    break;
+                case "--data-dir":
+                    if (ReadText(arg, Value(), out var data, out error)) o = o with { DataDir = data };
+                    break;
+                case "--content":
+                    if (ReadText(arg, Value(), out var content, out error))
+                    {
+                        if (!Directory.Exists(content)) error = $"--content: folder '{content}' does not exist";
+                        else o = o with { ContentDir = Path.GetFullPath(content) };
+                    }
+                    break;
+                case "--scene":
+                    if (ReadText(arg, Value(), out var scene, out error))
+                    {
+                        if (!knownScenes.Contains(scene)) error = $"--scene: unknown scene '{scene}' (known: {string.Join(", ", knownScenes)})";
+                        else o = o with { Scene = scene };
+                    }
+                    break;
+                case "--lang":
+                    if (ReadText(arg, Value(), out var lang, out error))
+                    {
+                        var known = Languages.FirstOrDefault(l => string.Equals(l, lang, StringComparison.OrdinalIgnoreCase));
+                        if (known == null) error = $"--lang: unknown language '{lang}' (use {string.Join(", ", Languages)})";
+                        else o = o with { Language = known };
+                    }
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    break;
+            }
+            if (error != null) return CommandLineResult.Fail(error);
+        }
+        if (o.Headless && o.Frames == 0) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
+        if (o.Headless && o.ScreenshotPath != null) return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
+        return CommandLineResult.Ok(o);
+    }
+
+    static bool ReadText(string option, string? value, out string text, out string? error)
+    {
+        text = value ?? "";
+        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value" : null;
+        return error == null;
+    }
+
+    static bool ReadInt(string option, string? value, int min, int max, out int number, out string? error)
+    {
+        number = 0;
+        if (value == null) error = $"{option} needs a number";
+        else if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out number)) error = $"{option}: '{value}' is not a whole number";
+        else if (number < min || number > max) error = $"{option}: {number} is out of range ({min}-{max})";
+        else error = null;
+        return error == null;
+    }
+}

@@ -1,0 +1,65 @@
+using Sorunata.Engine;
+using Sorunata.Engine.RaylibBackend;
+using Sorunata.Game;
+
+namespace Sorunata.Desktop;
+
+/// <summary>
+/// Puts the program together: the platform (a raylib window, or none), the host with the game's
+/// component types, the default font for the language, the scenes, and the frame loop. Returns the
+/// process exit code: 0 done, 1 when the run could not happen (no display) or its screenshot failed.
+/// </summary>
+public static class DesktopGame
+{
+    public static int Run(DesktopOptions options)
+    {
+        IBackend backend;
+        if (options.Headless) backend = new NullBackend(options.Width, options.Height);
+        else
+        {
+            try
+            {
+                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height });
+            }
+            catch (DisplayUnavailableException e)
+            {
+                Console.Error.WriteLine($"sorunata: {e.Message}");
+                return 1;
+            }
+        }
+
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
+
+        using var host = new EngineHost(backend, contentRoot: content);
+        host.SetService(options);
+        // Headless runs keep the silent backend the host starts with.
+        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        if (audio != null) AudioSystem.Use(host, audio);
+        host.Clock.TargetFrameRate = options.TargetFrameRate;
+        host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
+        host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);
+        host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, LanguageFonts.For(options.Language));
+        SceneCatalog.RegisterAll(host);
+
+        LastFrameCapture? capture = null;
+        if (options.ScreenshotPath != null)
+        {
+            capture = new LastFrameCapture(host, options.ScreenshotPath, options.Frames);
+            host.AddSystem(SystemPhase.EndOfFrame, capture);
+        }
+
+        host.Scenes.Load(options.Scene, LoadSceneMode.Single);
+        var stats = options.PrintFrameStats ? new FrameStats() : null;
+        while (!host.QuitRequested)
+        {
+            stats?.Begin();
+            host.RunFrame();
+            stats?.End();
+            if (options.Frames > 0 && host.FrameCount >= options.Frames) break;
+            backend.Pace(host.Clock.TargetFrameRate);
+        }
+        if (stats != null) Console.WriteLine(stats.Summary());
+        return capture is { Written: false } ? 1 : 0;
+    }
+}

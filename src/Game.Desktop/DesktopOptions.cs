@@ -1,0 +1,34 @@
+namespace Sorunata.Desktop;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed run of the start scene.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Frames to run before quitting; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>PNG file that receives the last frame drawn, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder for save files and preferences; null lets storage pick its usual place.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The content folder; null searches upward from the program for a folder named "content".</summary>
+    public string? ContentDir { get; init; }
+
+    public string Scene { get; init; } = SceneCatalog.DefaultScene;
+
+    /// <summary>One of <see cref="CommandLine.Languages"/>, or null for the system's language.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Runs without a window (nothing is drawn); needs <see cref="Frames"/>.</summary>
+    public bool Headless { get; init; }
+
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Frames per second to hold; 0 runs as fast as it can.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Prints frame-time figures when the run ends.</summary>
+    public bool PrintFrameStats { get; init; }
+}

@@ -1,0 +1,22 @@
+using Sorunata.Desktop.Demo;
+using Sorunata.Engine;
+
+namespace Sorunata.Desktop;
+
+/// <summary>The scenes the program can start with, by name.</summary>
+public static class SceneCatalog
+{
+    public const string DefaultScene = DemoScene.Name;
+
+    static readonly Dictionary<string, Action<EngineHost, Scene>> builders = new(StringComparer.Ordinal)
+    {
+        [DemoScene.Name] = DemoScene.Build,
+    };
+
+    public static IReadOnlyCollection<string> Names => builders.Keys;
+
+    public static void RegisterAll(EngineHost host)
+    {
+        foreach (var (name, build) in builders) host.Scenes.Register(name, scene => build(host, scene));
+    }
+}

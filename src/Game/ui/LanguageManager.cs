@@ -1,0 +1,116 @@
+using Sorunata.Engine;
+using Sorunata.Game.Data;
+using Sorunata.Game.Framework;
+
+namespace Sorunata.Game.UI;
+
+/// <summary>
+/// The words and font of the language in force. When created it loads the language (saved choice,
+/// else the device's); <see cref="UpdateLang"/> loads it again after the settings changed it. Texts
+/// already on screen are not refreshed, so the settings reload the main screen after a change.
+/// A missing word is logged and shown as " ".
+/// </summary>
+public sealed class LanguageManager : Component, IWordSource
+{
+    public const int SecondsSuffixStringId = 1;
+    public const int MinutesSuffixStringId = 2;
+    public const int HoursSuffixStringId = 3;
+    public const int DaysSuffixStringId = 4;
+
+    public readonly List<string> LanguageDataTypeSheetList = LanguageDataTypeExtensions.All.Select(l => l.ContentSheet()).ToList();
+    public readonly List<string> UILanguageDataTypeSheetList = LanguageDataTypeExtensions.All.Select(l => l.InterfaceSheet()).ToList();
+
+    public List<LanguageData> LangDatalist { get; private set; } = new();
+    public List<LanguageData> UILangDatalist { get; private set; } = new();
+
+    Dictionary<int, string> words = new();
+    Dictionary<int, string> interfaceWords = new();
+    Font? font;
+    bool isChineseCharacters;
+    string secondsSuffix = "", minutesSuffix = "", hoursSuffix = "", daysSuffix = "";
+
+    /// <summary>The live service of the running host, or null after logging an error.</summary>
+    public static LanguageManager? Instance
+    {
+        get
+        {
+            var found = EngineHost.Current?.Scenes.FindComponent<LanguageManager>();
+            if (found == null) Log.Error($"{nameof(LanguageManager)} is nothing.");
+            return found;
+        }
+    }
+
+    /// <summary>The sheets the words come from: those of the component's host.</summary>
+    public SheetRepository Sheets => SheetRepository.Of(Host);
+
+    /// <summary>The localization package whose terms the font must also draw.</summary>
+    public LocalizationPackage Package => LocalizationPackage.Of(Host);
+
+    public LanguageDataType Current { get; private set; }
+    public Font? Font => font;
+    public bool IsChineseCharacters => isChineseCharacters;
+
+    protected override void Awake() => UpdateLang();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(WordSource.Current, this)) WordSource.Current = null;
+    }
+
+    /// <summary>The language in force: the saved choice, else the device's language.</summary>
+    public static LanguageDataType GetDeviceLanguageDataType() => LanguageChoice.InForce();
+
+    /// <summary>Loads the words and the font of the language in force and returns it.</summary>
+    public LanguageDataType UpdateLang()
+    {
+        var language = GetDeviceLanguageDataType();
+        Current = language;
+        font = Host.Resources.LoadFont(LanguageFontResources.PathOf(language));
+        LangDatalist = Sheets.GetBaseDataList<LanguageData>(language.ContentSheet());
+        UILangDatalist = Sheets.GetBaseDataList<LanguageData>(language.InterfaceSheet());
+        words = FirstById(LangDatalist);
+        interfaceWords = FirstById(UILangDatalist);
+        font?.Require(LanguageCodepoints.Texts(language, Sheets, Package));
+        secondsSuffix = GetWordUI(SecondsSuffixStringId);
+        minutesSuffix = GetWordUI(MinutesSuffixStringId);
+        hoursSuffix = GetWordUI(HoursSuffixStringId);
+        daysSuffix = GetWordUI(DaysSuffixStringId);
+        isChineseCharacters = language.UsesChineseNumerals();
+        WordSource.Current = this;
+        return language;
+    }
+
+    /// <summary>Interface word <paramref name="id"/> of the current language.</summary>
+    public string GetWordUI(int id)
+    {
+        if (interfaceWords.TryGetValue(id, out var word)) return word;
+        Log.Error($"ID:{id}のUI言語データが参照できません");
+        return " ";
+    }
+
+    /// <summary>Content word <paramref name="id"/> of the current language (item names).</summary>
+    public string getWord(int id)
+    {
+        if (words.TryGetValue(id, out var word)) return word;
+        Log.Error($"ID:{id}の言語データが参照できません");
+        return " ";
+    }
+
+    string IWordSource.GetWord(int id) => getWord(id);
+
+    /// <summary>A duration in seconds with the language's unit words; a unit whose flag is false gets no word.</summary>
+    public string ToLocalizedTimeString(float value, bool useSeconds, bool useMinutes, bool useHours, bool useDays, bool isFull) =>
+        value.ToTimeString(useSeconds ? secondsSuffix : "", useMinutes ? minutesSuffix : "", useHours ? hoursSuffix : "", useDays ? daysSuffix : "", isFull);
+
+    /// <summary>A countdown in seconds with the language's unit words.</summary>
+    public string ToLocalizedTimerString(float value, bool isFull) =>
+        value.ToTimerString(secondsSuffix, minutesSuffix, hoursSuffix, daysSuffix, isFull);
+
+    // Look-ups take the first row of an id, as a walk from the front of the sheet would.
+    static Dictionary<int, string> FirstById(List<LanguageData> rows)
+    {
+        var map = new Dictionary<int, string>(rows.Count);
+        foreach (var row in rows) map.TryAdd(row.id, row.word);
+        return map;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Sorunata.Engine.Tests;
+
+public class CollisionAllocationTests
+{
+    sealed class Counter : Component, ITriggerListener2D
+    {
+        public int Stays;
+        public int Exits;
+        public void OnTriggerStay2D(Collider2D other) => Stays++;
+        public void OnTriggerExit2D(Collider2D other) => Exits++;
+    }
+
+    sealed class Drifter : Component
+    {
+        public float Phase;
+        protected internal override void FixedUpdate()
+        {
+            Phase += 0.05f;
+            Transform.LocalPosition = new Vector3(MathF.Sin(Phase) * 3, MathF.Cos(Phase), 0);
+        }
+    }
+
+    static readonly string[] Kinds = ["box", "circle", "capsule", "polygon", "edge"];
+
+    static ColliderScene MixedScene()
+    {
+        var scene = new ColliderScene();
+        for (var i = 0; i < 60; i++)
+        {
+            var c = scene.Add(Kinds[i % Kinds.Length], new Vector2(i % 10 * 3f, i / 10 * 3f), "c" + i, layer: i % 3, trigger: i % 4 == 0);
+            c.GameObject.AddComponent<Counter>();
+            if (i % 7 == 0) c.GameObject.AddComponent<Drifter>().Phase = i;
+        }
+        return scene;
+    }
+
+    [Fact]
+    public void QueriesAllocateNothing()
+    {
+        var scene = MixedScene();
+        var world = scene.World;
+        var buffer = new Collider2D[16];
+        var mover = scene.Add("box", name: "mover").Transform;
+        var hits = 0;
+        void Run(int rounds)
+        {
+            for (var i = 0; i < rounds; i++)
+            {
+                var origin = new Vector2(i % 31 - 1, i % 17);
+                var direction = new Vector2(MathF.Cos(i), MathF.Sin(i)) * 2;
+                if (world.Raycast(origin, direction, 10, i % 2 == 0 ? -1 : 1, out _)) hits++;
+                if (world.Raycast(origin, -direction).IsHit) hits++;
+                hits += world.OverlapCircle(origin, 2.5f, buffer, -1);
+                mover.LocalPosition = new Vector3(i % 5, 0, 0);
+            }
+        }
+        Run(200);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(2_000);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hits > 0);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void PhysicsStepsWithContactsAllocateNothing()
+    {
+        var scene = MixedScene();
+        scene.Host.Step(0.02f, frames: 200);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Host.Step(0.02f, frames: 500);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var counters = new List<Counter>();
+        scene.Host.Scenes.ActiveScene.FindComponents(counters);
+        Assert.True(counters.Sum(c => c.Stays) > 500);
+        Assert.True(counters.Sum(c => c.Exits) > 0);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Sorunata.Engine;
+using Sorunata.Game.Data;
+using Sorunata.Game.UI;
+
+namespace Sorunata.Game.Tests.UI;
+
+/// <summary>Which language is in force and what the language service loads for it. The device language and saved choice are process-wide; these tests set them in turn.</summary>
+[Collection(LanguageStateCollection.Name)]
+public sealed class LanguageTests : IDisposable
+{
+    readonly LanguageContent content = new();
+
+    [Theory]
+    [InlineData("ja-JP", LanguageDataType.Japan)]
+    [InlineData("ko-KR", LanguageDataType.Korea)]
+    [InlineData("zh-TW", LanguageDataType.ChinaTw)]
+    [InlineData("zh-HK", LanguageDataType.ChinaTw)]
+    [InlineData("zh-Hant", LanguageDataType.ChinaTw)]
+    [InlineData("zh-CN", LanguageDataType.ChinaCn)]
+    [InlineData("zh-Hans-HK", LanguageDataType.ChinaCn)]
+    [InlineData("zh", LanguageDataType.English)]
+    [InlineData("fr-FR", LanguageDataType.English)]
+    [InlineData("en-US", LanguageDataType.English)]
+    [InlineData("", LanguageDataType.English)]
+    public void DeviceCulture_MapsToALanguage_WithEnglishForTheRest(string culture, LanguageDataType expected) =>
+        Assert.Equal(expected, DeviceLanguage.FromCulture(CultureInfo.GetCultureInfo(culture)));
+
+    [Theory]
+    [InlineData(null, LanguageDataType.Japan, LanguageDataType.Japan, false)]
+    [InlineData(4, LanguageDataType.Japan, LanguageDataType.Korea, false)]
+    [InlineData(0, LanguageDataType.English, LanguageDataType.Japan, false)]
+    [InlineData(5, LanguageDataType.ChinaTw, LanguageDataType.ChinaTw, true)]
+    [InlineData(-1, LanguageDataType.Korea, LanguageDataType.Korea, true)]
+    [InlineData(int.MaxValue, LanguageDataType.English, LanguageDataType.English, true)]
+    public void SavedChoice_WinsWhenItIsALanguage_ElseTheDeviceLanguage(int? saved, LanguageDataType device, LanguageDataType expected, bool reported)
+    {
+        using var log = Log.Capture(silenceSink: true);
+        Assert.Equal(expected, LanguageChoice.Resolve(saved, device));
+        Assert.Equal(reported, log.Errors.Any(e => e.Contains($"Saved language {saved}")));
+    }
+
+    [Theory]
+    [InlineData("zh-hant", true, LanguageDataType.ChinaTw)]
+    [InlineData("KO", true, LanguageDataType.Korea)]
+    [InlineData("fr", false, null)]
+    [InlineData("", false, null)]
+    public void LanguageOption_OverridesTheDeviceLanguage_OnlyForKnownCodes(string code, bool accepted, LanguageDataType? expected)
+    {
+        Assert.Equal(accepted, DeviceLanguage.TrySetOverride(code));
+        Assert.Equal(expected, DeviceLanguage.Override);
+    }
+
+    [Theory]
+    [InlineData(LanguageDataType.Japan, "Fonts/natumemozi", "UILangJapanData", "秒", true)]
+    [InlineData(LanguageDataType.English, "Fonts/natumemozi", "UILangEnglishData", "s", false)]
+    [InlineData(LanguageDataType.ChinaCn, "Fonts/DFPYuanW7-GB", "UILangChineseSimplifiedData", "秒", true)]
+    [InlineData(LanguageDataType.ChinaTw, "Fonts/DFPGHaoTaiWangBeiW4", "UILangChineseTraditionaldData", "秒", true)]
+    [InlineData(LanguageDataType.Korea, "Fonts/NotoSansCJK-KR", "UILangKoreaData", "초", false)]
+    public void Service_LoadsTheFontAndWordsOfTheLanguage_AndItsAtlasHoldsThem(
+        LanguageDataType language, string fontPath, string interfaceSheet, string secondsWord, bool chineseNumerals)
+    {
+        DeviceLanguage.Override = language;
+        using var log = Log.Capture(silenceSink: true);
+        using var host = content.Host();
+        var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+
+        Assert.Equal(language, manager.Current);
+        Assert.Equal(fontPath, manager.Font?.Name);
+        Assert.Equal(interfaceSheet, language.InterfaceSheet());
+        Assert.Equal(chineseNumerals, manager.IsChineseCharacters);
+        Assert.Equal("10" + secondsWord, manager.ToLocalizedTimeString(10f, true, true, true, true, false));
+        Assert.Equal(SheetRepository.Of(host).GetBaseDataList<LanguageData>(interfaceSheet).Count, manager.UILangDatalist.Count);
+        var missing = LanguageCodepoints.Of(language, manager.Sheets, manager.Package).Where(cp => !manager.Font!.Contains(cp)).ToList();
+        Assert.Empty(missing);
+        Assert.Same(manager, WordSource.Current);
+        Assert.Equal(manager.getWord(1001), new AvatarData { nameId = 1001 }.Name);
+    }
+
+    [Fact]
+    public void TraditionalChineseDevice_WithoutSavedChoice_GetsTraditionalSheetsAndFont()
+    {
+        DeviceLanguage.Override = null;
+        LanguageChoice.ReadSavedChoice = static () => null;
+        var previous = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-TW");
+        try
+        {
+            using var log = Log.Capture(silenceSink: true);
+            using var host = content.Host();
+            var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+            Assert.Equal(LanguageDataType.ChinaTw, manager.Current);
+            Assert.Equal("Fonts/DFPGHaoTaiWangBeiW4", manager.Font?.Name);
+            Assert.Equal("三花貓", manager.getWord(1001));
+
+            LanguageChoice.ReadSavedChoice = static () => 4;
+            Assert.Equal(LanguageDataType.Korea, manager.UpdateLang());
+            Assert.Equal("삼색 고양이", manager.getWord(1001));
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previous;
+        }
+    }
+
+    [Fact]
+    public void MissingWord_IsOneErrorLine_AndShowsASpace()
+    {
+        DeviceLanguage.Override = LanguageDataType.English;
+        using var host = content.Host();
+        var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+        using var log = Log.Capture(silenceSink: true);
+        Assert.Equal(" ", manager.GetWordUI(99999));
+        Assert.Equal(" ", manager.getWord(99998));
+        Assert.Equal(new[] { "ID:99999のUI言語データが参照できません", "ID:99998の言語データが参照できません" }, log.Errors);
+    }
+
+    [Fact]
+    public void PackageTerms_FollowTheLanguageName_AndAMissingTermShowsItsKey()
+    {
+        using var host = content.Host();
+        var package = LocalizationPackage.Of(host);
+        package.SetCurrentLanguage("Korea");
+        Assert.Equal("네트워크에 연결되어 있지 않습니다.", package.GetTranslation("AD/NONET"));
+        using var log = Log.Capture(silenceSink: true);
+        package.SetCurrentLanguage("Klingon");
+        Assert.Equal("Korea", package.CurrentLanguage);
+        Assert.Equal("No/Such", package.GetTranslation("No/Such"));
+        Assert.Equal(2, log.Errors.Count());
+    }
+
+    public void Dispose()
+    {
+        DeviceLanguage.Override = null;
+        LanguageChoice.ReadSavedChoice = static () => null;
+        content.Dispose();
+    }
+}
