@@ -1,0 +1,15 @@
+using Sorunata.Engine;
+
+namespace Sorunata.Game.Light2D;
+
+/// <summary>Corner and crossing rays along the cached outline of an edge-chain collider.</summary>
+public sealed class EdgeColliderRaycaster : ColliderRaycaster
+{
+    public EdgeColliderRaycaster(Light2DRaycast raycaster) : base(raycaster) { }
+
+    public override void Raycast(Transform lightTransform, Light2DRadius lightRadius, Collider2D collider)
+    {
+        if (collider is not EdgeCollider2D points) return;
+        RaycastPoints(lightTransform, collider, lightRadius, m_PointsPool.GetOutline(points).WorldPoints, false);
+    }
+}

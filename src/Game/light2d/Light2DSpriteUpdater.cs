@@ -1,0 +1,103 @@
+using System.Numerics;
+using Sorunata.Engine;
+
+namespace Sorunata.Game.Light2D;
+
+/// <summary>
+/// Turns one light update into geometry: casts the rays and overrides the light sprite's copy with a
+/// triangle fan from the centre through the ray end points. Buffers grow and are reused; the sprite
+/// is given only the part in use, so steady updates allocate nothing.
+/// </summary>
+public sealed class Light2DSpriteUpdater
+{
+    readonly Light2DAngle m_LightAngle = new(360f);
+    readonly Light2DRadius m_LightRadius = new();
+    readonly Light2DOverlap m_LightOverlap = new(1024);
+    readonly Light2DRaycast m_LightRaycast = new(1024);
+    Vector2[] m_Vertices = Array.Empty<Vector2>();
+    ushort[] m_Triangles = Array.Empty<ushort>();
+    int vertexCount;
+    int triangleIndexCount;
+
+    public Light2DAngle lightAngle => m_LightAngle;
+    public Light2DRadius lightRadius => m_LightRadius;
+    public Light2DOverlap lightOverlap => m_LightOverlap;
+    public Light2DRaycast lightRaycast => m_LightRaycast;
+
+    /// <summary>The fan's vertices in the sprite's local units, centre first.</summary>
+    public ReadOnlySpan<Vector2> vertices => m_Vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<ushort> triangles => m_Triangles.AsSpan(0, triangleIndexCount);
+
+    public void UpdateLightSprite(Transform lightTransform, Sprite sprite, Light2DProperties properties)
+    {
+        if (properties.m_Resolution < 3) return;
+        var host = lightTransform.GameObject.Host;
+        var autoSync = Light2DPhysics.GetAutoSync(host);
+        Light2DPhysics.SetAutoSync(host, false);
+        Light2DPhysics.SyncTransforms(host);
+        try
+        {
+            ColliderRaycaster.m_PointsPool.RemoveDestroyedOncePerFrame(host);
+            m_LightAngle.Init(properties.m_Angle, properties.m_Rotation);
+            m_LightRadius.Init(lightTransform, sprite, properties.m_Radius);
+            m_LightRaycast.Init(lightTransform, m_LightRadius, m_LightAngle, properties.m_LayerMask);
+            // The overlap comes first so that every ray, the fan's included, is cast only against what it found.
+            m_LightOverlap.CircleOverlap(lightTransform, m_LightRadius.worldRadius, properties.m_LayerMask);
+            var colliders = m_LightOverlap.results;
+            m_LightRaycast.SetCandidates(colliders.array.AsSpan(0, colliders.length));
+            m_LightRaycast.RaycastByResolution(properties.m_Resolution);
+            if (colliders.length > 0)
+            {
+                for (var i = 0; i < colliders.length; i++) m_LightRaycast.RaycastCollider(colliders[i]);
+                m_LightRaycast.SortResults();
+            }
+        }
+        finally
+        {
+            m_LightRaycast.ClearCandidates();
+            Light2DPhysics.SetAutoSync(host, autoSync);
+        }
+        DrawShadow(sprite, lightTransform, properties);
+    }
+
+    /// <summary>
+    /// Builds the fan in the sprite's pixel rectangle (its pivot at the centre), clamped to the
+    /// rectangle, and hands it to the sprite in its local units.
+    /// </summary>
+    public void DrawShadow(Sprite sprite, Transform lightTransform, Light2DProperties? properties)
+    {
+        var results = m_LightRaycast.results;
+        var n = results.length;
+        if (n <= 0) return;
+        var size = sprite.Rect.Size;
+        var centre = size * 0.5f;
+        var ppu = sprite.PixelsPerUnit;
+        var pivotPixels = sprite.Pivot * size;
+
+        var vertexNeed = n + 1;
+        if (m_Vertices.Length < vertexNeed) m_Vertices = new Vector2[Math.Max(vertexNeed, m_Vertices.Length * 2)];
+        m_Vertices[0] = (centre - pivotPixels) / ppu;
+        for (var i = 0; i < n; i++)
+        {
+            var p = centre + results[i].localPosition * ppu;
+            p = new Vector2(Math.Clamp(p.X, 0f, size.X), Math.Clamp(p.Y, 0f, size.Y));
+            m_Vertices[i + 1] = (p - pivotPixels) / ppu;
+        }
+
+        var fullDisc = m_LightAngle.isFullAngle;
+        var m = fullDisc ? n : n - 1;
+        var indexNeed = 3 * m;
+        if (m_Triangles.Length < indexNeed) m_Triangles = new ushort[Math.Max(indexNeed, m_Triangles.Length * 2)];
+        for (var k = 0; k < m; k++)
+        {
+            var j = k * 3;
+            m_Triangles[j] = 0;
+            m_Triangles[j + 1] = (ushort)(k + 1);
+            m_Triangles[j + 2] = (ushort)(k + 2 == n + 1 ? 1 : k + 2);
+        }
+        vertexCount = vertexNeed;
+        triangleIndexCount = indexNeed;
+        sprite.OverrideGeometry(m_Vertices.AsSpan(0, vertexCount), m_Triangles.AsSpan(0, triangleIndexCount));
+    }
+}
