@@ -100,7 +100,7 @@ public sealed partial class Girl
     void Spawn(Template? template, Vector3 position)
     {
         if (template == null) return;
-        var effect = Host.Instantiate(template, null);
+        var effect = Host.Instantiate(template, (Transform?)null);
         if (effect != null) effect.Transform.Position = position;
     }
 

@@ -117,7 +117,7 @@ public sealed partial class Girl : Component, ITriggerListener2D
         receiver?.onEvent2.AddListener(playRunSE);
         if (isGacha && getAvatarEffectTemplate != null)
         {
-            var effect = Host.Instantiate(getAvatarEffectTemplate, null);
+            var effect = Host.Instantiate(getAvatarEffectTemplate, (Transform?)null);
             if (effect != null) effect.Transform.Position = pivot.Position + new Vector3(0, 0.5f, 0);
         }
     }
