@@ -18,7 +18,7 @@ public sealed class SoundFixture : IDisposable
         Write("content/Sounds/BGM/theme.wav", Wav(2f));
         Write("content/Sounds/BGM/theme2.wav", Wav(2f));
         Directory.CreateDirectory(Path.Combine(root, "data"));
-        storage = StorageContext.Use(new StorageContext(new PersistentDataPath(Path.Combine(root, "data"))));
+        storage = StorageContext.Use(new StorageContext(Path.Combine(root, "data")));
         Host = NewHost();
         Sound = Host.CreateGameObject("SoundManager").AddComponent<SoundManager>();
     }
@@ -38,7 +38,7 @@ public sealed class SoundFixture : IDisposable
 
     public void Step(float seconds = 1 / 60f, int frames = 1) => Host.Step(seconds, frames);
 
-    public int SourceCount => Sound.GameObject.GetComponents<AudioSource>().Count();
+    public int SourceCount => Sound.GameObject.GetComponents(new List<AudioSource>());
 
     void Write(string relative, byte[] bytes)
     {

@@ -160,7 +160,10 @@ public class SoundManagerTests
         Assert.True(f.Sound.BGMSource.IsPlaying);
         f.Sound.PlaySE("a");
         Assert.Single(f.Sound.PlayingEffects);
-        f.Step(0.1f, 12);
+        // The fade runs on the smoothed frame time, so it is stepped at the frame rate it was smoothed to.
+        f.Step(1 / 60f, 30);
+        Assert.InRange(f.Sound.BGMSource.Volume, 0.1f, 0.9f);
+        f.Step(1 / 60f, 45);
         Assert.Equal(1f, f.Sound.BGMSource.Volume, 3);
     }
 

@@ -11,7 +11,7 @@ public class SoundTriggerTests
         using var f = new SoundFixture();
         var child = f.Host.CreateGameObject("Girl").CreateChild("Model");
         var receiver = child.AddComponent<AnimationEventReceiver>();
-        receiver.onEvent1.AddListener(() => _ = new int[1][3]);
+        receiver.onEvent1.AddListener(() => { var values = new int[1]; _ = values[values.Length + 2]; });
         var error = Assert.Throws<InvalidOperationException>(receiver.OnEvent1);
         Assert.StartsWith("Girl/Model ", error.Message);
         receiver.onEvent1.RemoveAllListeners();
