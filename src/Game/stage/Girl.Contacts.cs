@@ -104,11 +104,19 @@ public sealed partial class Girl
         if (effect != null) effect.Transform.Position = position;
     }
 
+    // A floor removed while she stands on it still ends its effect, so the lookup includes destroyed components.
+    static FloorGimmick? FloorOf(GameObject go)
+    {
+        for (var i = 0; i < go.ComponentCount; i++)
+            if (go.GetComponentAt(i) is FloorGimmick floor) return floor;
+        return null;
+    }
+
     /// <summary>Leaving a floor ends its effect, except a dash, which lasts its full time; leaving a switch without stopping does not press it.</summary>
     public void OnTriggerExit2D(Collider2D other)
     {
         if (isFound) return;
-        var floor = other.GameObject.GetComponent<FloorGimmick>();
+        var floor = FloorOf(other.GameObject);
         if (floor == null) return;
         var type = floor.GetType();
         if (type == typeof(BeltConveyorFloor)) floorMoveSpeed = 0;

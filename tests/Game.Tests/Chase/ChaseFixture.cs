@@ -95,6 +95,34 @@ public sealed class ChaseFixture : IDisposable
         return go.AddComponent<T>();
     }
 
+    /// <summary>An interface element with its centre at <paramref name="centre"/> (virtual-screen pixels) that takes touches.</summary>
+    public GameObject AddButton(Vector2 centre, Vector2 size)
+    {
+        canvas ??= Host.CreateGameObject("Canvas").AddComponent<Canvas>();
+        var go = canvas.GameObject.CreateChild("Button");
+        var rt = go.RequireRectTransform();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = centre;
+        go.AddComponent<UiImage>();
+        return go;
+    }
+
+    Canvas? canvas;
+
+    public void Press(Vector2 at)
+    {
+        Input.Press(at);
+        Step();
+    }
+
+    public void Release()
+    {
+        Input.Release();
+        Step();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
