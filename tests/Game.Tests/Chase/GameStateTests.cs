@@ -127,7 +127,7 @@ public class GameStateTests
         f.Run(0.5f);
         // 1 − t² at t = 0.5 of girlMoveSpeed 5.
         Assert.InRange(f.Manager.SlipSpeed, 3.7f, 3.8f);
-        Assert.Equal(f.Manager.SlipSpeed * ChaseFixture.Frame, f.Stage.LastMove, 2);
+        Assert.InRange(f.Stage.LastMove, 0.07f, 0.08f);
         var before = f.Stage.Moved;
         f.Run(1f);
         Assert.True(f.Stage.Moved > before);
