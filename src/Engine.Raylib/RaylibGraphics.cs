@@ -81,6 +81,12 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
     {
         var builtIn = Raylib.GetFontDefault();
         if (fontFile.Length == 0) return new RaylibFont(builtIn, builtIn: true, session);
+        var problem = FontFile.FindProblem(fontFile);
+        if (problem != null)
+        {
+            Log.Error($"Font '{nameForErrors}' cannot be used: {problem}.");
+            return null;
+        }
         Raylib_cs.Font font;
         fixed (byte* type = OpenTypeType)
         fixed (byte* data = fontFile)

@@ -20,8 +20,17 @@ internal sealed class RaylibInput(RaylibSession session) : IInputSource
         input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.PointerPosition = Raylib.GetMousePosition();
         input.SpaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
-        input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        input.FullscreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
+        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        var fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
+        // A key pressed and released within one frame never shows as down; the queue of presses
+        // still has it.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape) back = true;
+            else if (key == (int)KeyboardKey.F11) fullscreen = true;
+        }
+        input.BackPressed = back;
+        input.FullscreenPressed = fullscreen;
         input.QuitRequested = Raylib.WindowShouldClose();
     }
 }

@@ -34,7 +34,7 @@ public static class CommandLine
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
     {
-        var o = new DesktopOptions();
+        var o = new DesktopOptions { Arguments = args.ToArray() };
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];

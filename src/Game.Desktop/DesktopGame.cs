@@ -1,6 +1,7 @@
 using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop;
 
@@ -33,9 +34,12 @@ public static class DesktopGame
 
         using var host = new EngineHost(backend, contentRoot: content);
         host.SetService(options);
+        host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
         // Headless runs keep the silent backend the host starts with.
         using var audio = options.Headless ? null : new RaylibAudioBackend();
         if (audio != null) AudioSystem.Use(host, audio);
+        // The command line's language stands in for the phone's system language.
+        if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);

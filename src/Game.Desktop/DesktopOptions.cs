@@ -3,6 +3,9 @@ namespace Sorunata.Desktop;
 /// <summary>What the command line asked for. Defaults are a normal windowed run of the start scene.</summary>
 public sealed record DesktopOptions
 {
+    /// <summary>The command line as given.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>Frames to run before quitting; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 

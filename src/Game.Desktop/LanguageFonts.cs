@@ -1,4 +1,5 @@
 using Sorunata.Engine;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop;
 
@@ -14,14 +15,9 @@ public static class LanguageFonts
     public const string TraditionalChinese = "Fonts/DFPGHaoTaiWangBeiW4";
     public const string Korean = "Fonts/NotoSansCJK-KR";
 
-    /// <summary>The font resource for a language code of the command line (null: Japanese, the game's own).</summary>
-    public static string For(string? language) => language switch
-    {
-        "ko" => Korean,
-        "zh-Hans" => SimplifiedChinese,
-        "zh-Hant" => TraditionalChinese,
-        _ => Japanese,
-    };
+    /// <summary>The font resource for a language code of the command line (null: the device's language).</summary>
+    public static string For(string? language) =>
+        LanguageFontResources.PathOf(LanguageDataTypeExtensions.FromCode(language) ?? DeviceLanguage.Current);
 
     /// <summary>
     /// Loads a font resource; when its file is missing (the resource manager then stands in with the

@@ -11,6 +11,7 @@ public static class SceneCatalog
     static readonly Dictionary<string, Action<EngineHost, Scene>> builders = new(StringComparer.Ordinal)
     {
         [DemoScene.Name] = DemoScene.Build,
+        [Sorunata.Desktop.Gallery.GalleryScene.Name] = Sorunata.Desktop.Gallery.GalleryScene.Build,
     };
 
     public static IReadOnlyCollection<string> Names => builders.Keys;

@@ -23,10 +23,17 @@ internal sealed class GridCellTable
 
     public static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
+    // A full 64-bit mix: with a plain multiply the low bits are linear in x and y, and whole diagonals
+    // of neighbouring cells share a home slot, which makes long probe runs.
     static int Hash(long key)
     {
-        var h = (ulong)key * 0x9E3779B97F4A7C15UL;
-        return (int)(h >> 32);
+        var h = (ulong)key;
+        h ^= h >> 33;
+        h *= 0xFF51AFD7ED558CCDUL;
+        h ^= h >> 33;
+        h *= 0xC4CEB9FE1A85EC53UL;
+        h ^= h >> 33;
+        return (int)h;
     }
 
     /// <summary>The slot stored for a cell, or −1.</summary>

@@ -112,8 +112,9 @@ internal ref struct GridRaycast2D
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;
         if (!PhysicsWorld2D.IsQueryable(c, layerMask)) return;
-        if (!c.WorldBounds.IsCrossedBy(origin, direction, inverseDirection, best)) return;
-        if (!ShapeRaycast2D.Cast(c.View, origin, direction, best, out var t, out var normal)) return;
+        var bounds = c.WorldBounds;
+        if (!bounds.IsCrossedBy(origin, direction, inverseDirection, best)) return;
+        if (!ShapeRaycast2D.Cast(c.View, origin, direction, best, bounds.Contains(origin), out var t, out var normal)) return;
         // Equal distances are settled by the world's own order, so the order of the cells walked does not matter.
         if (bestCollider != null && (t > best || (t == best && c.WorldIndex > bestCollider.WorldIndex))) return;
         best = t;

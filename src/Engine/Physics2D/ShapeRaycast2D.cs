@@ -11,18 +11,19 @@ internal static class ShapeRaycast2D
     // Lets rays aimed exactly at a corner or grazing an edge end still count as hits.
     const float EdgeTolerance = 1e-5f;
 
+    /// <param name="originInBounds">Whether the origin lies in the shape's bounding box; when not, the inside test is skipped.</param>
     public static bool Cast(scoped in ShapeView2D shape, Vector2 origin, Vector2 direction, float maxDistance,
-        out float distance, out Vector2 normal)
+        bool originInBounds, out float distance, out Vector2 normal)
     {
         return shape.IsRound
-            ? CastRound(shape.A, shape.B, shape.Radius, origin, direction, maxDistance, out distance, out normal)
-            : CastOutline(shape, origin, direction, maxDistance, out distance, out normal);
+            ? CastRound(shape.A, shape.B, shape.Radius, origin, direction, maxDistance, originInBounds, out distance, out normal)
+            : CastOutline(shape, origin, direction, maxDistance, originInBounds, out distance, out normal);
     }
 
     static bool CastRound(Vector2 a, Vector2 b, float radius, Vector2 origin, Vector2 direction, float maxDistance,
-        out float distance, out Vector2 normal)
+        bool originInBounds, out float distance, out Vector2 normal)
     {
-        if (Geometry2D.DistanceSquaredToSegment(origin, a, b) <= radius * radius)
+        if (originInBounds && Geometry2D.DistanceSquaredToSegment(origin, a, b) <= radius * radius)
         {
             distance = 0;
             normal = -direction;
@@ -63,12 +64,12 @@ internal static class ShapeRaycast2D
     }
 
     static bool CastOutline(scoped in ShapeView2D shape, Vector2 origin, Vector2 direction, float maxDistance,
-        out float distance, out Vector2 normal)
+        bool originInBounds, out float distance, out Vector2 normal)
     {
         var points = shape.Points;
         distance = 0;
         normal = default;
-        if (shape.Closed && points.Length >= 3 && Geometry2D.PolygonContains(points, origin))
+        if (originInBounds && shape.Closed && points.Length >= 3 && Geometry2D.PolygonContains(points, origin))
         {
             normal = -direction;
             return true;
@@ -98,28 +99,30 @@ internal static class ShapeRaycast2D
         var edge = q - p;
         var toStart = p - origin;
         var denominator = Geometry2D.Cross(direction, edge);
-        var edgeLength = edge.Length();
-        var scale = MathF.Max(1f, MathF.Max(edgeLength, toStart.Length()));
-        if (MathF.Abs(denominator) <= 1e-7f * MathF.Max(edgeLength, 1e-30f))
+        // Taxicab sizes stand in for lengths (within a factor of √2): enough to scale the tolerances, and no root.
+        var edgeSize = MathF.Abs(edge.X) + MathF.Abs(edge.Y);
+        var scale = MathF.Max(1f, MathF.Max(edgeSize, MathF.Abs(toStart.X) + MathF.Abs(toStart.Y)));
+        var tolerance = EdgeTolerance * scale;
+        if (MathF.Abs(denominator) <= 1e-7f * MathF.Max(edgeSize, 1e-30f))
         {
-            if (MathF.Abs(Geometry2D.Cross(toStart, direction)) > EdgeTolerance * scale) return false;
+            if (MathF.Abs(Geometry2D.Cross(toStart, direction)) > tolerance) return false;
             var t0 = Vector2.Dot(toStart, direction);
             var t1 = Vector2.Dot(q - origin, direction);
             if (t0 > t1) (t0, t1) = (t1, t0);
-            if (t1 < -EdgeTolerance * scale) return false;
+            if (t1 < -tolerance) return false;
             distance = MathF.Max(t0, 0f);
             if (distance > maxDistance) return false;
             normal = -direction;
             return true;
         }
-        var t = Geometry2D.Cross(toStart, edge) / denominator;
-        var s = Geometry2D.Cross(toStart, direction) / denominator;
-        var sTolerance = EdgeTolerance * scale / MathF.Max(edgeLength, 1e-30f);
-        if (s < -sTolerance || s > 1 + sTolerance || t < -EdgeTolerance * scale) return false;
-        t = MathF.Max(t, 0f);
-        if (t > maxDistance) return false;
-        distance = t;
-        var n = new Vector2(-edge.Y, edge.X) / edgeLength;
+        var inverse = 1f / denominator;
+        var t = Geometry2D.Cross(toStart, edge) * inverse;
+        if (t < -tolerance || t > maxDistance) return false;
+        var s = Geometry2D.Cross(toStart, direction) * inverse;
+        var sTolerance = tolerance / MathF.Max(edgeSize, 1e-30f);
+        if (s < -sTolerance || s > 1 + sTolerance) return false;
+        distance = MathF.Max(t, 0f);
+        var n = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
         normal = Vector2.Dot(n, direction) > 0 ? -n : n;
         return true;
     }

@@ -14,6 +14,7 @@ internal sealed class UniformGrid2D
     const float CoordinateLimit = 1 << 29;
 
     readonly GridCellTable table = new();
+    readonly GridCellDirectory directory = new();
     readonly List<Collider2D> oversized = new();
     GridCell2D[] cells = new GridCell2D[64];
     int[] freeSlots = new int[64];
@@ -51,6 +52,7 @@ internal sealed class UniformGrid2D
     {
         MinX = MinY = int.MaxValue;
         MaxX = MaxY = int.MinValue;
+        directory.Invalidate(rangeReset: true);
     }
 
     public int CellOf(float coordinate)
@@ -63,7 +65,11 @@ internal sealed class UniformGrid2D
 
     public ReadOnlySpan<Collider2D> Cell(int x, int y)
     {
-        var slot = table.Find(GridCellTable.Key(x, y));
+        int slot;
+        if (directory.IsValid || (directory.CanBuild && directory.Build(MinX, MinY, MaxX, MaxY, cells.AsSpan(0, slotCount))))
+            slot = directory.Find(x, y);
+        else
+            slot = table.Find(GridCellTable.Key(x, y));
         if (slot < 0) return default;
         ref var cell = ref cells[slot];
         return new ReadOnlySpan<Collider2D>(cell.Items, 0, cell.Count);
@@ -136,6 +142,7 @@ internal sealed class UniformGrid2D
             cells[slot].Count = 0;
             cells[slot].Items ??= new Collider2D[4];
             table.Add(key, slot);
+            directory.Set(x, y, slot);
         }
         ref var cell = ref cells[slot];
         if (cell.Count == cell.Items.Length) Array.Resize(ref cell.Items, cell.Items.Length * 2);
@@ -156,6 +163,7 @@ internal sealed class UniformGrid2D
         cell.Items[cell.Count] = null!;
         if (cell.Count > 0) return;
         table.Remove(key);
+        directory.Set(x, y, -1);
         if (freeCount == freeSlots.Length) Array.Resize(ref freeSlots, freeSlots.Length * 2);
         freeSlots[freeCount++] = slot;
     }

@@ -30,4 +30,38 @@ public static class FontFile
         Buffer.BlockCopy(data, offset, copy, 0, dirLength);
         return copy;
     }
+
+    static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
+
+    /// <summary>
+    /// Checks the outline of a single-face font file: its signature, a table directory that fits, the
+    /// tables every renderer reads, and every table inside the file. Null when it looks sound,
+    /// otherwise what is wrong. Native font parsers read past the end of malformed files, so data
+    /// goes to them only after this check.
+    /// </summary>
+    public static string? FindProblem(ReadOnlySpan<byte> data)
+    {
+        if (IsCollection(data)) return "it is a font collection; extract one face first";
+        if (data.Length < 12) return "it is too short to be a font";
+        var version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) return "it is not an OpenType/TrueType font";
+        int numTables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (numTables == 0 || 12 + 16L * numTables > data.Length) return "its table directory is truncated";
+        var found = new bool[RequiredTables.Length];
+        var outlines = false;
+        for (var i = 0; i < numTables; i++)
+        {
+            var entry = data.Slice(12 + 16 * i, 16);
+            var tag = System.Text.Encoding.ASCII.GetString(entry[..4]);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if ((long)offset + length > data.Length) return $"its table '{tag}' lies outside the file";
+            var k = Array.IndexOf(RequiredTables, tag);
+            if (k >= 0) found[k] = true;
+            if (tag is "glyf" or "CFF " or "CFF2") outlines = true;
+        }
+        for (var k = 0; k < found.Length; k++)
+            if (!found[k]) return $"it has no '{RequiredTables[k]}' table";
+        return outlines ? null : "it has no glyph outlines";
+    }
 }

@@ -70,6 +70,7 @@ public static class DemoScene
         Text(scene, "SwingLabel", latin, "routine tween", new Vector2(0, -8.5f), 0.38f, new Color(0.85f, 0.85f, 0.95f));
 
         scene.CreateGameObject("Fade").AddComponent<FadeIn>();
+        scene.CreateGameObject("Back").AddComponent<QuitOnBack>();
     }
 
     static void AddStars(Scene scene, Texture glow)
@@ -78,6 +79,16 @@ public static class DemoScene
         var stars = scene.CreateGameObject("Stars");
         for (var i = 0; i < 28; i++)
         {
+            var at = new Vector2(-5f + random.NextSingle() * 10f, -9f + random.NextSingle() * 18f);
+            // Keep the sky clear of the texts, the fans and the swing's path.
+            if (MathF.Abs(at.X) < 4.9f && at.Y is > -5.7f and < 0.5f
+                || Vector2.Distance(at, new Vector2(-2.6f, 3.6f)) < 2f || Vector2.Distance(at, new Vector2(2.6f, 3.6f)) < 2f
+                || MathF.Abs(at.Y + 7.2f) < 0.9f || MathF.Abs(at.Y - 1.5f) < 0.5f
+                || MathF.Abs(at.X) < 2.8f && at.Y > 6.4f)
+            {
+                i--;
+                continue;
+            }
             var star = stars.CreateChild($"Star {i}");
             var sprite = star.AddComponent<SpriteRenderer>();
             sprite.Sprite = Sprite.FromTexture(glow, 128 / 0.5f);
@@ -86,7 +97,7 @@ public static class DemoScene
             sprite.Color = Color.Lerp(new Color(0.7f, 0.8f, 1f), new Color(1f, 0.9f, 0.7f), warm);
             var size = 0.5f + random.NextSingle() * 0.9f;
             star.Transform.LocalScale = new Vector3(size, size, 1);
-            star.Transform.LocalPosition = new Vector3(-5f + random.NextSingle() * 10f, -9f + random.NextSingle() * 18f, 1);
+            star.Transform.LocalPosition = new Vector3(at, 1);
             var twinkle = star.AddComponent<Twinkle>();
             twinkle.Period = 1.2f + random.NextSingle() * 2f;
             twinkle.Phase = random.NextSingle() * MathF.Tau;

@@ -1,4 +1,5 @@
 using Sorunata.Engine;
+using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Data;
 
@@ -6,8 +7,7 @@ namespace Sorunata.Game.Data;
 /// The master-data service of the scenes: hands out the sheets of its host (<see cref="SheetRepository.Of"/>)
 /// and reads the sheets' export date when created.
 /// </summary>
-// TODO(singleton): derive from SingletonComponent once it exists, and read the export date only for the first instance.
-public sealed class SpreadsheetDataManager : Component
+public sealed class SpreadsheetDataManager : SingletonComponent<SpreadsheetDataManager>
 {
     string downloadDate = "";
 
@@ -21,6 +21,7 @@ public sealed class SpreadsheetDataManager : Component
 
     protected override void Awake()
     {
+        if (CheckInstance()) return;
         try
         {
             downloadDate = Repository.LoadData(SheetRepository.DownloadDateAssetName);

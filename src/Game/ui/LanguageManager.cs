@@ -10,7 +10,7 @@ namespace Sorunata.Game.UI;
 /// already on screen are not refreshed, so the settings reload the main screen after a change.
 /// A missing word is logged and shown as " ".
 /// </summary>
-public sealed class LanguageManager : Component, IWordSource
+public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWordSource
 {
     public const int SecondsSuffixStringId = 1;
     public const int MinutesSuffixStringId = 2;
@@ -29,17 +29,6 @@ public sealed class LanguageManager : Component, IWordSource
     bool isChineseCharacters;
     string secondsSuffix = "", minutesSuffix = "", hoursSuffix = "", daysSuffix = "";
 
-    /// <summary>The live service of the running host, or null after logging an error.</summary>
-    public static LanguageManager? Instance
-    {
-        get
-        {
-            var found = EngineHost.Current?.Scenes.FindComponent<LanguageManager>();
-            if (found == null) Log.Error($"{nameof(LanguageManager)} is nothing.");
-            return found;
-        }
-    }
-
     /// <summary>The sheets the words come from: those of the component's host.</summary>
     public SheetRepository Sheets => SheetRepository.Of(Host);
 
@@ -50,10 +39,15 @@ public sealed class LanguageManager : Component, IWordSource
     public Font? Font => font;
     public bool IsChineseCharacters => isChineseCharacters;
 
-    protected override void Awake() => UpdateLang();
+    protected override void Awake()
+    {
+        if (CheckInstance()) return;
+        UpdateLang();
+    }
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (ReferenceEquals(WordSource.Current, this)) WordSource.Current = null;
     }
 

@@ -56,7 +56,8 @@ public class CollisionAllocationTests
                 mover.LocalPosition = new Vector3(i % 5, 0, 0);
             }
         }
-        Run(200);
+        // The warm-up runs the very same rays, so every path measured below has been taken once.
+        Run(2_000);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Run(2_000);

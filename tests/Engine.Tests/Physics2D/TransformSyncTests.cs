@@ -105,6 +105,25 @@ public class TransformSyncTests
     }
 
     [Fact]
+    public void AnUndefinedPlacementIsLoggedOnceAndLeavesTheColliderOutUntilMended()
+    {
+        var scene = new ColliderScene();
+        var wall = scene.Add("box", new Vector2(10, 0));
+        var trigger = scene.Add("circle", new Vector2(10, 0), "sensor", trigger: true);
+        using var log = Log.Capture();
+
+        wall.Transform.LocalScale = new Vector3(float.NaN, 1, 1);
+        // The wall stands in front of the sensor's left edge at y = 0.9; left out, the ray reaches the sensor.
+        Assert.Same(trigger, scene.World.Raycast(new Vector2(0, 0.9f), Vector2.UnitX, 100).Collider);
+        Assert.Equal(1, scene.World.OverlapCircle(new Vector2(10, 0), 3, new Collider2D[4]));
+        scene.Host.Step(0.02f, frames: 3);
+        Assert.Single(log.Errors, e => e.Contains("no finite world shape"));
+
+        wall.Transform.LocalScale = Vector3.One;
+        Assert.Same(wall, scene.World.Raycast(new Vector2(0, 0.9f), Vector2.UnitX, 100).Collider);
+    }
+
+    [Fact]
     public void InstanceIdsAreNeverReused()
     {
         var scene = new ColliderScene();

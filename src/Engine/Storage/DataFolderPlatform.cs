@@ -1,0 +1,9 @@
+namespace Sorunata.Engine;
+
+/// <summary>Which convention places the per-user data folder.</summary>
+public enum DataFolderPlatform
+{
+    Unix = 0,
+    MacOS = 1,
+    Windows = 2,
+}

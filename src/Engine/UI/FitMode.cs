@@ -1,0 +1,9 @@
+namespace Sorunata.Engine;
+
+public enum FitMode
+{
+    /// <summary>The size is left as set.</summary>
+    Unconstrained,
+    /// <summary>The size follows the preferred size of the layout element beside the fitter.</summary>
+    PreferredSize,
+}

@@ -1,0 +1,7 @@
+namespace Sorunata.Engine;
+
+/// <summary>Told on each frame the pointer moves while it is dragged.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

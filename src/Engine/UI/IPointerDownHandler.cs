@@ -1,0 +1,7 @@
+namespace Sorunata.Engine;
+
+/// <summary>Told when the pointer goes down on its element (or an element below it that does not take the press itself).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

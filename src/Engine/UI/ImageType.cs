@@ -1,0 +1,9 @@
+namespace Sorunata.Engine;
+
+public enum ImageType
+{
+    /// <summary>The picture stretched over the whole rectangle.</summary>
+    Simple,
+    /// <summary>Only the part given by <see cref="UiImage.FillAmount"/> is shown (gauges).</summary>
+    Filled,
+}

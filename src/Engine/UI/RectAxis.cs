@@ -1,0 +1,7 @@
+namespace Sorunata.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

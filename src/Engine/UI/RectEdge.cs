@@ -1,0 +1,9 @@
+namespace Sorunata.Engine;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

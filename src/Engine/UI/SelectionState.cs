@@ -1,0 +1,8 @@
+namespace Sorunata.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,26 @@
+using Sorunata.Engine;
+
+namespace Sorunata.Game.Storage;
+
+/// <summary>
+/// The program's storage start-up: installs the host's storage over the folder of "--data-dir"
+/// (else the user's data folder) and reads the build settings, so that a missing or too short save
+/// key stops the start with a clear error instead of failing every save later.
+/// </summary>
+public static class StorageStartup
+{
+    /// <summary>Throws <see cref="ArgumentException"/> for a "--data-dir" without a folder and
+    /// <see cref="InvalidDataException"/> for missing or unusable build settings.</summary>
+    public static StorageContext Configure(EngineHost host, IReadOnlyList<string> args)
+    {
+        var storage = StorageService.Install(host, StorageService.ForApplication(StorageContext.ApplicationName, DataFolderOption.Find(args)));
+        storage.DataPath.EnsureExists();
+        var text = host.Resources.LoadText(BuildSettings.ResourcePath)
+                   ?? throw new InvalidDataException($"Build settings '{BuildSettings.ResourcePath}' are missing.");
+        var settings = BuildSettings.FromJson(text);
+        var context = new StorageContext(storage, buildSettings: settings);
+        host.SetService(context);
+        Log.Info($"Data folder: {storage.DataPath.Folder}");
+        return context;
+    }
+}

@@ -1,0 +1,97 @@
+namespace Sorunata.Desktop.Tests.Program;
+
+public sealed class CommandLineTests
+{
+    static readonly string[] Scenes = ["demo", "gallery"];
+
+    static DesktopOptions Parsed(params string[] args)
+    {
+        var result = CommandLine.Parse(args, Scenes);
+        Assert.True(result.Options != null, $"'{string.Join(' ', args)}' was refused: {result.Error}");
+        return result.Options!;
+    }
+
+    [Fact]
+    public void NoArgumentsIsAWindowedRunOfTheDefaultScene()
+    {
+        var o = Parsed();
+        Assert.Equal((0, null, null, null, SceneCatalog.DefaultScene, null, false, 540, 960, 60),
+            (o.Frames, o.ScreenshotPath, o.DataDir, o.ContentDir, o.Scene, o.Language, o.Headless, o.Width, o.Height, o.TargetFrameRate));
+    }
+
+    [Theory]
+    [InlineData("--frames 3", "Frames", "3")]
+    [InlineData("--frames=120", "Frames", "120")]
+    [InlineData("--screenshot out.png", "ScreenshotPath", "out.png")]
+    [InlineData("--data-dir /tmp/saves", "DataDir", "/tmp/saves")]
+    [InlineData("--scene gallery", "Scene", "gallery")]
+    [InlineData("--lang ja", "Language", "ja")]
+    [InlineData("--lang zh-hant", "Language", "zh-Hant")]
+    [InlineData("--lang=ko", "Language", "ko")]
+    [InlineData("--headless --frames 2", "Headless", "True")]
+    [InlineData("--fps 0", "TargetFrameRate", "0")]
+    [InlineData("--width 720 --height 1280", "Height", "1280")]
+    public void OptionsAreRead(string line, string property, string expected)
+    {
+        var o = Parsed(line.Split(' '));
+        var value = typeof(DesktopOptions).GetProperty(property)!.GetValue(o);
+        Assert.Equal(expected, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void ContentFolderIsMadeAbsoluteAndTheArgumentsAreKept()
+    {
+        var dir = Directory.CreateTempSubdirectory("sorunata-content");
+        try
+        {
+            var o = Parsed("--content", dir.FullName, "--lang", "en");
+            Assert.Equal(dir.FullName, o.ContentDir);
+            Assert.Equal(["--content", dir.FullName, "--lang", "en"], o.Arguments);
+        }
+        finally
+        {
+            dir.Delete();
+        }
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 3 --help")]
+    public void HelpIsAskedFor(string line)
+    {
+        var result = CommandLine.Parse(line.Split(' '), Scenes);
+        Assert.True(result.HelpRequested);
+        Assert.Null(result.Error);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--lang", "--headless" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a number")]
+    [InlineData("--frames 0", "out of range")]
+    [InlineData("--frames -4", "not a whole number")]
+    [InlineData("--frames ten", "not a whole number")]
+    [InlineData("--frames --headless", "--frames needs a number")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--scene nowhere", "unknown scene 'nowhere'")]
+    [InlineData("--lang fr", "unknown language 'fr'")]
+    [InlineData("--content /no/such/folder", "does not exist")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--headless=yes --frames 1", "takes no value")]
+    [InlineData("--headless --frames 1 --screenshot a.png", "needs a window")]
+    public void BadCommandLinesAreRefusedWithTheReason(string line, string reason)
+    {
+        var result = CommandLine.Parse(line.Split(' '), Scenes);
+        Assert.Null(result.Options);
+        Assert.False(result.HelpRequested);
+        Assert.Contains(reason, result.Error);
+    }
+}

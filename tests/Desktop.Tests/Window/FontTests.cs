@@ -1,0 +1,103 @@
+using System.Numerics;
+using Sorunata.Engine;
+
+namespace Sorunata.Desktop.Tests.Window;
+
+/// <summary>Font atlases built by raylib from faces of the system's Noto Sans CJK collection.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FontTests(WindowFixture window)
+{
+    const string NotoCollection = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
+
+    static byte[] Face(int face)
+    {
+        Assert.True(File.Exists(NotoCollection), $"{NotoCollection} is missing: install fonts-noto-cjk (./test does).");
+        return FontFile.ExtractFace(File.ReadAllBytes(NotoCollection), face);
+    }
+
+    static int[] CodepointsOf(string text) => text.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
+
+    [Theory]
+    [InlineData(0, "日本語かな")]
+    [InlineData(1, "한국어숨바꼭질")]
+    [InlineData(2, "简体中文")]
+    [InlineData(3, "繁體中文")]
+    public void GlyphsOfEachScriptAreInTheAtlasAndDrawInk(int face, string text)
+    {
+        var bytes = Face(face);
+        var codepoints = CodepointsOf(text);
+        var (metrics, pixels) = window.Run(p =>
+        {
+            var g = p.RaylibGraphics;
+            using var font = g.CreateFont(bytes, 48, codepoints, "noto")!;
+            Assert.NotNull(font);
+            var found = codepoints.Select(c => font.TryGetGlyph(c, out var m) ? m : (GlyphMetrics?)null).ToArray();
+            g.BeginFrame(Color.Black);
+            for (var i = 0; i < codepoints.Length; i++) g.DrawGlyph(font, codepoints[i], new Vector2(20 + 72 * i, 100), 60, Color.White);
+            var read = g.ReadScreen();
+            g.EndFrame();
+            return (found, read);
+        });
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            var m = metrics[i];
+            Assert.True(m is { Width: > 0, Height: > 0, Advance: > 0 }, $"U+{codepoints[i]:X4} is missing from the atlas.");
+            // Every glyph leaves ink in its own cell (an empty or replaced glyph would not).
+            var lit = PixelAssert.CountLit(pixels, 20 + 72 * i, 100, 68, 76);
+            Assert.True(lit > 150, $"U+{codepoints[i]:X4} drew {lit} lit pixels.");
+        }
+        Assert.Equal(0, PixelAssert.CountLit(pixels, 20, 300, 400, 100));
+    }
+
+    [Fact]
+    public void AtlasGrowsWhenNewCodepointsAreRequired()
+    {
+        var font = new Font("noto", Face(0));
+        var (before, after) = window.Run(p =>
+        {
+            var first = font.Atlas(p.Graphics)!;
+            var hadCat = first.TryGetGlyph('猫', out _);
+            font.Require("猫と犬");
+            var second = font.Atlas(p.Graphics)!;
+            var result = (hadCat, second.TryGetGlyph('猫', out _) && second.TryGetGlyph('犬', out _) && second.TryGetGlyph('A', out _));
+            second.Dispose();
+            return result;
+        });
+        Assert.False(before);
+        Assert.True(after);
+    }
+
+    [Fact]
+    public void AnEmptyFontFileGivesTheBuiltInLatinFont()
+    {
+        var (a, z, kanji) = window.Run(p =>
+        {
+            var font = p.Graphics.CreateFont([], 32, [65, 90, 0x65E5], "built-in")!;
+            var result = (font.TryGetGlyph('A', out _), font.TryGetGlyph('z', out _), font.TryGetGlyph(0x65E5, out _));
+            font.Dispose();
+            return result;
+        });
+        Assert.True(a && z);
+        Assert.False(kanji);
+    }
+
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "collection (not one face)", File.Exists(NotoCollection) ? File.ReadAllBytes(NotoCollection)[..4096] : [0x74, 0x74, 0x63, 0x66] },
+        { "garbage", Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void DataThatIsNotAFaceGivesAnErrorAndNoAtlas(string what, byte[] data)
+    {
+        var (font, errors) = window.Run(p =>
+        {
+            using var log = Log.Capture(silenceSink: true);
+            var f = p.Graphics.CreateFont(data, 32, [65, 66], what);
+            return (f, log.Errors.ToList());
+        });
+        Assert.Null(font);
+        Assert.Contains(errors, e => e.Contains(what, StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Numerics;
+using Sorunata.Engine;
+using Sorunata.Engine.RaylibBackend;
+
+namespace Sorunata.Desktop.Tests.Window;
+
+/// <summary>Real X events (sent with xdotool) as the backend reads them.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class InputTests(WindowFixture window)
+{
+    static void XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        Process? process = null;
+        try { process = Process.Start(start); }
+        catch (System.ComponentModel.Win32Exception) { Assert.Fail("xdotool is missing: install it (./test does)."); }
+        process!.WaitForExit(10_000);
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
+    }
+
+    string WindowId()
+    {
+        window.Run(p => Pump(p, _ => false, frames: 2));
+        var start = new ProcessStartInfo("xdotool", $"search --pid {Environment.ProcessId}") { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
+        var ids = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        process.WaitForExit();
+        Assert.NotEmpty(ids);
+        return ids[^1];
+    }
+
+    /// <summary>Runs frames until <paramref name="seen"/> holds for a frame's input (or a couple of seconds pass).</summary>
+    static RawInput? Pump(RaylibPlatform p, Func<RawInput, bool> seen, int frames = 240)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            p.Graphics.BeginFrame(Color.Black);
+            p.Graphics.EndFrame();
+            var input = default(RawInput);
+            p.Input.Poll(ref input);
+            if (seen(input)) return input;
+            Thread.Sleep(10);
+        }
+        return null;
+    }
+
+    [Fact]
+    public void LeftButtonIsThePointerWithItsPressHoldAndRelease()
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "120", "340");
+        XDoTool("mousedown", "1");
+        var down = window.Run(p => Pump(p, i => i.PointerPressed));
+        var held = window.Run(p => Pump(p, i => true));
+        XDoTool("mouseup", "1");
+        var up = window.Run(p => Pump(p, i => i.PointerReleased));
+
+        Assert.True(down is { PointerHeld: true }, "The press was not seen.");
+        Assert.Equal(new Vector2(120, 340), down!.Value.PointerPosition);
+        Assert.True(held is { PointerHeld: true, PointerPressed: false });
+        Assert.True(up is { PointerHeld: false }, "The release was not seen.");
+    }
+
+    [Fact]
+    public void EscapeIsTheBackKeyAndDoesNotCloseTheWindow()
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "270", "480");
+        XDoTool("key", "Escape");
+        var back = window.Run(p => Pump(p, i => i.BackPressed));
+        var after = window.Run(p => Pump(p, _ => true, frames: 5));
+        var closing = window.Run(p => p.Window!.CloseRequested);
+
+        Assert.True(back is { QuitRequested: false }, "Escape was not seen as the back key, or it asked to quit.");
+        Assert.True(after is { BackPressed: false, QuitRequested: false });
+        Assert.False(closing);
+    }
+
+    [Fact]
+    public void SpaceIsHeldWhileItsKeyIsDown()
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "270", "480");
+        XDoTool("keydown", "space");
+        var down = window.Run(p => Pump(p, i => i.SpaceHeld));
+        XDoTool("keyup", "space");
+        var up = window.Run(p => Pump(p, i => !i.SpaceHeld));
+
+        Assert.True(down is { PointerHeld: false }, "Space was not seen held.");
+        Assert.NotNull(up);
+    }
+}

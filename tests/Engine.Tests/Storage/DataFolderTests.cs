@@ -1,0 +1,55 @@
+namespace Sorunata.Engine.Tests.Storage;
+
+public sealed class DataFolderTests
+{
+    static Func<string, string?> Environment(params (string Name, string Value)[] values) =>
+        name => values.FirstOrDefault(v => v.Name == name).Value;
+
+    [Theory]
+    [InlineData(DataFolderPlatform.Unix, "/data/xdg", "/data/xdg/sorunata")]
+    [InlineData(DataFolderPlatform.Unix, "", "/home/ann/.local/share/sorunata")]
+    [InlineData(DataFolderPlatform.Unix, "relative/xdg", "/home/ann/.local/share/sorunata")]
+    [InlineData(DataFolderPlatform.MacOS, "/data/xdg", "/home/ann/Library/Application Support/sorunata")]
+    public void The_default_folder_follows_the_platform_convention(DataFolderPlatform platform, string xdg, string expected)
+    {
+        var folder = PersistentDataPath.DefaultFolder("sorunata", Environment(("HOME", "/home/ann"), ("XDG_DATA_HOME", xdg)), platform);
+        Assert.Equal(expected, folder);
+    }
+
+    [Fact]
+    public void Windows_uses_the_application_data_folder()
+    {
+        var folder = PersistentDataPath.DefaultFolder("sorunata", Environment(("APPDATA", "/roaming")), DataFolderPlatform.Windows);
+        Assert.Equal(Path.Combine("/roaming", "sorunata"), folder);
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--data-dir /tmp/a", "/tmp/a")]
+    [InlineData("--fullscreen --data-dir=/tmp/b", "/tmp/b")]
+    [InlineData("--data-dir /tmp/a --data-dir /tmp/c", "/tmp/c")]
+    public void The_data_folder_option_names_the_folder(string commandLine, string? expected)
+    {
+        Assert.Equal(expected, DataFolderOption.Find(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        var resolved = PersistentDataPath.Resolve("sorunata", expected);
+        if (expected != null) Assert.Equal(expected, resolved.Folder);
+        else Assert.Equal(PersistentDataPath.DefaultFolder("sorunata"), resolved.Folder);
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir --fullscreen")]
+    [InlineData("--data-dir=")]
+    public void The_data_folder_option_without_a_folder_is_an_error(string commandLine) =>
+        Assert.Throws<ArgumentException>(() => DataFolderOption.Find(commandLine.Split(' ')));
+
+    [Fact]
+    public void The_host_hands_out_the_storage_the_program_installed()
+    {
+        using var host = HeadlessHost.Create(out _);
+        Assert.Null(StorageService.Of(host));
+        var storage = StorageService.Install(host, new StorageService(new PersistentDataPath("/tmp/sorunata-host-storage")));
+        Assert.Same(storage, StorageService.Of(host));
+        Assert.Equal("/tmp/sorunata-host-storage/Preferences.json", storage.Preferences.FilePath);
+    }
+}

@@ -1,0 +1,273 @@
+using System.Xml.Linq;
+using Sorunata.Engine;
+using Sorunata.Game.Storage;
+
+namespace Sorunata.Game.Tests.Storage;
+
+public sealed class GameDataManagerTests : IDisposable
+{
+    const string Tag = "GameData";
+    readonly StorageFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    /// <summary>A record with every saved field away from its default.</summary>
+    static GameData FullRecord(int stage = 37)
+    {
+        var data = GameDataManager.CreateData();
+        data.OnDeserialized();
+        data.beginPlayTime = StoredTime.FromUtc(new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+        data.lastPlayedVersion = "2.0.0";
+        data.lastPlayTime = StoredTime.FromUtc(new DateTime(2026, 5, 9, 23, 0, 0, DateTimeKind.Utc));
+        (data.dailyLoginCount, data.adCount, data.stage, data.avatarId, data.coin, data.gachaCount) = (4, 5, stage, 7, 123456, 9);
+        data.avatarIdList.AddRange(new[] { 7, 1005, 2009 });
+        data.newAvatarIdList.AddRange(new[] { 1005, 2009 });
+        (data.isRandomAvatar, data.catId, data.isRandomCat, data.catHeadgearId) = (true, 1005, true, 2009);
+        (data.isRandomCatHeadgear, data.catFaceItemId, data.isRandomCatFaceItem) = (true, 3004, true);
+        data.lastAdRewardTimeList[1] = StoredTime.FromUtc(new DateTime(2026, 5, 10, 11, 0, 0, DateTimeKind.Utc));
+        data.lastAdRewardTimeList[2] = long.MaxValue;
+        data.lastDailyBonusTime = StoredTime.FromUtc(new DateTime(2026, 5, 10, 1, 0, 0, DateTimeKind.Utc));
+        (data.isDeleteAd, data.highScoreEndlessStage, data.lastPlayCampaignId, data.campaignStageClearCount) = (true, 88, 3, 11);
+        (data.campaignAdCount, data.lastPlayHalloweenCampaignId, data.halloweenCampaignAdCount) = (12, 2, 13);
+        (data.lastPlaySpringFestivalCampaignId, data.springFestivalCampaignAdCount) = (-1, 14);
+        return data;
+    }
+
+    /// <summary>The saved form of a record, for comparing records field by field.</summary>
+    static string Fields(GameData data)
+    {
+        data.PreSerialize();
+        return GameDataXml.Write(data);
+    }
+
+    void WriteMain(string saveText) => VelkoStorageManager.Save(VelkoStorageFilename.Main_Data, Tag, saveText);
+
+    void WriteBackup(string saveText) => VelkoStorageManager.SaveBackup(VelkoStorageFilename.Main_Data, Tag, saveText);
+
+    [Fact]
+    public void A_saved_record_loads_back_equal_in_the_next_run()
+    {
+        var record = FullRecord();
+        Assert.True(GameDataManager.OverWriteGameData(GameDataManager.GameDataToString(record)));
+        GameDataManager.SaveGameData();
+
+        fixture.Restart();
+        Assert.False(GameDataManager.IsLoaded);
+        var loaded = GameDataManager.GameData;
+
+        Assert.Equal(Fields(record), Fields(loaded));
+        Assert.Equal(GameDataManager.LoadState.Succeeded, GameDataManager.MainLoadState);
+        Assert.Same(loaded, GameDataManager.GameData);
+        Assert.Equal(VelkoStorageManager.Load<string>(VelkoStorageFilename.Main_Data, Tag), VelkoStorageManager.LoadBackup(VelkoStorageFilename.Main_Data, Tag));
+    }
+
+    [Fact]
+    public void The_save_text_is_base64_of_a_fresh_iv_and_aes_cbc_of_the_xml()
+    {
+        var record = FullRecord();
+        var first = GameDataManager.GameDataToString(record);
+        var second = GameDataManager.GameDataToString(record);
+
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(Convert.FromBase64String(first)[..16], Convert.FromBase64String(second)[..16]);
+        var xml = SaveTextCipher.Decrypt(first, fixture.Settings.SaveKey);
+        Assert.Equal(xml, SaveTextCipher.Decrypt(second, fixture.Settings.SaveKey));
+        var decoded = GameDataManager.StringToGameData(first);
+        decoded.OnDeserialized();
+        Assert.Equal(Fields(record), Fields(decoded));
+    }
+
+    [Fact]
+    public void The_xml_names_the_saved_fields_in_ordinal_order_with_typed_array_items()
+    {
+        var record = FullRecord();
+        record.newAvatarIdList.Clear();
+        record.PreSerialize();
+        record.newAvatarIdArray = null;
+        var root = XElement.Parse(GameDataXml.Write(record));
+
+        Assert.Equal("GameData", root.Name.LocalName);
+        Assert.All(root.Attributes(), a => Assert.True(a.IsNamespaceDeclaration));
+        var names = root.Elements().Select(e => e.Name.LocalName).ToArray();
+        Assert.Equal(new[]
+        {
+            "adCount", "avatarId", "avatarIdArray", "beginPlayTime", "campaignAdCount", "campaignStageClearCount",
+            "catFaceItemId", "catHeadgearId", "catId", "coin", "dailyLoginCount", "gachaCount", "halloweenCampaignAdCount",
+            "highScoreEndlessStage", "isDeleteAd", "isRandomAvatar", "isRandomCat", "isRandomCatFaceItem", "isRandomCatHeadgear",
+            "lastAdRewardTimeArray", "lastDailyBonusTime", "lastPlayCampaignId", "lastPlayHalloweenCampaignId",
+            "lastPlaySpringFestivalCampaignId", "lastPlayTime", "lastPlayedVersion", "newAvatarIdArray",
+            "springFestivalCampaignAdCount", "stage",
+        }, names);
+        XElement Field(string name) => root.Elements().Single(e => e.Name.LocalName == name);
+        Assert.Equal(new[] { "int" }, Field("avatarIdArray").Elements().Select(e => e.Name.LocalName).Distinct());
+        Assert.Equal(new[] { "long" }, Field("lastAdRewardTimeArray").Elements().Select(e => e.Name.LocalName).Distinct());
+        Assert.Equal("true", Field("isDeleteAd").Value);
+        Assert.Equal("123456", Field("coin").Value);
+        Assert.Equal("true", Field("newAvatarIdArray").Attributes().Single(a => a.Name.LocalName == "nil").Value);
+    }
+
+    [Theory]
+    [InlineData(12, 15, 15)]
+    [InlineData(15, 12, 15)]
+    [InlineData(15, 15, 15)]
+    public void The_copy_that_got_further_wins(int mainStage, int backupStage, int loadedStage)
+    {
+        WriteMain(GameDataManager.GameDataToString(FullRecord(mainStage)));
+        WriteBackup(GameDataManager.GameDataToString(FullRecord(backupStage)));
+        fixture.Restart();
+
+        Assert.Equal(loadedStage, GameDataManager.GameData.stage);
+        Assert.Equal(GameDataManager.LoadState.Succeeded, GameDataManager.MainLoadState);
+    }
+
+    public static TheoryData<string, GameDataManager.LoadState> CorruptMainFiles => new()
+    {
+        { "truncated file", GameDataManager.LoadState.ExistsClashed },
+        { "garbage file", GameDataManager.LoadState.ExistsClashed },
+        { "truncated save text", GameDataManager.LoadState.DeserializeFailed },
+        { "flipped byte", GameDataManager.LoadState.DeserializeFailed },
+        { "other key", GameDataManager.LoadState.DeserializeFailed },
+        { "not base64", GameDataManager.LoadState.DeserializeFailed },
+        { "not a record", GameDataManager.LoadState.DeserializeFailed },
+        { "not text", GameDataManager.LoadState.DeserializeFailed },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptMainFiles))]
+    public void A_corrupt_main_file_restores_from_the_backup_and_is_kept_aside(string damage, GameDataManager.LoadState state)
+    {
+        var good = GameDataManager.GameDataToString(FullRecord(5));
+        var mainPath = fixture.PathOf(VelkoStorageFilename.Main_Data);
+        switch (damage)
+        {
+            case "truncated file":
+                WriteMain(good);
+                File.WriteAllBytes(mainPath, File.ReadAllBytes(mainPath)[..(good.Length / 2)]);
+                break;
+            case "garbage file": File.WriteAllBytes(mainPath, new byte[] { 0xFF, 0xFE, 0x00, 0x7B }); break;
+            case "truncated save text": WriteMain(good[..(good.Length - 24)]); break;
+            case "flipped byte":
+                var bytes = Convert.FromBase64String(good);
+                bytes[^20] ^= 0x40;
+                WriteMain(Convert.ToBase64String(bytes));
+                break;
+            case "other key": WriteMain(SaveTextCipher.Encrypt(GameDataXml.Write(FullRecord(40)), new BuildSettings("another-key-of-16+").SaveKey)); break;
+            case "not base64": WriteMain("!!not base64!!"); break;
+            case "not a record": WriteMain(SaveTextCipher.Encrypt("<Other xmlns=\"urn:x\"/>", fixture.Settings.SaveKey)); break;
+            case "not text": VelkoStorageManager.Save(VelkoStorageFilename.Main_Data, Tag, 17); break;
+        }
+        var damaged = File.ReadAllBytes(mainPath);
+        WriteBackup(GameDataManager.GameDataToString(FullRecord(4)));
+        fixture.Restart();
+
+        using var log = Log.Capture(silenceSink: true);
+        var loaded = GameDataManager.GameData;
+
+        Assert.Equal(4, loaded.stage);
+        Assert.Equal(Fields(FullRecord(4)), Fields(loaded));
+        Assert.Equal(state, GameDataManager.MainLoadState);
+        Assert.NotEmpty(log.Errors);
+        Assert.Equal(damaged, File.ReadAllBytes(mainPath + ".corrupt"));
+
+        GameDataManager.SaveGameData();
+        fixture.Restart();
+        Assert.Equal(4, GameDataManager.GameData.stage);
+        Assert.Equal(GameDataManager.LoadState.Succeeded, GameDataManager.MainLoadState);
+    }
+
+    [Fact]
+    public void Without_any_readable_copy_a_new_record_is_used()
+    {
+        WriteMain("broken");
+        WriteBackup("also broken");
+        fixture.Restart();
+
+        using var log = Log.Capture(silenceSink: true);
+        var loaded = GameDataManager.GameData;
+
+        Assert.Equal(1, loaded.stage);
+        Assert.Equal(new[] { 1, 1001, 2001, 3001 }, loaded.avatarIdList);
+        Assert.True(GameDataManager.ExistsGameData());
+    }
+
+    [Fact]
+    public void No_files_at_all_give_a_new_record_quietly()
+    {
+        using var log = Log.Capture(silenceSink: true);
+        Assert.False(GameDataManager.ExistsGameData());
+        Assert.Equal(1, GameDataManager.GameData.stage);
+        Assert.Equal(GameDataManager.LoadState.NoFile, GameDataManager.MainLoadState);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_bad_text_leaves_the_cached_record_unchanged()
+    {
+        var before = GameDataManager.GameData;
+        using var log = Log.Capture(silenceSink: true);
+        Assert.False(GameDataManager.OverWriteGameData("AAAA"));
+        Assert.Same(before, GameDataManager.GameData);
+
+        Assert.True(GameDataManager.OverWriteGameData(GameDataManager.GameDataToString(FullRecord(22))));
+        Assert.Equal(22, GameDataManager.GameData.stage);
+        Assert.Equal(3, GameDataManager.GameData.lastAdRewardTimeList.Count);
+    }
+
+    [Theory]
+    [InlineData("1.2.9", 12, true)]
+    [InlineData("1.3.0", 10, true)]
+    [InlineData("1.3.0", 9, false)]
+    [InlineData("1.3.1", 12, false)]
+    [InlineData("2.0.0", 12, false)]
+    public void Players_updating_from_before_the_endless_mode_are_told_of_it(string savedVersion, int stage, bool announced)
+    {
+        var record = FullRecord(stage);
+        record.lastPlayedVersion = savedVersion;
+        WriteMain(GameDataManager.GameDataToString(record));
+        fixture.Restart();
+
+        var loaded = GameDataManager.GameData;
+
+        Assert.Equal(announced, LocalCacheManager.Load("ReleaseEndlessStage", false));
+        Assert.Equal("2.0.0", loaded.lastPlayedVersion);
+    }
+
+    [Fact]
+    public void A_failed_main_write_still_writes_the_backup()
+    {
+        GameDataManager.GameData.stage = 8;
+        Directory.CreateDirectory(fixture.PathOf(VelkoStorageFilename.Main_Data));
+
+        using var log = Log.Capture(silenceSink: true);
+        GameDataManager.SaveGameData();
+
+        Assert.Single(log.Errors);
+        fixture.Restart();
+        Assert.Equal(8, GameDataManager.GameData.stage);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("fifteen-bytes!!")]
+    [InlineData("ééééééé")] // 14 bytes of UTF-8
+    public void A_save_key_shorter_than_16_bytes_is_refused(string keyText)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => new BuildSettings(keyText));
+        Assert.Contains("16 bytes", error.Message);
+        Assert.Throws<InvalidDataException>(() => BuildSettings.FromJson($"{{\"saveKeyText\":\"{keyText}\"}}"));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"saveKeyText\":16}")]
+    public void Build_settings_without_a_key_text_are_refused(string json) =>
+        Assert.Throws<InvalidDataException>(() => BuildSettings.FromJson(json));
+
+    [Fact]
+    public void The_key_is_the_first_16_bytes_of_the_key_text()
+    {
+        var longer = new BuildSettings(StorageFixture.KeyText + "-and-more");
+        Assert.Equal(fixture.Settings.SaveKey, longer.SaveKey);
+        Assert.Equal(16, longer.SaveKey.Length);
+    }
+}
