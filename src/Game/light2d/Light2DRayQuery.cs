@@ -30,18 +30,18 @@ sealed class Light2DRayQuery
         layerMask = mask;
     }
 
-    /// <summary>Sends the following rays to the collision world again.</summary>
+    /// <summary>Sends the following rays to the collision world again and lets go of the candidates.</summary>
     public void UseWorldRays()
     {
         useCandidates = false;
+        Array.Clear(targets, 0, targetCount);
         targetCount = 0;
     }
 
     /// <summary>
     /// Takes the world shapes of the candidates, the only colliders the following rays can hit (none
-    /// at all when the span is empty) until <see cref="UseWorldRays"/>. A
-    /// candidate whose angular range, seen from the light, misses the cone is left out: no ray of
-    /// this update can reach it.
+    /// at all when the span is empty) until <see cref="UseWorldRays"/>. A candidate whose angular
+    /// range, seen from the light, misses the cone is left out: no ray of this update can reach it.
     /// </summary>
     public void UseCandidates(ReadOnlySpan<Collider2D?> colliders, in LightRayFrame frame)
     {
