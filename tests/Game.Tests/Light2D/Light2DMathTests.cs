@@ -69,7 +69,7 @@ public class Light2DMathTests
     [InlineData(-2f, -3f, 9f, -3f)]
     [InlineData(0f, 0f, 4f, 0f)]
     public void ScaleBaseFollowsTheSign(float x, float y, float z, float expected) =>
-        Assert.Equal(expected, Tools.GetScaleBase(new Vector3(x, y, z)));
+        Assert.Equal(expected, Sorunata.Game.Light2D.Tools.GetScaleBase(new Vector3(x, y, z)));
 
     [Theory]
     [InlineData(false, 1f, 1f, 4f, 4f)]
