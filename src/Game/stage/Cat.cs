@@ -131,6 +131,13 @@ public sealed partial class Cat : SingletonComponent<Cat>
     {
         if (isFirstHide || trigger.isUsed) return;
         if (catState is not (CatState.Hide or CatState.NotFound or CatState.Hiding)) return;
+        StartAction(trigger);
+    }
+
+    // Kept apart from the checks: its callbacks capture the marker, and a refused marker (met on every
+    // physics step while it is touched) must cost nothing.
+    void StartAction(CatActionTrigger trigger)
+    {
         trigger.isUsed = true;
         catState = CatState.Appear;
         SetActive(hideObject, true);
