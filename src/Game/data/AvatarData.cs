@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sorunata.Engine;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Data;
 
@@ -89,6 +90,12 @@ public sealed class AvatarData : ChooseData
         AcquisitionCondition.CampaignAdCount => player.CampaignAdCount,
         _ => null,
     };
+
+    public string GetAcquisitionConditionProgressText(GameData gameData) => GetAcquisitionConditionProgressText(new GameDataProgress(gameData));
+
+    public float GetAcquisitionConditionProgress(GameData gameData) => GetAcquisitionConditionProgress(new GameDataProgress(gameData));
+
+    public bool CheckGetAvatar(GameData gameData) => CheckGetAvatar(new GameDataProgress(gameData));
 
     /// <summary>"count/value" for conditions with a count; empty otherwise.</summary>
     public string GetAcquisitionConditionProgressText(IAvatarProgressSource player) =>

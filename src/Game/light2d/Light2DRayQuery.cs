@@ -112,7 +112,9 @@ sealed class Light2DRayQuery
             ref readonly var target = ref targets[i];
             if (byAngle && !target.AllAround && AngularDistance(localAngle, target.CentreAngle) > target.HalfWidth) continue;
             if (!IsCrossedBy(target.BoundsMin, target.BoundsMax, origin, direction, inverse, best)) continue;
-            if (!CastShape(target, origin, direction, best, out var t)) continue;
+            var originInBounds = origin.X >= target.BoundsMin.X && origin.X <= target.BoundsMax.X &&
+                                 origin.Y >= target.BoundsMin.Y && origin.Y <= target.BoundsMax.Y;
+            if (!CastShape(target, origin, direction, best, originInBounds, out var t)) continue;
             if (bestCollider != null && t >= best) continue;
             best = t;
             bestCollider = target.Collider;
@@ -175,10 +177,11 @@ sealed class Light2DRayQuery
         target.BoundsMax = max;
     }
 
-    bool CastShape(in LightRayTarget target, Vector2 origin, Vector2 direction, float maxDistance, out float distance)
+    bool CastShape(in LightRayTarget target, Vector2 origin, Vector2 direction, float maxDistance, bool originInBounds, out float distance)
     {
-        if (target.IsRound) return CastRound(target.A, target.B, target.Radius, origin, direction, maxDistance, out distance);
-        return CastOutline(points.AsSpan(target.PointStart, target.PointCount), target.Closed, origin, direction, maxDistance, out distance);
+        if (target.IsRound) return CastRound(target.A, target.B, target.Radius, origin, direction, maxDistance, originInBounds, out distance);
+        return CastOutline(points.AsSpan(target.PointStart, target.PointCount), target.Closed, origin, direction, maxDistance,
+            originInBounds, out distance);
     }
 
     static bool IsCrossedBy(Vector2 min, Vector2 max, Vector2 origin, Vector2 direction, Vector2 inverse, float maxDistance)
@@ -206,9 +209,10 @@ sealed class Light2DRayQuery
         return near <= far;
     }
 
-    static bool CastRound(Vector2 a, Vector2 b, float radius, Vector2 origin, Vector2 direction, float maxDistance, out float distance)
+    static bool CastRound(Vector2 a, Vector2 b, float radius, Vector2 origin, Vector2 direction, float maxDistance,
+        bool originInBounds, out float distance)
     {
-        if (DistanceSquaredToSegment(origin, a, b) <= radius * radius)
+        if (originInBounds && DistanceSquaredToSegment(origin, a, b) <= radius * radius)
         {
             distance = 0;
             return true;
@@ -241,10 +245,11 @@ sealed class Light2DRayQuery
         return true;
     }
 
-    static bool CastOutline(ReadOnlySpan<Vector2> outline, bool closed, Vector2 origin, Vector2 direction, float maxDistance, out float distance)
+    static bool CastOutline(ReadOnlySpan<Vector2> outline, bool closed, Vector2 origin, Vector2 direction, float maxDistance,
+        bool originInBounds, out float distance)
     {
         distance = 0;
-        if (closed && outline.Length >= 3 && PolygonContains(outline, origin)) return true;
+        if (originInBounds && closed && outline.Length >= 3 && PolygonContains(outline, origin)) return true;
         var found = false;
         var limit = maxDistance;
         var edges = closed ? outline.Length : Math.Max(outline.Length - 1, 0);
@@ -266,25 +271,26 @@ sealed class Light2DRayQuery
         var edge = q - p;
         var toStart = p - origin;
         var denominator = Cross(direction, edge);
-        var edgeLength = edge.Length();
-        var scale = MathF.Max(1f, MathF.Max(edgeLength, toStart.Length()));
-        if (MathF.Abs(denominator) <= 1e-7f * MathF.Max(edgeLength, 1e-30f))
+        var edgeSize = MathF.Abs(edge.X) + MathF.Abs(edge.Y);
+        var scale = MathF.Max(1f, MathF.Max(edgeSize, MathF.Abs(toStart.X) + MathF.Abs(toStart.Y)));
+        var tolerance = EdgeTolerance * scale;
+        if (MathF.Abs(denominator) <= 1e-7f * MathF.Max(edgeSize, 1e-30f))
         {
-            if (MathF.Abs(Cross(toStart, direction)) > EdgeTolerance * scale) return false;
+            if (MathF.Abs(Cross(toStart, direction)) > tolerance) return false;
             var t0 = Vector2.Dot(toStart, direction);
             var t1 = Vector2.Dot(q - origin, direction);
             if (t0 > t1) (t0, t1) = (t1, t0);
-            if (t1 < -EdgeTolerance * scale) return false;
+            if (t1 < -tolerance) return false;
             distance = MathF.Max(t0, 0f);
             return distance <= maxDistance;
         }
-        var t = Cross(toStart, edge) / denominator;
-        var s = Cross(toStart, direction) / denominator;
-        var sTolerance = EdgeTolerance * scale / MathF.Max(edgeLength, 1e-30f);
-        if (s < -sTolerance || s > 1 + sTolerance || t < -EdgeTolerance * scale) return false;
-        t = MathF.Max(t, 0f);
-        if (t > maxDistance) return false;
-        distance = t;
+        var inverse = 1f / denominator;
+        var t = Cross(toStart, edge) * inverse;
+        if (t < -tolerance || t > maxDistance) return false;
+        var s = Cross(toStart, direction) * inverse;
+        var sTolerance = tolerance / MathF.Max(edgeSize, 1e-30f);
+        if (s < -sTolerance || s > 1 + sTolerance) return false;
+        distance = MathF.Max(t, 0f);
         return true;
     }
 

@@ -2,7 +2,7 @@ namespace Sorunata.Game.UI;
 
 /// <summary>
 /// The interface words of the user-interface word sheets, by id. Every language's sheet holds each
-/// of them; screens label their texts with the <c>Label</c> ids through the text localizer.
+/// of them; screens label their texts with the <c>Label</c> ids through <see cref="TextLocalizer"/>.
 /// Words with {0} (and {1}) are formats.
 /// </summary>
 public static class InterfaceWordIds

@@ -1,5 +1,6 @@
 using Sorunata.Engine;
 using Sorunata.Game.Data;
+using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Data;
 
@@ -67,6 +68,17 @@ public class AvatarDataTests
         Assert.Equal(earned, item.CheckGetAvatar(player, false, false));
         Assert.Equal(text, item.GetAcquisitionConditionProgressText(player));
         Assert.Equal(progress, item.GetAcquisitionConditionProgress(player), 5);
+    }
+
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(21, true)]
+    public void SaveRecord_DecidesAStageClearItem(int nextStage, bool earned)
+    {
+        var gameData = new GameData(new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), "2.0.0") { stage = nextStage };
+        var item = Item(AcquisitionCondition.StageClear, 20);
+        Assert.Equal(earned, item.CheckGetAvatar(gameData));
+        Assert.Equal($"{nextStage - 1}/20", item.GetAcquisitionConditionProgressText(gameData));
     }
 
     // Ad-count items count the videos of the campaign kind in force: Halloween, else Spring Festival, else regular.

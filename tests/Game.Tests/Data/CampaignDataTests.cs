@@ -1,15 +1,18 @@
 using Sorunata.Game.Data;
+using Sorunata.Game.Tests.Storage;
 
 namespace Sorunata.Game.Tests.Data;
 
 public class CampaignDataTests
 {
     static readonly CampaignData Campaign = new() { id = 1, beginDays = 3, showDays = 7, avatarDataIdArray = "61, 62,1009" };
+    static readonly TimeZoneInfo Tokyo = TestClock.Zone(9);
 
-    // First play late in the evening: day counting follows calendar dates, not 24-hour spans.
-    static readonly DateTime FirstPlay = new(2026, 3, 10, 23, 30, 0, DateTimeKind.Local);
+    // First play late in the local evening: day counting follows local calendar dates, not 24-hour spans.
+    static readonly DateTime FirstPlayDate = new(2026, 3, 10);
+    static readonly long FirstPlay = PackedTime.FromLocalDate(FirstPlayDate, Tokyo) + TimeSpan.FromHours(23.5).Ticks;
 
-    static long Stored(DateTime local) => PackedTime.FromLocal(local);
+    static TestClock LocalClock(DateTime local) => new(local - TimeSpan.FromHours(9), Tokyo);
 
     [Theory]
     [InlineData(0, -1)]
@@ -20,15 +23,15 @@ public class CampaignDataTests
     [InlineData(400, 1)]
     public void CheckCampaign_RunsFromBeginDaysForShowDays(int day, int expected)
     {
-        var now = FirstPlay.Date.AddDays(day).AddHours(day == 3 ? 0.01 : 12);
-        Assert.Equal(expected, Campaign.CheckCampaign(Stored(FirstPlay), now));
-        Assert.Equal(expected == 0, Campaign.CheckShowable(Stored(FirstPlay), now));
+        var clock = LocalClock(FirstPlayDate.AddDays(day).AddMinutes(day == 3 ? 1 : 12 * 60));
+        Assert.Equal(expected, Campaign.CheckCampaign(FirstPlay, clock));
+        Assert.Equal(expected == 0, Campaign.CheckShowable(FirstPlay, clock));
     }
 
     [Fact]
     public void BeginEndDate_AreTheFirstAndTheLastDay()
     {
-        var (first, last) = Campaign.GetBeginEndDate(Stored(FirstPlay));
+        var (first, last) = Campaign.GetBeginEndDate(FirstPlay, Tokyo);
         Assert.Equal(new DateTime(2026, 3, 13), first);
         Assert.Equal(new DateTime(2026, 3, 19), last);
     }
@@ -36,10 +39,8 @@ public class CampaignDataTests
     [Fact]
     public void RemainingTime_OnTheLastDay_RunsToTheFollowingMidnight()
     {
-        var now = FirstPlay.Date.AddDays(9).AddHours(18);
-        var midnight = FirstPlay.Date.AddDays(10);
-        var expected = (midnight.ToUniversalTime() - now.ToUniversalTime()).TotalSeconds;
-        Assert.Equal(expected, Campaign.GetRemainingTime(Stored(FirstPlay), now), 1);
+        var clock = LocalClock(FirstPlayDate.AddDays(9).AddHours(18));
+        Assert.Equal(6 * 3600f, Campaign.GetRemainingTime(FirstPlay, clock), 1);
     }
 
     [Fact]
@@ -49,7 +50,8 @@ public class CampaignDataTests
     public void HugeCampaignLength_DoesNotOverflowTheCalendar()
     {
         var endless = new CampaignData { beginDays = 0, showDays = int.MaxValue };
-        Assert.Equal(0, endless.CheckCampaign(Stored(FirstPlay), FirstPlay.AddDays(1)));
-        Assert.True(endless.GetRemainingTime(Stored(FirstPlay), FirstPlay) > 0);
+        var clock = LocalClock(FirstPlayDate.AddDays(1));
+        Assert.Equal(0, endless.CheckCampaign(FirstPlay, clock));
+        Assert.True(endless.GetRemainingTime(FirstPlay, clock) > 0);
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Sorunata.Engine;
 using Sorunata.Game.Data;
+using Sorunata.Game.Storage;
+using Sorunata.Game.Tests.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Tests.UI;
@@ -10,6 +12,8 @@ namespace Sorunata.Game.Tests.UI;
 public sealed class LanguageTests : IDisposable
 {
     readonly LanguageContent content = new();
+
+    public LanguageTests() => LanguageChoice.ReadSavedChoice = static () => null;
 
     [Theory]
     [InlineData("ja-JP", LanguageDataType.Japan)]
@@ -129,10 +133,24 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(2, log.Errors.Count());
     }
 
+    [Fact]
+    public void SavedChoice_IsReadFromTheSettingsFile_AndAValueOfTheWrongKindCountsAsNone()
+    {
+        using var storage = new StorageFixture();
+        Assert.Null(LanguageChoice.ReadSettingsFile());
+        VelkoStorageManager.Save(VelkoStorageFilename.Settings_Data, Const.LanguageDataTypeTag, 3);
+        Assert.Equal(3, LanguageChoice.ReadSettingsFile());
+
+        VelkoStorageManager.Save(VelkoStorageFilename.Settings_Data, Const.LanguageDataTypeTag, "Korea");
+        using var log = Log.Capture(silenceSink: true);
+        Assert.Null(LanguageChoice.ReadSettingsFile());
+        Assert.NotEmpty(log.Errors);
+    }
+
     public void Dispose()
     {
         DeviceLanguage.Override = null;
-        LanguageChoice.ReadSavedChoice = static () => null;
+        LanguageChoice.ReadSavedChoice = LanguageChoice.ReadSettingsFile;
         content.Dispose();
     }
 }
