@@ -23,17 +23,13 @@ public sealed class CoinManager : SingletonComponent<CoinManager>
 
     public UpdateCoinEvent OnUpdateCoin => onUpdateCoin;
 
-    protected override void Awake()
-    {
-        if (CheckInstance()) return;
-        if (coinText != null) coinText.format = coinTextFormat;
-    }
+    protected override void Awake() => CheckInstance();
 
     /// <summary>Sets the total as a scene starts; the number shows it at once.</summary>
     public void ChangeCoin(int coin)
     {
         ownCoin = coin;
-        coinText?.SetValue(ownCoin);
+        coinText?.ChangeValue(coinTextFormat, ownCoin);
         onUpdateCoin.Invoke(ownCoin);
     }
 
@@ -41,7 +37,7 @@ public sealed class CoinManager : SingletonComponent<CoinManager>
     public void AddCoin(int coin)
     {
         ownCoin += coin;
-        coinText?.CountTo(ownCoin, duration);
+        coinText?.CountUpAnimation(coinTextFormat, ownCoin, duration);
         onUpdateCoin.Invoke(ownCoin);
         onAddCoin.Invoke(ownCoin);
     }
@@ -50,7 +46,7 @@ public sealed class CoinManager : SingletonComponent<CoinManager>
     public void AddCoin()
     {
         ownCoin += 1;
-        coinText?.SetValue(ownCoin);
+        coinText?.ChangeValue(coinTextFormat, ownCoin);
         onUpdateCoin.Invoke(ownCoin);
         onAddCoin.Invoke(ownCoin);
     }
@@ -61,8 +57,8 @@ public sealed class CoinManager : SingletonComponent<CoinManager>
         ownCoin -= coin;
         if (coinText != null)
         {
-            if (coinText.GameObject.ActiveInHierarchy) coinText.CountTo(ownCoin, duration);
-            else coinText.SetValue(ownCoin);
+            if (coinText.GameObject.ActiveInHierarchy) coinText.CountUpAnimation(coinTextFormat, ownCoin, duration);
+            else coinText.ChangeValue(coinTextFormat, ownCoin);
         }
         onUpdateCoin.Invoke(ownCoin);
         onSubCoin.Invoke(ownCoin);

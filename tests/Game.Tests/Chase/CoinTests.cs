@@ -28,7 +28,7 @@ public class CoinTests
         Assert.Equal(121, f.Coins.OwnCoin);
         Assert.Equal("101", f.CoinText.Text);
         f.Run(0.26f);
-        Assert.InRange(f.CoinText.Shown, 105, 117);
+        Assert.InRange(f.CoinText.value, 105, 117);
         f.Run(0.26f);
         Assert.Equal("121", f.CoinText.Text);
 
