@@ -58,7 +58,11 @@ public sealed partial class Girl
         SetAnimationSpeed(2f);
         if (dashEffect != null)
         {
-            if (dashEffect.GameObject.ActiveSelf) dashEffect.Play();
+            if (dashEffect.GameObject.ActiveSelf)
+            {
+                dashEffect.Stop(true);
+                dashEffect.Play(true);
+            }
             else dashEffect.GameObject.SetActive(true);
         }
         dashRoutine = this.CallWaitForSeconds(dashTime, endDash);

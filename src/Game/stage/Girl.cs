@@ -110,7 +110,6 @@ public sealed partial class Girl : Component, ITriggerListener2D
         else model = Host.Instantiate(template, pivot);
         animator = model?.GetComponentInChildren<Animator>(true);
         if (hadModel) animator?.SetTrigger(ChangeAvatarHash);
-        if (isRunning) animator?.SetBool(IsRunningHash, true);
         var receiver = model?.GetComponentInChildren<AnimationEventReceiver>(true);
         if (model != null && receiver == null) Log.Error($"The outfit '{avatarData.templateName}' has no animation event receiver; footsteps and the escape will not play.");
         receiver?.onEvent1.AddListener(onEndBeFound);
