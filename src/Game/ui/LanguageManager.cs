@@ -60,11 +60,14 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
         var language = GetDeviceLanguageDataType();
         Current = language;
         font = Host.Resources.LoadFont(LanguageFontResources.PathOf(language));
-        LangDatalist = Sheets.GetBaseDataList<LanguageData>(language.ContentSheet());
-        UILangDatalist = Sheets.GetBaseDataList<LanguageData>(language.InterfaceSheet());
+        LangDatalist = WordsOf(language.ContentSheet());
+        UILangDatalist = WordsOf(language.InterfaceSheet());
         words = FirstById(LangDatalist);
         interfaceWords = FirstById(UILangDatalist);
-        font?.Require(LanguageCodepoints.Texts(language, Sheets, Package));
+        font?.Require(LangDatalist.Select(w => w.word));
+        font?.Require(UILangDatalist.Select(w => w.word));
+        font?.Require(Package.TextsOf(language.PackageName()));
+        font?.Require(LanguageCodepoints.ScreenLiterals);
         secondsSuffix = GetWordUI(SecondsSuffixStringId);
         minutesSuffix = GetWordUI(MinutesSuffixStringId);
         hoursSuffix = GetWordUI(HoursSuffixStringId);
@@ -100,11 +103,24 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
     public string ToLocalizedTimerString(float value, bool isFull) =>
         value.ToTimerString(secondsSuffix, minutesSuffix, hoursSuffix, daysSuffix, isFull);
 
+    // A word sheet that cannot be read has been reported by the sheets; its words then show as " ".
+    List<LanguageData> WordsOf(string sheet)
+    {
+        try
+        {
+            return Sheets.GetBaseDataList<LanguageData>(sheet);
+        }
+        catch (SheetException)
+        {
+            return new List<LanguageData>();
+        }
+    }
+
     // Look-ups take the first row of an id, as a walk from the front of the sheet would.
     static Dictionary<int, string> FirstById(List<LanguageData> rows)
     {
         var map = new Dictionary<int, string>(rows.Count);
-        foreach (var row in rows) map.TryAdd(row.id, row.word);
+        foreach (var row in rows) map.TryAdd(row.id, row.word ?? " ");
         return map;
     }
 }

@@ -120,6 +120,19 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
+    public void UnreadableWordSheet_IsReported_AndItsWordsShowAsASpace()
+    {
+        DeviceLanguage.Override = LanguageDataType.Korea;
+        File.WriteAllText(Path.Combine(content.Root, "Data", "UILangKoreaData.txt"), "not a sheet");
+        using var log = Log.Capture(silenceSink: true);
+        using var host = content.Host();
+        var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+        Assert.Equal(" ", manager.GetWordUI(InterfaceWordIds.LabelStart));
+        Assert.Equal("삼색 고양이", manager.getWord(1001));
+        Assert.Contains(log.Errors, e => e.Contains("'UILangKoreaData' does not decrypt"));
+    }
+
+    [Fact]
     public void PackageTerms_FollowTheLanguageName_AndAMissingTermShowsItsKey()
     {
         using var host = content.Host();

@@ -1,0 +1,3 @@
+namespace Sorunata.Tools.ArtBuilder.Girl;
+
+public enum HairStyle { Bob, Long, Ponytail, TwinTails, Buns, Short }
