@@ -57,8 +57,8 @@ public static class TitleScene
         sky.RaycastTarget = false;
         BuildSkyDecor(root, graphics);
 
-        var name = Element(root, "GameName", 0, 90, Width, 220).GameObject;
-        foreach (var label in Caption(name, Width, 220, 180, design, Color.White, Shadow, 10)) label.Text = GameName;
+        var name = Element(root, "GameName", 0, 80, Width, 240).GameObject;
+        foreach (var label in Caption(name, Width, 240, 180, design, Color.White, Shadow, 10)) label.Text = GameName;
 
         var pill = Image(root, "StagePill", 340, 320, 400, 86, Ink.WithAlpha(0.55f), TitleTextures.RoundedRect(graphics, 400, 86, 43)).GameObject;
         var stage = Text(pill, "Stage", 0, 0, 400, 86, 48, design, Color.White);

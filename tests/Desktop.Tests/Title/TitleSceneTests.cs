@@ -1,0 +1,74 @@
+using Sorunata.Desktop.Tests.Program;
+using Sorunata.Desktop.Title;
+using Sorunata.Engine;
+using Sorunata.Game.Audio;
+using Sorunata.Game.UI;
+
+namespace Sorunata.Desktop.Tests.Title;
+
+/// <summary>The start scene of a headless run in each language: its words, fonts, music and Start button.</summary>
+[Collection(DeviceLanguageCollection.Name)]
+public sealed class TitleSceneTests
+{
+    // The words as the sheets spell them: interface word 40001 and the content name of outfit 1.
+    public static readonly TheoryData<string, string, string> Languages = new()
+    {
+        { "ja", "スタート", "いつものワンピース" },
+        { "en", "Start", "Everyday Dress" },
+        { "zh-Hans", "开始", "日常连衣裙" },
+        { "zh-Hant", "開始", "日常連身裙" },
+        { "ko", "시작", "평소 원피스" },
+    };
+
+    static List<Label> Labels(EngineHost host)
+    {
+        var labels = new List<Label>();
+        host.Scenes.FindComponents(labels);
+        return labels.Where(l => !string.IsNullOrWhiteSpace(l.Text)).ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryTextIsInTheLanguageAndItsFontHoldsEveryCodePoint(string language, string start, string outfit)
+    {
+        using var log = Log.Capture(silenceSink: true);
+        using var run = new HeadlessStart("--lang", language);
+        run.Frames(3);
+
+        Assert.True(run.Host.Scenes.IsLoaded(TitleScene.Name), "The title is the start scene.");
+        var labels = Labels(run.Host);
+        Assert.Contains(labels, l => l.Text == start);
+        Assert.Contains(labels, l => l.Text == outfit);
+        Assert.Contains(labels, l => l.Text == TitleScene.GameName);
+        Assert.Empty(log.Errors);
+
+        var font = LanguageManager.Instance!.Font;
+        Assert.NotNull(font);
+        foreach (var label in labels)
+        {
+            Assert.Same(font, label.Font ?? run.Host.Resources.DefaultFont);
+            var missing = label.Text.EnumerateRunes().Where(r => !font!.Contains(r.Value)).Select(r => r.ToString()).ToList();
+            Assert.True(missing.Count == 0, $"'{label.Text}' ({label.GameObject.Name}) lacks {string.Join(" ", missing)} in {font}");
+            Assert.True(label.PreferredHeight <= label.RectTransform.Rect.Height + 0.5f,
+                $"'{label.Text}' ({label.GameObject.Name}) needs {label.PreferredHeight} of {label.RectTransform.Rect.Height} high");
+        }
+    }
+
+    [Fact]
+    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChaseWhenTheProgramHasIt()
+    {
+        using var log = Log.Capture(silenceSink: true);
+        using var run = new HeadlessStart("--lang", "en");
+        run.Frames(2);
+        var sound = SoundManager.Instance!;
+        Assert.EndsWith(TitleMenu.MusicPath, sound.BGMFilePath);
+
+        var buttons = new List<Button>();
+        run.Host.Scenes.FindComponents(buttons);
+        buttons.Single(b => b.GameObject.Name == "Start").Press();
+
+        Assert.Contains(sound.PlayingEffects, e => e.Name.EndsWith(TitleMenu.ButtonSoundPath, StringComparison.Ordinal));
+        if (run.Host.Scenes.IsRegistered(TitleMenu.ChaseSceneName)) Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
+        else Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(TitleMenu.ChaseSceneName, StringComparison.Ordinal));
+    }
+}
