@@ -44,11 +44,14 @@ public sealed class TitleSceneTests
 
         var font = LanguageManager.Instance!.Font;
         Assert.NotNull(font);
+        var face = new FaceCharacterMap(font!.FontFile);
         foreach (var label in labels)
         {
             Assert.Same(font, label.Font ?? run.Host.Resources.DefaultFont);
-            var missing = label.Text.EnumerateRunes().Where(r => !font!.Contains(r.Value)).Select(r => r.ToString()).ToList();
-            Assert.True(missing.Count == 0, $"'{label.Text}' ({label.GameObject.Name}) lacks {string.Join(" ", missing)} in {font}");
+            var missing = label.Text.EnumerateRunes().Where(r => !font.Contains(r.Value)).Select(r => r.ToString()).ToList();
+            Assert.True(missing.Count == 0, $"'{label.Text}' ({label.GameObject.Name}) lacks {string.Join(" ", missing)} in the atlas of {font}");
+            var boxes = label.Text.EnumerateRunes().Where(r => !face.HasGlyph(r.Value)).Select(r => r.ToString()).ToList();
+            Assert.True(boxes.Count == 0, $"'{label.Text}' ({label.GameObject.Name}) has no glyph for {string.Join(" ", boxes)} in {font}");
             Assert.True(label.PreferredHeight <= label.RectTransform.Rect.Height + 0.5f,
                 $"'{label.Text}' ({label.GameObject.Name}) needs {label.PreferredHeight} of {label.RectTransform.Rect.Height} high");
         }
