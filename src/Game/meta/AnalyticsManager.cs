@@ -6,4 +6,7 @@ namespace Sorunata.Game.Meta;
 public static class AnalyticsManager
 {
     public static void Initialize() => Log.Debug("AnalyticsManager: initialised.");
+
+    public static void StageBegin(Storage.GameData gameData, int stage) =>
+        Log.Debug(FormattableString.Invariant($"AnalyticsManager: stage {stage} begins."));
 }

@@ -1,0 +1,17 @@
+using Sorunata.Engine;
+using Sorunata.Game.Framework;
+
+namespace Sorunata.Game.Stage;
+
+/// <summary>The plain action: rise eased in and out, grow the light, search, sink.</summary>
+public class DefaultShowTrigger : CatShowTrigger
+{
+    public float showLerpTime = 2f;
+    public float searchLerpTime = 2f;
+
+    public override void BeginShow(Cat cat, float from, Action<RoutineHandle> changeRoutine, Action<float> lerpShowBody,
+        Action callback, Action feintCallback) =>
+        changeRoutine(cat.CallLerp(showLerpTime, t => lerpShowBody(t.EaseInOutCubic()), callback));
+
+    public override RoutineHandle BeginSearch(Cat cat, Action callback) => GrowLight(cat, searchLerpTime, callback);
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Sorunata.Engine;
+using Sorunata.Game.Stage;
+
+namespace Sorunata.Game.Tests.Chase;
+
+public class CoinTests
+{
+    [Fact]
+    public void OneCoinShowsAtOnceWhileLargerChangesCountOverHalfASecond()
+    {
+        using var f = new ChaseFixture();
+        var updates = new List<int>();
+        var added = new List<int>();
+        var spent = new List<int>();
+        f.Coins.onUpdateCoin.AddListener(updates.Add);
+        f.Coins.onAddCoin.AddListener(added.Add);
+        f.Coins.onSubCoin.AddListener(spent.Add);
+        f.Step();
+        updates.Clear();
+        f.Coins.ChangeCoin(100);
+        Assert.Equal("100", f.CoinText.Text);
+
+        f.Coins.AddCoin();
+        Assert.Equal("101", f.CoinText.Text);
+
+        f.Coins.AddCoin(20);
+        Assert.Equal(121, f.Coins.OwnCoin);
+        Assert.Equal("101", f.CoinText.Text);
+        f.Run(0.26f);
+        Assert.InRange(f.CoinText.value, 105, 117);
+        f.Run(0.26f);
+        Assert.Equal("121", f.CoinText.Text);
+
+        f.Coins.SubCoin(200);
+        Assert.Equal(-79, f.Coins.OwnCoin);
+        f.Run(0.6f);
+        Assert.Equal("-79", f.CoinText.Text);
+
+        Assert.Equal(new[] { 100, 101, 121, -79 }, updates);
+        Assert.Equal(new[] { 101, 121 }, added);
+        Assert.Equal(new[] { -79 }, spent);
+    }
+
+    [Fact]
+    public void SpendingWhileTheNumberIsHiddenShowsTheNewTotalAtOnce()
+    {
+        using var f = new ChaseFixture();
+        f.Coins.ChangeCoin(50);
+        f.CoinText.GameObject.SetActive(false);
+        f.Coins.SubCoin(30);
+        Assert.Equal("20", f.CoinText.Text);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.25f, 1f)]
+    [InlineData(2.5f, 2f)]
+    [InlineData(3.75f, 1f)]
+    [InlineData(5f, 0f)]
+    public void AMovingCoinBobsFromItsPlaceOnceTheGirlComesNear(float after, float height)
+    {
+        using var f = new ChaseFixture();
+        var go = f.Host.CreateGameObject("MoveCoin");
+        var part = go.CreateChild("Coin");
+        part.Transform.Position = new Vector3(3, 2, 0);
+        var coin = go.AddComponentWith<MoveCoin>(c => c.coinTransform = part);
+        Assert.Equal(2f, part.Transform.Position.Y, 4);
+        f.Run(1f);
+        Assert.Equal(2f, part.Transform.Position.Y, 4);
+        coin.OnTriggerStay2D(f.Girl.GetComponent<BoxCollider2D>()!);
+        f.Step();
+        f.Run(after);
+        Assert.Equal(2f + height, part.Transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, true)]
+    [InlineData(0.5f, false)]
+    public void OnAContinueCoinsBehindTheGirlAreRemoved(float x, bool removed)
+    {
+        using var f = new ChaseFixture();
+        var coin = f.Stage.GameObject.CreateChild("Coin").AddComponent<Coin>();
+        coin.Transform.Position = new Vector3(x, 0, 0);
+        f.Stage.Continue();
+        Assert.Equal(removed, coin.GameObject.IsDestroyed);
+    }
+}
+
+static class ComponentSetup
+{
+    /// <summary>Adds a component to an inactive object, sets it up, then activates it, so its creation sees the set-up.</summary>
+    public static T AddComponentWith<T>(this GameObject go, Action<T> setUp) where T : Component, new()
+    {
+        var active = go.ActiveSelf;
+        go.SetActive(false);
+        var c = go.AddComponent<T>();
+        setUp(c);
+        go.SetActive(active);
+        return c;
+    }
+}
