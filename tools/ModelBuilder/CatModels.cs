@@ -77,10 +77,12 @@ public static class CatModels
             Blade("MaskRight", -BladeAngle, 1));
     }
 
-    // A side of the beam: everything beyond the blade's edge line (its local up axis) is blocked.
+    // A side of the beam: everything beyond the blade's edge line (its local up axis) is blocked,
+    // below the lamp too, so no ray slips out sideways. The edge passes just beside the lamp: a ray
+    // starting inside a blocker would be stopped at once.
     static JsonObject Blade(string name, float angle, int side) =>
         J.Node(name, position: [0, LampY], children: J.Arr(
-            Blocker("Blade", null, angle, null, J.Box(8, 12, false, side * 4f, 6.25f))));
+            Blocker("Blade", null, angle, null, J.Box(8, 14, false, side * 4.02f, 5f))));
 
     static JsonObject Blocker(string name, float[]? position, float? rotation, float[]? scale, JsonObject collider) =>
         J.Node(name, position: position, rotation: rotation, scale: scale, components: J.Arr(collider, J.Comp("LightMask")));

@@ -46,7 +46,7 @@ public static class EffectModels
             Rate = 24, Angle = 6, Radius = 0.5f, FadeTo = Fade, Seed = 6,
         }, rotation: 90));
         yield return ("Effects/EscapeSmoke", J.Node("EscapeSmoke", components: J.Arr(SmokeParticles())));
-        yield return ("Effects/FoundBurst", J.Node("FoundBurst",
+        yield return ("Effects/FoundBurst", J.Node("FoundBurst", scale: [0.6f, 0.6f],
             components: J.Arr(J.Sprite("Pictures/Effects/found_burst", SortingOrder), J.Comp("Animator", ("Controller", PopController))),
             children: J.Arr(J.Node("Exclamation", position: [0, 0, -0.01f], components: J.Arr(J.Sprite("Pictures/Effects/exclamation", SortingOrder + 1))))));
         yield return ("Effects/Sparkle", OneShot("Sparkle", new Particles("Pictures/Effects/sparkle", SortingOrder)
@@ -73,8 +73,8 @@ public static class EffectModels
             .State("Life", "Life").Build());
         yield return (PopController, new ControllerBuilder("Pop")
             .Clip("Pop", new ClipBuilder(0.25f, false)
-                .Curve("", "scale.x", (0, 0.2f), (0.15f, 1.2f), (0.25f, 1f))
-                .Curve("", "scale.y", (0, 0.2f), (0.15f, 1.2f), (0.25f, 1f)))
+                .Curve("", "scale.x", (0, 0.12f), (0.15f, 0.72f), (0.25f, 0.6f))
+                .Curve("", "scale.y", (0, 0.12f), (0.15f, 0.72f), (0.25f, 0.6f)))
             .State("Pop", "Pop").Build());
     }
 

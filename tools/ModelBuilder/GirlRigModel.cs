@@ -29,7 +29,7 @@ public static class GirlRigModel
             Effect("HoneyDrops", "Effects/SlowDust", -0.25f, 0.1f),
             Effect("SlipSparks", "Effects/SlipDust", -0.25f, 0.05f),
             Effect("DashEffect", "Effects/Dash", -0.6f, 0.8f),
-            Effect("FoundBurst", "Effects/FoundBurst", 0, 2.1f)));
+            Effect("FoundBurst", "Effects/FoundBurst", 0.3f, 2f)));
 
     static JsonObject Effect(string name, string template, float x, float y)
     {

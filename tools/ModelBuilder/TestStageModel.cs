@@ -28,7 +28,7 @@ public static class TestStageModel
         children.Add(MoveCoin(40f));
         // The first search sweeps the light side to side; the hedge after its marker is the place to hide.
         children.Add(Marker("CatMarker_Sweep", 7f, J.Comp("DefaultShowFindTrigger", ("beginFindTime", 0.5f), ("findWaitTime", 1.5f))));
-        children.Add(Shelter("Hedge", 13f, 4f, 2.4f));
+        children.Add(Shelter("Hedge", 13f, 5f, 2.4f));
         children.Add(Marker("CancelMarker", 16.5f, J.Comp("CatCancelTrigger")));
         children.Add(Marker("DogMarker", 19f, J.Comp("DogActionTrigger", ("waitTime", 2f), ("sleepTime", 2f))));
         children.Add(Marker("CatMarker_Default", 26f, J.Comp("DefaultShowTrigger", ("searchTime", 1.5f))));
@@ -69,7 +69,7 @@ public static class TestStageModel
         J.Node(name, position: [x, StageLayout.FloorY - 0.3f + height / 2], layer: Layers.Default, components: J.Arr(
             J.Box(width, height, false), J.Comp("LightMask")),
             children: J.Arr(J.Node("Picture", scale: [width / BlockSize, height / BlockSize],
-                components: J.Arr(J.Sprite(Block, 40, "#3F6E4AD8")))));
+                components: J.Arr(J.Sprite(Block, 40, "#3F6E4AB8")))));
 
     static JsonObject Goal(float x) => J.Node("Goal", position: [x, StageLayout.FloorY], layer: Layers.Stage, children: J.Arr(
         J.Node("Pole", position: [0, 1.3f], scale: [0.08f / BlockSize, 2.6f / BlockSize], components: J.Arr(J.Sprite(Block, 12, "#E8E8E8FF"))),
