@@ -41,8 +41,9 @@ public static partial class DisplayProbe
         {
             return $"no display: {X11} cannot be loaded (install libx11-6)";
         }
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "no display: libGL.so.1 cannot be loaded (install libgl1 and Mesa's drivers)";
-        NativeLibrary.Free(gl);
+        // Stays loaded: the window loads it again, and unloading GL drivers is not safe (it crashed
+        // later window creation now and then).
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _)) return "no display: libGL.so.1 cannot be loaded (install libgl1 and Mesa's drivers)";
         return null;
     }
 }

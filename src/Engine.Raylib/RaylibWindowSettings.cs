@@ -8,6 +8,6 @@ public sealed record RaylibWindowSettings
     public string Title { get; init; } = "Sorunata";
     public bool Resizable { get; init; } = true;
 
-    /// <summary>4× multisampling: smooth triangle edges for a small cost under software GL.</summary>
-    public bool Multisample { get; init; } = true;
+    /// <summary>4× multisampling for smooth triangle edges. Off by default: under software GL it triples the cost of a frame.</summary>
+    public bool Multisample { get; init; } = false;
 }

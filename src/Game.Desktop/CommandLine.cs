@@ -25,6 +25,7 @@ public static class CommandLine
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE as a PNG
           --headless         run without a window (needs --frames)
+          --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
           -h, --help         show this help
 
@@ -61,6 +62,10 @@ public static class CommandLine
                 case "--headless":
                     if (inline != null) return CommandLineResult.Fail("--headless takes no value");
                     o = o with { Headless = true };
+                    break;
+                case "--msaa":
+                    if (inline != null) return CommandLineResult.Fail("--msaa takes no value");
+                    o = o with { Multisample = true };
                     break;
                 case "--stats":
                     if (inline != null) return CommandLineResult.Fail("--stats takes no value");

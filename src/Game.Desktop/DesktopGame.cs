@@ -1,6 +1,7 @@
 using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
+using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop;
@@ -8,7 +9,8 @@ namespace Sorunata.Desktop;
 /// <summary>
 /// Puts the program together: the platform (a raylib window, or none), the host with the game's
 /// component types, the default font for the language, the scenes, and the frame loop. Returns the
-/// process exit code: 0 done, 1 when the run could not happen (no display) or its screenshot failed.
+/// process exit code: 0 done, 1 when the run could not happen (no display, no usable data folder or
+/// build settings) or its screenshot failed.
 /// </summary>
 public static class DesktopGame
 {
@@ -20,7 +22,7 @@ public static class DesktopGame
         {
             try
             {
-                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height });
+                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height, Multisample = options.Multisample });
             }
             catch (DisplayUnavailableException e)
             {
@@ -35,6 +37,15 @@ public static class DesktopGame
         using var host = new EngineHost(backend, contentRoot: content);
         host.SetService(options);
         host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
+        try
+        {
+            StorageStartup.Configure(host, options.Arguments);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"sorunata: {e.Message}");
+            return 1;
+        }
         // Headless runs keep the silent backend the host starts with.
         using var audio = options.Headless ? null : new RaylibAudioBackend();
         if (audio != null) AudioSystem.Use(host, audio);

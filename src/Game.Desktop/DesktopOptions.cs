@@ -32,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>Frames per second to hold; 0 runs as fast as it can.</summary>
     public int TargetFrameRate { get; init; } = 60;
 
+    /// <summary>Draws with 4× multisampling.</summary>
+    public bool Multisample { get; init; }
+
     /// <summary>Prints frame-time figures when the run ends.</summary>
     public bool PrintFrameStats { get; init; }
 }

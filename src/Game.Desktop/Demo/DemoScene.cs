@@ -84,6 +84,7 @@ public static class DemoScene
             if (MathF.Abs(at.X) < 4.9f && at.Y is > -5.7f and < 0.5f
                 || Vector2.Distance(at, new Vector2(-2.6f, 3.6f)) < 2f || Vector2.Distance(at, new Vector2(2.6f, 3.6f)) < 2f
                 || MathF.Abs(at.Y + 7.2f) < 0.9f || MathF.Abs(at.Y - 1.5f) < 0.5f
+                || MathF.Abs(at.X) < 1.8f && MathF.Abs(at.Y + 8.5f) < 0.5f
                 || MathF.Abs(at.X) < 2.8f && at.Y > 6.4f)
             {
                 i--;

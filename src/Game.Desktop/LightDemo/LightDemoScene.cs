@@ -26,29 +26,38 @@ public static class LightDemoScene
         var renderer = lightObject.AddComponent<SpriteRenderer>();
         renderer.Color = new Color(1f, 0.93f, 0.6f, 0.85f);
         var light = lightObject.AddComponent<Light2DSource>();
-        light.properties = new Light2DProperties { m_Radius = 8.5f, m_Angle = 70f, m_Resolution = 120 };
+        light.properties = new Light2DProperties { m_Radius = 9f, m_Angle = 90f, m_Resolution = 120 };
         light.sprite = Sprite.FromTexture(LightTexture.Create(host.Backend.Graphics, 512), 64f);
         light.sendEventMessage = true;
-        lightObject.AddComponent<LightTurner>().DegreesPerSecond = 15f;
+        lightObject.AddComponent<LightTurner>().DegreesPerSecond = 10f;
 
-        Box(scene, new Vector2(-2f, 3.2f), new Vector2(1.2f, 0.8f), 15f);
-        Box(scene, new Vector2(2.4f, 4.6f), new Vector2(0.8f, 1.6f), -20f);
-        Box(scene, new Vector2(-3.4f, -3.8f), new Vector2(1.3f, 1.3f), 45f);
-        Box(scene, new Vector2(2.8f, -5.6f), new Vector2(2f, 0.5f), 10f);
-        Box(scene, new Vector2(-0.6f, -2.2f), new Vector2(0.7f, 0.7f), 0f);
+        // An inner ring of small shapes casting their shadows over an outer ring; the kinds take
+        // turns round both rings, so wherever the cone points it meets several kinds.
+        for (var i = 0; i < 8; i++) Place(scene, i, Around(i * 45f + 20f, 2.6f, 2.9f), 0.55f);
+        for (var i = 0; i < 12; i++) Place(scene, i + 2, Around(i * 30f + 5f, 4.2f, 6.6f), 0.8f);
+    }
 
-        Circle(scene, new Vector2(0.4f, 5.6f), 0.6f);
-        Circle(scene, new Vector2(-0.9f, 2.1f), 0.4f);
-        Circle(scene, new Vector2(3.4f, 1.2f), 0.7f);
-        Circle(scene, new Vector2(-2.4f, -6.6f), 0.5f);
+    static Vector2 Around(float degrees, float width, float height)
+    {
+        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2(c * width, 0.5f + s * height);
+    }
 
-        Polygon(scene, new Vector2(-3.6f, 5.4f), 10f, new(-0.8f, -0.6f), new(0.9f, -0.5f), new(0f, 0.9f));
-        Polygon(scene, new Vector2(1.6f, -3.4f), 0f, Regular(5, 0.75f));
-        Polygon(scene, new Vector2(-4f, 0.8f), -25f, new(-0.4f, -1f), new(0.5f, -0.8f), new(0.6f, 0.9f), new(-0.3f, 1.1f));
-
-        Edge(scene, new Vector2(0f, 7.6f), new(-2f, 0f), new(-1f, 0.6f), new(0f, 0f), new(1f, 0.6f), new(2f, 0f));
-        Edge(scene, new Vector2(4.3f, -1.8f), new(0f, -1.5f), new(-0.6f, 0f), new(0f, 1.5f));
-        Edge(scene, new Vector2(-1.8f, 0.2f), new(0f, 0f), new(-0.9f, -0.5f));
+    static void Place(Scene scene, int index, Vector2 at, float size)
+    {
+        var turn = index * 37f % 90f;
+        switch (index % 4)
+        {
+            case 0: Box(scene, at, new Vector2(1.6f, 1f) * size, turn); break;
+            case 1: Circle(scene, at, 0.6f * size); break;
+            case 2:
+                Polygon(scene, at, turn, index % 8 == 2 ? Regular(3, size) : Regular(5, size * 0.9f));
+                break;
+            default:
+                Edge(scene, at, turn, new Vector2(-1f, -0.3f) * size, new Vector2(-0.3f, 0.5f) * size,
+                    new Vector2(0.4f, -0.2f) * size, new Vector2(1.1f, 0.4f) * size);
+                break;
+        }
     }
 
     static Vector2[] Regular(int sides, float radius)
@@ -97,9 +106,9 @@ public static class LightDemoScene
         Finish(go);
     }
 
-    static void Edge(Scene scene, Vector2 at, params Vector2[] points)
+    static void Edge(Scene scene, Vector2 at, float rotation, params Vector2[] points)
     {
-        var go = Shape(scene, "Edge", at, 0f);
+        var go = Shape(scene, "Edge", at, rotation);
         go.AddComponent<EdgeCollider2D>().SetPoints(points);
         Finish(go);
     }

@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--lang=ko", "Language", "ko")]
     [InlineData("--headless --frames 2", "Headless", "True")]
     [InlineData("--fps 0", "TargetFrameRate", "0")]
+    [InlineData("--msaa", "Multisample", "True")]
     [InlineData("--width 720 --height 1280", "Height", "1280")]
     public void OptionsAreRead(string line, string property, string expected)
     {

@@ -5,8 +5,13 @@ using Sorunata.Engine.RaylibBackend;
 namespace Sorunata.Desktop.Tests.Program;
 
 /// <summary>The program run as its own process, the way ./run starts it.</summary>
-public sealed class ProgramRunTests
+public sealed class ProgramRunTests : IDisposable
 {
+    // Runs keep their saves here, away from the user's own data folder.
+    readonly string data = Directory.CreateTempSubdirectory("sorunata-data").FullName;
+
+    public void Dispose() => Directory.Delete(data, true);
+
     static readonly string Program = Path.Combine(AppContext.BaseDirectory, "sorunata.dll");
     static readonly string Content = FindContent();
 
@@ -40,7 +45,7 @@ public sealed class ProgramRunTests
     public void WithoutADisplayItSaysSoAndFails(string? display)
     {
         var (code, _, error) = Start(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
-            "--content", Content, "--frames", "2");
+            "--content", Content, "--data-dir", data, "--frames", "2");
         Assert.Equal(1, code);
         Assert.Contains("no display", error);
     }
@@ -53,7 +58,7 @@ public sealed class ProgramRunTests
         try
         {
             var shot = Path.Combine(dir.FullName, "demo.png");
-            var (code, output, error) = Start(null, "--content", Content, "--frames", "20", "--fps", "0", "--screenshot", shot);
+            var (code, output, error) = Start(null, "--content", Content, "--data-dir", data, "--frames", "20", "--fps", "0", "--screenshot", shot);
             Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
             var png = File.ReadAllBytes(shot);
             Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
@@ -66,10 +71,72 @@ public sealed class ProgramRunTests
     }
 
     [Fact]
-    public void HeadlessRunNeedsNoDisplay()
+    public async Task ClosingTheWindowQuitsAndCapturesTheLastFrame()
     {
-        var (code, output, error) = Start(new Dictionary<string, string?> { ["DISPLAY"] = null }, "--content", Content, "--headless", "--frames", "5");
+        Assert.True(DisplayProbe.FindProblem() == null, "This test needs a display: run it through ./test or xvfb-run.");
+        var dir = Directory.CreateTempSubdirectory("sorunata-close");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Program, "--content", Content, "--data-dir", data, "--screenshot", Path.Combine(dir.FullName, "last.png") }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        try
+        {
+            var error = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            var window = WaitForWindow(process, TimeSpan.FromSeconds(30));
+            if (window == 0) Assert.Fail($"No window appeared; the program {(process.HasExited ? $"ended with {process.ExitCode}" : "is still running")}: {(process.HasExited ? await error : "")}");
+            X11WindowClose.Send(window);
+            Assert.True(process.WaitForExit(15_000), "The program did not quit when its window was closed.");
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await error}");
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "last.png")));
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(true);
+            dir.Delete(true);
+        }
+    }
+
+    /// <summary>The program's window once it shows, or 0 when it ended first or did not show in time.</summary>
+    static ulong WaitForWindow(Process program, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline && !program.HasExited)
+        {
+            var search = new ProcessStartInfo("xdotool", $"search --onlyvisible --pid {program.Id}") { RedirectStandardOutput = true, RedirectStandardError = true };
+            using var p = Process.Start(search)!;
+            var ids = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            p.WaitForExit();
+            if (ids.Length > 0) return ulong.Parse(ids[^1], System.Globalization.CultureInfo.InvariantCulture);
+            Thread.Sleep(200);
+        }
+        return 0;
+    }
+
+    [Fact]
+    public void HeadlessRunNeedsNoDisplayAndKeepsItsDataInTheDataFolder()
+    {
+        var folder = Path.Combine(data, "saves");
+        var (code, output, error) = Start(new Dictionary<string, string?> { ["DISPLAY"] = null },
+            "--content", Content, "--data-dir", folder, "--headless", "--frames", "5");
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.True(Directory.Exists(folder));
+        Assert.Contains(folder, error);
+    }
+
+    [Fact]
+    public void ContentWithoutBuildSettingsStopsTheStartWithTheReason()
+    {
+        var content = Directory.CreateTempSubdirectory("sorunata-empty-content");
+        try
+        {
+            var (code, _, error) = Start(null, "--content", content.FullName, "--data-dir", data, "--headless", "--frames", "1");
+            Assert.Equal(1, code);
+            Assert.Contains("Build settings", error);
+        }
+        finally
+        {
+            content.Delete(true);
+        }
     }
 
     [Theory]

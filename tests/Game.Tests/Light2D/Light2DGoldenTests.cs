@@ -71,7 +71,7 @@ public class Light2DGoldenTests
     }
 
     /// <summary>Boxes (one turned, one offset), circles, a concave polygon, chains, a capsule, and things beyond reach.</summary>
-    internal static LightScene MixedScene()
+    internal static LightScene MixedScene(bool withCapsule = true)
     {
         var scene = new LightScene();
         scene.Box("crate", new Vector2(3, 1), new Vector2(1.5f, 1f));
@@ -87,8 +87,11 @@ public class Light2DGoldenTests
             new Vector2(-1.5f, -0.5f), new Vector2(1.5f, -0.5f), new Vector2(1.8f, 0.6f), new Vector2(-1.2f, 0.5f));
         scene.Edge("fence", new Vector2(4.2f, -5f), new Vector2(-1.5f, 0), new Vector2(0, 0.8f), new Vector2(1.5f, 0.2f), new Vector2(3f, 1.1f));
         scene.Edge("line", new Vector2(-6.5f, 1f), new Vector2(0, -2.5f), new Vector2(0.3f, 2.5f));
-        var pill = scene.Thing("pill", new Vector2(2.2f, 3.6f), 60f).AddComponent<CapsuleCollider2D>();
-        pill.Size = new Vector2(0.5f, 1.6f);
+        if (withCapsule)
+        {
+            var pill = scene.Thing("pill", new Vector2(2.2f, 3.6f), 60f).AddComponent<CapsuleCollider2D>();
+            pill.Size = new Vector2(0.5f, 1.6f);
+        }
         for (var i = 0; i < 20; i++) scene.Box("far" + i, new Vector2(40f + i * 3f, -30f), Vector2.One);
         return scene;
     }

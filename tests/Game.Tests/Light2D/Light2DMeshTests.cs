@@ -126,4 +126,25 @@ public class Light2DMeshTests
         scene.Light.resolution = 2;
         Assert.Equal(3, scene.Light.resolution);
     }
+
+    [Fact]
+    public void AButtonClickGivesTheLightItsSpriteAndColourWhileEnabled()
+    {
+        var scene = new LightScene();
+        var other = new Sprite(null, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f), 10f, "other");
+        var buttonObject = scene.Host.CreateGameObject("button");
+        var button = buttonObject.AddComponent<Button>();
+        var changer = buttonObject.AddComponent<ChangeSpriteButton>();
+        (changer.targetLight, changer.sprite, changer.color) = (scene.Light, other, Color.Red);
+        scene.Frame();
+        button.Press();
+        Assert.Same(other, scene.Light.sprite);
+        Assert.Equal(Color.Red, scene.Light.color);
+        Assert.Equal(other.Rect, scene.Renderer.Sprite!.Rect);
+
+        changer.Enabled = false;
+        scene.Light.SetSprite(scene.Asset);
+        button.Press();
+        Assert.Same(scene.Asset, scene.Light.sprite);
+    }
 }

@@ -1,0 +1,34 @@
+using Sorunata.Engine;
+
+namespace Sorunata.Desktop.Tests.Window;
+
+/// <summary>Frames drawn through the window allocate nothing once the scene is warm.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FrameAllocationTests(WindowFixture window)
+{
+    [Fact]
+    public void DemoFramesInTheWindowDoNotAllocate()
+    {
+        var content = ContentLocator.FindAbove(AppContext.BaseDirectory)!;
+        var allocated = window.Run(p =>
+        {
+            var time = new ManualTimeSource();
+            using var host = new EngineHost(new BorrowedBackend(p), time, content);
+            SceneCatalog.RegisterAll(host);
+            host.Scenes.Load(SceneCatalog.DefaultScene, LoadSceneMode.Single);
+            for (var i = 0; i < 90; i++)
+            {
+                time.Advance(1 / 60.0);
+                host.RunFrame();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+            {
+                time.Advance(1 / 60.0);
+                host.RunFrame();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+    }
+}
