@@ -145,6 +145,10 @@ public sealed class Light2DRaycast
         AddRaycastResult(hit.Collider, ToLightPoint(end), localAngle);
     }
 
+    /// <summary>
+    /// The first hit along a ray, on the layers of this update. While candidates are set only they
+    /// count, and only those the cone can reach.
+    /// </summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance) => rayQuery.Cast(origin, direction, distance);
 
     /// <summary>A ray aimed exactly at a world point; it ends there unless something stands in front.</summary>

@@ -13,9 +13,9 @@ public sealed class CoinManager : SingletonComponent<CoinManager>
     public float duration = 0.5f;
     public GameObject? panel;
     public TextWithCountUpInt? coinText;
-    public readonly UpdateCoinEvent onUpdateCoin = new();
-    public readonly UpdateCoinEvent onAddCoin = new();
-    public readonly UpdateCoinEvent onSubCoin = new();
+    public UpdateCoinEvent onUpdateCoin = new();
+    public UpdateCoinEvent onAddCoin = new();
+    public UpdateCoinEvent onSubCoin = new();
     int ownCoin;
     public string coinTextFormat = "{0}";
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Framework;
-using Sorunata.Game.Meta;
 using Sorunata.Game.Storage;
 using Sorunata.Game.World;
 

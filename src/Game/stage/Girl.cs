@@ -2,7 +2,6 @@ using System.Numerics;
 using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Data;
-using Sorunata.Game.Device;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Light2D;
 using Sorunata.Game.Storage;

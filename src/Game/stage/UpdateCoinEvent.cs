@@ -1,9 +1,16 @@
+using Sorunata.Engine;
+
 namespace Sorunata.Game.Stage;
 
-/// <summary>An event carrying the new coin total.</summary>
+/// <summary>
+/// An event carrying the new coin total. Calls written in the scene (<see cref="Calls"/>) run first and
+/// get the total unless they fix their own argument; then the listeners added in code.
+/// </summary>
 public sealed class UpdateCoinEvent
 {
     readonly List<Action<int>> listeners = new();
+
+    public List<UiPersistentCall> Calls = new();
 
     public int ListenerCount => listeners.Count;
 
@@ -13,9 +20,14 @@ public sealed class UpdateCoinEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    /// <summary>Calls every listener in the order added; listeners added meanwhile wait for the next call.</summary>
+    /// <summary>Listeners added meanwhile wait for the next call.</summary>
     public void Invoke(int coin)
     {
+        foreach (var call in Calls)
+        {
+            if (call.Target == null || call.Target.IsDestroyed || string.IsNullOrEmpty(call.Method)) continue;
+            call.Target.SendMessage(call.Method, call.Argument ?? (object)coin);
+        }
         var count = listeners.Count;
         for (var i = 0; i < count && i < listeners.Count; i++) listeners[i](coin);
     }

@@ -166,4 +166,21 @@ public class CatActionTests
         Assert.Equal(angle, f.Cat.FindAngle, 0);
         Assert.Equal(CatState.Search, f.Cat.CatState);
     }
+
+    // Heights of the body (down −1, up 1.7): the stopping rise and the feint rest half-way, at 0.35.
+    [Theory]
+    [InlineData("Default", 1.0f, 0.35f)]
+    [InlineData("Default", 2.1f, 1.7f)]
+    [InlineData("Stop", 2.5f, 0.35f)]
+    [InlineData("Stop", 5.1f, 1.7f)]
+    [InlineData("Feint", 2.5f, 0.35f)]
+    [InlineData("Feint", 5.1f, -1f)]
+    public void TheBodyFollowsTheMarkersRise(string kind, float at, float height)
+    {
+        using var f = new ChaseFixture();
+        f.StartRunning();
+        f.Cat.BeginAction(Marker(f, kind));
+        f.Run(at);
+        Assert.InRange(f.Cat.catBody!.Transform.Position.Y, height - 0.05f, height + 0.05f);
+    }
 }

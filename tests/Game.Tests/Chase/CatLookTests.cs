@@ -32,8 +32,11 @@ public class CatLookTests
 
     static float Normalised(float degrees) => (degrees % 360 + 540) % 360 - 180;
 
-    [Fact]
-    public void TheFirstBeepComesOnTheFrameAfterTheLightSwitchesOnAndBeepsStopWithTheQuestionMark()
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("found")]
+    [InlineData("goal")]
+    public void TheFirstBeepComesOnTheFrameAfterTheLightSwitchesOnAndBeepsStopWithTheSearch(string end)
     {
         using var f = new ChaseFixture();
         f.StartRunning();
@@ -50,7 +53,9 @@ public class CatLookTests
         Assert.InRange(f.Cat.LightSEInterval, 0.05f, 0.2f);
         f.Run(3f);
         Assert.Equal(0.05f, f.Cat.LightSEInterval, 3);
-        f.Cat.CancelAction(f.Place<CatCancelTrigger>("Cancel", 500));
+        if (end == "cancel") f.Cat.CancelAction(f.Place<CatCancelTrigger>("Cancel", 500));
+        if (end == "found") f.Cat.Found();
+        if (end == "goal") f.Cat.Goal();
         Assert.False(f.Cat.IsEnableLight);
         f.Run(0.2f);
         Assert.Equal(0, Beeps());

@@ -85,18 +85,25 @@ public class CoinTests
         f.Stage.Continue();
         Assert.Equal(removed, coin.GameObject.IsDestroyed);
     }
-}
 
-static class ComponentSetup
-{
-    /// <summary>Adds a component to an inactive object, sets it up, then activates it, so its creation sees the set-up.</summary>
-    public static T AddComponentWith<T>(this GameObject go, Action<T> setUp) where T : Component, new()
+    [Fact]
+    public void ACoinEventWrittenInATemplateCallsItsTargetWithTheTotalThenTheCodeListeners()
     {
-        var active = go.ActiveSelf;
-        go.SetActive(false);
-        var c = go.AddComponent<T>();
-        setUp(c);
-        go.SetActive(active);
-        return c;
+        using var f = new ChaseFixture();
+        f.Host.ComponentTypes.Register(typeof(CoinEventHolder));
+        f.Host.ComponentTypes.Register(typeof(CoinBadge));
+        var template = TemplateParser.Parse("holder", """
+        { "name": "Holder",
+          "components": [ { "type": "CoinEventHolder", "onCoin": { "calls": [
+            { "target": { "ref": "Badge" }, "method": "OnHeard" },
+            { "target": { "ref": "Badge" }, "method": "OnSaid", "argument": "fixed" } ] } } ],
+          "children": [ { "name": "Badge", "components": [ { "type": "CoinBadge" } ] } ] }
+        """);
+        var holder = f.Host.Instantiate(template)!.GetComponent<CoinEventHolder>()!;
+        var badge = holder.GetComponentInChildren<CoinBadge>()!;
+        holder.onCoin.AddListener(n => badge.Heard.Add(-n));
+        holder.onCoin.Invoke(5);
+        Assert.Equal(new[] { 5, -5 }, badge.Heard);
+        Assert.Equal(new[] { "fixed" }, badge.Sayings);
     }
 }

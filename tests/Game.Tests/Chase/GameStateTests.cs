@@ -273,4 +273,21 @@ public class GameStateTests
         Assert.True(f.Girl.IsRunning);
         Assert.Equal(0f, f.Stage.LastMove);
     }
+
+    // The goal and the found test can fall on one frame; the goal, reached first, ends play.
+    [Fact]
+    public void AGoalReachedOnTheFrameSheWouldBeFoundIsAGoal()
+    {
+        using var f = new ChaseFixture();
+        f.StartRunning();
+        f.Cat.BeginAction(f.Place<DefaultShowFindTrigger>("Marker", 500));
+        f.Run(4.5f);
+        Assert.True(f.Cat.IsSearching);
+        f.Manager.GoalDistance = f.Stage.Moved;
+        f.Girl.OnEnterLight2D(null!);
+        f.Step();
+        Assert.Equal(GameState.Goal, f.Manager.GameState);
+        Assert.Empty(f.Manager.ContinueChecks);
+        Assert.False(f.Girl.IsFound);
+    }
 }

@@ -276,16 +276,3 @@ public class GirlTests
         Assert.Equal(pivot.Position.Y + 0.5f, sparkle.Transform.Position.Y, 3);
     }
 }
-
-/// <summary>A switch that counts how often it was pressed.</summary>
-public sealed class CountingSwitch : SwitchFloor
-{
-    public int Presses;
-
-    protected override void OnPush() => Presses++;
-}
-
-/// <summary>A component that only gives a placed object something to carry.</summary>
-public sealed class PlainObject : Component
-{
-}
