@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sorunata.Desktop.Tests.Program;
 using Sorunata.Desktop.Title;
 using Sorunata.Engine;
@@ -10,15 +11,23 @@ namespace Sorunata.Desktop.Tests.Title;
 [Collection(DeviceLanguageCollection.Name)]
 public sealed class TitleSceneTests
 {
-    // The words as the sheets spell them: interface word 40001 and the content name of outfit 1.
-    public static readonly TheoryData<string, string, string> Languages = new()
+    // The language's sheets by their source names (tools/SheetBuilder/Sheets: what the encrypted sheets are built from).
+    public static readonly TheoryData<string, string> Languages = new()
     {
-        { "ja", "スタート", "いつものワンピース" },
-        { "en", "Start", "Everyday Dress" },
-        { "zh-Hans", "开始", "日常连衣裙" },
-        { "zh-Hant", "開始", "日常連身裙" },
-        { "ko", "시작", "평소 원피스" },
+        { "ja", "Japan" },
+        { "en", "English" },
+        { "zh-Hans", "ChineseSimplified" },
+        { "zh-Hant", "ChineseTraditionald" },
+        { "ko", "Korea" },
     };
+
+    /// <summary>A word of a sheet's source by id: the interface word "UILang…" or the content word "Lang…".</summary>
+    static string SourceWord(string sheet, int id)
+    {
+        var folder = Path.Combine(Path.GetDirectoryName(ContentLocator.FindAbove(AppContext.BaseDirectory))!, "tools", "SheetBuilder", "Sheets");
+        using var rows = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, sheet + ".json")));
+        return rows.RootElement.EnumerateArray().First(r => r.GetProperty("id").GetInt32() == id).GetProperty("word").GetString()!;
+    }
 
     static List<Label> Labels(EngineHost host)
     {
@@ -29,16 +38,20 @@ public sealed class TitleSceneTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryTextIsInTheLanguageAndItsFontHoldsEveryCodePoint(string language, string start, string outfit)
+    public void EveryTextIsInTheLanguageAndItsFontHoldsEveryCodePoint(string language, string sheet)
     {
+        var start = SourceWord($"UILang{sheet}Data", InterfaceWordIds.LabelStart);
+        // Outfit 1's name is content word 1.
+        var outfit = SourceWord($"Lang{sheet}Data", 1);
         using var log = Log.Capture(silenceSink: true);
         using var run = new HeadlessStart("--lang", language);
         run.Frames(3);
 
         Assert.True(run.Host.Scenes.IsLoaded(TitleScene.Name), "The title is the start scene.");
         var labels = Labels(run.Host);
-        Assert.Contains(labels, l => l.Text == start);
-        Assert.Contains(labels, l => l.Text == outfit);
+        var shown = string.Join(" | ", labels.Select(l => l.Text));
+        Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");
+        Assert.True(labels.Any(l => l.Text == outfit), $"No '{outfit}' in: {shown}");
         Assert.Contains(labels, l => l.Text == TitleScene.GameName);
         Assert.Empty(log.Errors);
 
