@@ -3,8 +3,9 @@ using System.Text.Json.Nodes;
 namespace Sorunata.Tools.ModelBuilder;
 
 /// <summary>
-/// A stage to play the chase on: a long floor, coins, shelters (boxes the lights stop at, drawn in
-/// front of the girl), the cat's markers of every kind, a dog, and the goal flag. Markers, floor and
+/// A stage to play the chase on: a long floor with honey, dash and slippery stretches, coins, shelters
+/// (boxes the lights stop at, drawn in front of the girl), the cat's markers of every kind, dogs, and
+/// the goal flag. Markers, floor and
 /// coins sit on the stage layer, out of the lights' reach. X is the distance from the girl's start;
 /// she runs 5 units a second.
 /// </summary>
@@ -39,6 +40,9 @@ public static class TestStageModel
         children.Add(Marker("FeintMarker", 62f, J.Comp("StopFeintTrigger")));
         children.Add(Marker("CatMarker_Stop", 70f, J.Comp("StopShowTrigger")));
         children.Add(Shelter("Shed", 76f, 2.2f, 2.6f));
+        children.Add(Floor("HoneyFloor", 28f, 3f, "#E0A030FF", J.Comp("SpeedChangeFloor", ("speedMagnification", 0.5f))));
+        children.Add(Floor("DashFloor", 43f, 1f, "#F05A5AFF", J.Comp("DashFloor", ("dashSpeedMagnification", 2f), ("dashTime", 1f))));
+        children.Add(Floor("SlipFloor", 52.5f, 3f, "#8FD8F0FF", J.Comp("SlipFloor")));
         children.Add(Goal(GoalX));
         return J.Node("Stage_test", children: J.Arr(children));
     }
@@ -46,6 +50,12 @@ public static class TestStageModel
     static JsonObject Picture(string name, float x, float y, float width, float height, string color, int order, int layer, float z = 0) =>
         J.Node(name, position: [x, y, z], scale: [width / BlockSize, height / BlockSize], layer: layer,
             components: J.Arr(J.Sprite(Block, order, color)));
+
+    // A coloured stretch of the floor; the girl's feet touch its trigger.
+    static JsonObject Floor(string name, float x, float width, string color, JsonObject gimmick) =>
+        J.Node(name, position: [x, StageLayout.FloorY], layer: Layers.Stage, components: J.Arr(J.Box(width, 0.3f, true), gimmick),
+            children: J.Arr(J.Node("Picture", position: [0, -0.03f], scale: [width / BlockSize, 0.12f / BlockSize],
+                components: J.Arr(J.Sprite(Block, 12, color)))));
 
     static JsonObject Coin(string name, float x)
     {
