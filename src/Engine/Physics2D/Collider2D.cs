@@ -76,7 +76,9 @@ public abstract class Collider2D : Component
     /// but zero, triggers hit, a ray starting inside hits at distance 0 with the normal facing back along the ray.
     /// It uses the cached world shape, brought up to date first only while the world's
     /// <see cref="PhysicsWorld2D.AutoSyncTransforms"/> is on; no layer mask applies. Only a collider the world's
-    /// queries can find is hit: enabled on an active object, not destroyed, with a finite world shape. Never allocates.
+    /// queries can find is hit: enabled on an active object, not destroyed, with a finite world shape. The answer
+    /// does not depend on any other collider, so of these hits over all colliders on the layers of a mask, the one
+    /// <see cref="PhysicsWorld2D.IsPreferredHit"/> keeps is exactly the hit the world's query reports. Never allocates.
     /// </summary>
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit2D hit)
     {
@@ -85,16 +87,21 @@ public abstract class Collider2D : Component
         if (world == null || IsDestroyed) return false;
         if (world.AutoSyncTransforms) world.SyncTransforms();
         if (!bounds.IsFinite || !ShapeRaycast2D.TryPrepare(origin, direction, distance, out var unit, out var maxDistance)) return false;
-        if (!CastRay(origin, unit, ShapeRaycast2D.Inverse(unit), maxDistance, out var t, out var normal)) return false;
+        if (!CastRay(origin, unit, ShapeRaycast2D.Inverse(unit), maxDistance, maxDistance, out var t, out var normal)) return false;
         hit = new RaycastHit2D(this, origin + unit * t, normal, t);
         return true;
     }
 
-    /// <summary>The box test, then the shape test, of a prepared ray against the cached world shape.</summary>
-    internal bool CastRay(Vector2 origin, Vector2 unitDirection, Vector2 inverseDirection, float maxDistance,
+    /// <summary>
+    /// The box test over the whole ray (<paramref name="rayDistance"/>), then the shape test up to
+    /// <paramref name="maxDistance"/>, of a prepared ray against the cached world shape. The box test
+    /// never takes the shorter reach: its entry distance is rounded differently from the shape's, and
+    /// a hit exactly at <paramref name="maxDistance"/> would then depend on which collider was tried first.
+    /// </summary>
+    internal bool CastRay(Vector2 origin, Vector2 unitDirection, Vector2 inverseDirection, float rayDistance, float maxDistance,
         out float distance, out Vector2 normal)
     {
-        if (!bounds.IsCrossedBy(origin, unitDirection, inverseDirection, maxDistance))
+        if (!bounds.IsCrossedBy(origin, unitDirection, inverseDirection, rayDistance))
         {
             distance = 0;
             normal = default;

@@ -14,6 +14,7 @@ internal ref struct GridRaycast2D
     Vector2 origin;
     Vector2 direction;
     Vector2 inverseDirection;
+    float rayDistance;
     float best;
     Collider2D? bestCollider;
     Vector2 bestNormal;
@@ -31,6 +32,7 @@ internal ref struct GridRaycast2D
         if (!ShapeRaycast2D.TryPrepare(rayOrigin, rayDirection, distance, out direction, out best)) return false;
         origin = rayOrigin;
         inverseDirection = ShapeRaycast2D.Inverse(direction);
+        rayDistance = best;
 
         var grid = world.Grid;
         foreach (var c in grid.Oversized) Test(c);
@@ -108,7 +110,8 @@ internal ref struct GridRaycast2D
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;
         if (!PhysicsWorld2D.IsQueryable(c, layerMask)) return;
-        if (!c.CastRay(origin, direction, inverseDirection, best, out var t, out var normal)) return;
+        // The box test takes the whole ray: what a collider answers must not depend on those tried before it.
+        if (!c.CastRay(origin, direction, inverseDirection, rayDistance, best, out var t, out var normal)) return;
         // Equal distances are settled by the world's own order, so the order of the cells walked does not matter.
         if (bestCollider != null && !PhysicsWorld2D.Precedes(c, t, bestCollider, best)) return;
         best = t;

@@ -96,15 +96,12 @@ sealed class Light2DRayQuery
     {
         if (!useCandidates) return world == null ? default : Light2DPhysics.Raycast(world, origin, direction, distance, layerMask);
         var best = default(RaycastHit2D);
-        var limit = distance;
         for (var i = 0; i < targetCount; i++)
         {
             ref readonly var target = ref targets[i];
             if (byAngle && !target.AllAround && AngularDistance(localAngle, target.CentreAngle) > target.HalfWidth) continue;
-            // Hits beyond the best so far are not reported; one at the same distance may still win the tie.
-            if (!target.Collider.Raycast(origin, direction, limit, out var hit) || !PhysicsWorld2D.IsPreferredHit(hit, best)) continue;
-            best = hit;
-            limit = hit.Distance;
+            // Every candidate gets the whole ray, so its answer is the one it gives inside the world's query.
+            if (target.Collider.Raycast(origin, direction, distance, out var hit) && PhysicsWorld2D.IsPreferredHit(hit, best)) best = hit;
         }
         return best;
     }

@@ -33,7 +33,7 @@ public class ColliderRaycastTests
     [InlineData("destroyed")]
     [InlineData("destroyed object")]
     [InlineData("undefined transform")]
-    public void ACollliderTheWorldCannotFindIsNeverHit(string state)
+    public void AColliderTheWorldCannotFindIsNeverHit(string state)
     {
         var scene = new ColliderScene();
         var box = scene.Add("box");
@@ -76,19 +76,51 @@ public class ColliderRaycastTests
     [Theory]
     [InlineData("box")]
     [InlineData("circle")]
+    [InlineData("capsule")]
     [InlineData("polygon")]
+    [InlineData("edge")]
     public void ExactTiesAreSettledAsTheWorldSettlesThem(string kind)
     {
+        // Three copies of one shape, so every ray meets them at exactly the same distance. The first is
+        // moved in from afar, so the grid lists it after the others while the world's order has it first.
         var scene = new ColliderScene();
-        var colliders = Enumerable.Range(0, 4).Select(i => scene.Add(kind, new Vector2(5, 0), "twin" + i)).ToArray();
-        colliders[1].Enabled = false;
-        colliders[1].Enabled = true;
-        var origin = new Vector2(-5, 0);
-        var expected = scene.World.Raycast(origin, Vector2.UnitX, 100);
+        var place = new Vector2(5, 1);
+        var colliders = new[] { scene.Add(kind, new Vector2(80, 80), "moved"), scene.Add(kind, place, "b"), scene.Add(kind, place, "c") };
+        foreach (var c in colliders) c.Transform.LocalRotation = 20;
+        colliders[0].Transform.LocalPosition = new Vector3(place, 0);
+        scene.World.SyncTransforms();
 
-        // Whatever order the colliders are tried in, keeping the preferred hit ends at the world's choice.
-        foreach (var order in new[] { colliders, colliders.Reverse().ToArray(), [colliders[2], colliders[0], colliders[3], colliders[1]] })
-            Assert.Equal(expected, NearestOf(order, origin, Vector2.UnitX, 100));
+        var checkedHits = 0;
+        for (var i = 0; i < 24; i++)
+        {
+            var origin = place + new Vector2(MathF.Cos(i * 0.9f), MathF.Sin(i * 0.9f)) * 6f;
+            // Rays ending exactly at the shape's corners and far points, and rays running on through them.
+            foreach (var aim in AimPoints(colliders[1]))
+            {
+                var v = aim - origin;
+                foreach (var distance in new[] { v.Length(), 100f })
+                {
+                    var expected = scene.World.Raycast(origin, v, distance);
+                    foreach (var order in new[] { colliders, colliders.Reverse().ToArray(), [colliders[1], colliders[0], colliders[2]] })
+                        Assert.Equal(expected, NearestOf(order, origin, v, distance));
+                    if (expected.IsHit) checkedHits++;
+                }
+            }
+        }
+        Assert.True(checkedHits > 24, $"only {checkedHits} hits");
+    }
+
+    static IEnumerable<Vector2> AimPoints(Collider2D c)
+    {
+        var bounds = c.Bounds;
+        var centre = new Vector2(bounds.Center.X, bounds.Center.Y);
+        var points = c switch
+        {
+            BoxCollider2D box => box.WorldCorners.ToArray(),
+            PointsCollider2D outline => outline.WorldPoints.ToArray(),
+            _ => [],
+        };
+        return points.Append(centre).Append(new Vector2(bounds.Min.X, centre.Y)).Append(new Vector2(centre.X, bounds.Max.Y));
     }
 
     [Theory]
