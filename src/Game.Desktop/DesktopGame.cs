@@ -1,6 +1,7 @@
 using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
+using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -8,9 +9,10 @@ namespace Sorunata.Desktop;
 
 /// <summary>
 /// Puts the program together: the platform (a raylib window, or none), the host with the game's
-/// component types, the default font for the language, the scenes, and the frame loop. Returns the
-/// process exit code: 0 done, 1 when the run could not happen (no display, no usable data folder or
-/// build settings) or its screenshot failed.
+/// component types, storage, the language, the start-up hook with its kept services, the default
+/// font of the language in force, the scenes, and the frame loop. Returns the process exit code:
+/// 0 done, 1 when the run could not happen (no display, no usable data folder or build settings) or
+/// its screenshot failed.
 /// </summary>
 public static class DesktopGame
 {
@@ -31,31 +33,14 @@ public static class DesktopGame
             }
         }
 
-        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
-        if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
-
-        using var host = new EngineHost(backend, contentRoot: content);
-        host.SetService(options);
-        host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
-        try
-        {
-            StorageStartup.Configure(host, options.Arguments);
-        }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"sorunata: {e.Message}");
-            return 1;
-        }
         // Headless runs keep the silent backend the host starts with.
         using var audio = options.Headless ? null : new RaylibAudioBackend();
-        if (audio != null) AudioSystem.Use(host, audio);
-        // The command line's language stands in for the phone's system language.
-        if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
-        host.Clock.TargetFrameRate = options.TargetFrameRate;
-        host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
-        host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);
-        host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, LanguageFonts.For(options.Language));
-        SceneCatalog.RegisterAll(host);
+        using var host = Start(options, backend, audio, out var failure);
+        if (host == null)
+        {
+            Console.Error.WriteLine($"sorunata: {failure}");
+            return 1;
+        }
 
         LastFrameCapture? capture = null;
         if (options.ScreenshotPath != null)
@@ -64,7 +49,6 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
 
-        host.Scenes.Load(options.Scene, LoadSceneMode.Single);
         var stats = options.PrintFrameStats ? new FrameStats() : null;
         while (!host.QuitRequested)
         {
@@ -77,4 +61,51 @@ public static class DesktopGame
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
+
+    /// <summary>
+    /// Builds the host over <paramref name="backend"/> and brings the game up to its first scene:
+    /// storage, sound, the language, the start-up hook (the kept object with the single-instance
+    /// services) and then the start scene. Null, with the reason in <paramref name="failure"/>, when
+    /// the data folder or the build settings are unusable.
+    /// </summary>
+    public static EngineHost? Start(DesktopOptions options, IBackend backend, IAudioBackend? audio, out string? failure)
+    {
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
+
+        var host = new EngineHost(backend, contentRoot: content);
+        host.SetService(options);
+        host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
+        try
+        {
+            StorageStartup.Configure(host, options.Arguments);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            host.Dispose();
+            failure = e.Message;
+            return null;
+        }
+        if (audio != null) AudioSystem.Use(host, audio);
+        // The command line's language stands in for the phone's system language.
+        if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
+        host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
+        host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);
+        SceneCatalog.RegisterAll(host);
+
+        host.MakeCurrent();
+        InitializeRuntimeSettings.Initialize();
+        // The hook caps the rate for the phone; the command line's --fps (0: unpaced) has the last word.
+        host.Clock.TargetFrameRate = options.TargetFrameRate;
+        host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, DefaultFontPath(options));
+
+        host.Scenes.Load(options.Scene, LoadSceneMode.Single);
+        failure = null;
+        return host;
+    }
+
+    // The language manager has settled the language in force (a saved choice beats the device's);
+    // texts without a font of their own are drawn in that language's font, whose atlas it filled.
+    static string DefaultFontPath(DesktopOptions options) =>
+        LanguageManager.ExistsInstance ? LanguageFontResources.PathOf(LanguageManager.Instance!.Current) : LanguageFonts.For(options.Language);
 }

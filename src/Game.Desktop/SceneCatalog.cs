@@ -13,6 +13,7 @@ public static class SceneCatalog
         [DemoScene.Name] = DemoScene.Build,
         [Sorunata.Desktop.Gallery.GalleryScene.Name] = Sorunata.Desktop.Gallery.GalleryScene.Build,
         [Sorunata.Desktop.LightDemo.LightDemoScene.Name] = Sorunata.Desktop.LightDemo.LightDemoScene.Build,
+        [Sorunata.Desktop.Chase.ChaseScene.Name] = Sorunata.Desktop.Chase.ChaseScene.Build,
     };
 
     public static IReadOnlyCollection<string> Names => builders.Keys;

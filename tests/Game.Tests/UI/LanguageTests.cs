@@ -95,11 +95,11 @@ public sealed class LanguageTests : IDisposable
             var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
             Assert.Equal(LanguageDataType.ChinaTw, manager.Current);
             Assert.Equal("Fonts/DFPGHaoTaiWangBeiW4", manager.Font?.Name);
-            Assert.Equal("三花貓", manager.getWord(1001));
+            Assert.Equal("三花", manager.getWord(1001));
 
             LanguageChoice.ReadSavedChoice = static () => 4;
             Assert.Equal(LanguageDataType.Korea, manager.UpdateLang());
-            Assert.Equal("삼색 고양이", manager.getWord(1001));
+            Assert.Equal("삼색이", manager.getWord(1001));
         }
         finally
         {
@@ -128,7 +128,7 @@ public sealed class LanguageTests : IDisposable
         using var host = content.Host();
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
         Assert.Equal(" ", manager.GetWordUI(InterfaceWordIds.LabelStart));
-        Assert.Equal("삼색 고양이", manager.getWord(1001));
+        Assert.Equal("삼색이", manager.getWord(1001));
         Assert.Contains(log.Errors, e => e.Contains("'UILangKoreaData' does not decrypt"));
     }
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Sorunata.Engine;
+using Sorunata.Game.Audio;
+using Sorunata.Game.Device;
+using Sorunata.Game.Stage;
+
+namespace Sorunata.Desktop.Chase;
+
+/// <summary>
+/// Plays the test stage: the girl runs across it, the cat rises from the lower edge with its light at
+/// each marker, and holding the mouse button or Space makes her stop and hide.
+/// </summary>
+public static class ChaseScene
+{
+    public const string Name = "chase";
+    public const string StagePath = "Stages/Stage_test";
+    public const string GirlPath = "Chase/Girl";
+    /// <summary>Markers, floors and coins; the cat's lights do not stop at this layer.</summary>
+    public const int StageLayer = 8;
+
+    public static void Build(EngineHost host, Scene scene)
+    {
+        LayerNames.SetName(StageLayer, "Stage");
+        // Half the play field's height is 5 units; the lower edge at y = 1 hides the cat at rest.
+        var camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = new Color(0.09f, 0.1f, 0.2f);
+        camera.Transform.LocalPosition = new Vector3(0, 6, -10);
+        // Space touches the middle of the play field.
+        host.Input.KeyboardTouchPoint = new Vector2(540, 960);
+
+        scene.CreateGameObject("SoundManager").AddComponent<SoundManager>();
+        scene.CreateGameObject("VibrationManager").AddComponent<VibrationManager>();
+        scene.CreateGameObject("CoinManager").AddComponent<CoinManager>();
+
+        // The manager sits at the origin: the cat it creates uses world heights.
+        var managerObject = scene.CreateGameObject("GameManager");
+        var stageObject = Instantiate(host, StagePath, managerObject) ?? managerObject.CreateChild("Stage");
+        var stage = stageObject.AddComponent<ChaseStageManager>();
+        var girl = Instantiate(host, GirlPath, managerObject)?.GetComponent<Girl>();
+        var manager = managerObject.AddComponent<ChaseGameManager>();
+        manager.stageManager = stage;
+        manager.girl = girl;
+        manager.dogTemplate = host.Resources.LoadTemplate("Dogs/Dog");
+        manager.reverseDogTemplate = host.Resources.LoadTemplate("Dogs/ReverseDog");
+        var goal = stageObject.Transform.Find("Goal");
+        if (goal != null) manager.goalDistance = goal.LocalPosition.X;
+        var burst = girl?.Transform.Find("FoundBurst");
+        if (burst != null) manager.foundEffectArray.Add(burst.GameObject);
+    }
+
+    static GameObject? Instantiate(EngineHost host, string path, GameObject parent)
+    {
+        var template = host.Resources.LoadTemplate(path);
+        return template == null ? null : host.Instantiate(template, parent.Transform);
+    }
+}

@@ -1,0 +1,65 @@
+using Sorunata.Desktop.Chase;
+using Sorunata.Engine;
+using Sorunata.Game;
+using Sorunata.Game.Stage;
+using Sorunata.Game.Storage;
+
+namespace Sorunata.Desktop.Tests.Chase;
+
+/// <summary>
+/// The chase scene on the real content, headless: the first marker raises the cat with a sweeping
+/// light; a girl who keeps running is found, one who holds still behind the hedge after the marker is not.
+/// </summary>
+public sealed class ChaseSceneTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly string data = Path.Combine(Path.GetTempPath(), "sorunata-chase-scene-" + Guid.NewGuid().ToString("N"));
+    readonly IDisposable storage;
+
+    public ChaseSceneTests()
+    {
+        Directory.CreateDirectory(data);
+        storage = StorageContext.Use(new StorageContext(data));
+    }
+
+    public void Dispose()
+    {
+        storage.Dispose();
+        try { Directory.Delete(data, true); }
+        catch (IOException) { }
+    }
+
+    // Hiding from 3.1 s puts her under the hedge; the search starts near 6 s and its light swings
+    // across her at about 10 s.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_girl_hiding_behind_the_hedge_escapes_the_first_search(bool hide)
+    {
+        using var log = Log.Capture(silenceSink: true);
+        var input = new ScriptedInput();
+        var host = HeadlessHost.Create(out _, ContentLocator.FindAbove(AppContext.BaseDirectory), input);
+        host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
+        host.ComponentTypes.RegisterAssembly(typeof(ChaseScene).Assembly);
+        host.Scenes.Register(ChaseScene.Name, scene => ChaseScene.Build(host, scene));
+        host.Scenes.Load(ChaseScene.Name, LoadSceneMode.Single);
+
+        host.Step(Frame, (int)(3.1f / Frame));
+        var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
+        Assert.Equal(GameState.Running, manager.GameState);
+        Assert.True(manager.girl!.IsRunning);
+        if (hide) input.Press(new System.Numerics.Vector2(270, 480));
+        var searched = 0f;
+        var found = false;
+        for (var i = 0; i < (int)(7.4f / Frame); i++)
+        {
+            host.Step(Frame);
+            if (manager.cat!.IsSearching) searched += Frame;
+            found |= manager.GameState == GameState.Found;
+        }
+
+        Assert.Equal(!hide, found);
+        if (hide) Assert.True(searched > 4f, $"the cat searched only {searched} s");
+        Assert.Empty(log.Errors);
+    }
+}

@@ -1,0 +1,38 @@
+using Sorunata.Engine;
+using Sorunata.Game.UI;
+
+namespace Sorunata.Desktop.Tests.Program;
+
+/// <summary>
+/// The program brought up to its first scene without a window, from a command line, with its saves
+/// in a fresh folder. Disposing ends the host and forgets the language the command line set.
+/// </summary>
+public sealed class HeadlessStart : IDisposable
+{
+    static readonly string Content = ContentLocator.FindAbove(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("No content folder above the tests.");
+
+    readonly string data = Directory.CreateTempSubdirectory("sorunata-start").FullName;
+
+    public HeadlessStart(params string[] args)
+    {
+        var parsed = CommandLine.Parse(["--content", Content, "--data-dir", data, "--headless", "--frames", "1", .. args], SceneCatalog.Names);
+        Assert.True(parsed.Options != null, parsed.Error);
+        Host = DesktopGame.Start(parsed.Options!, new NullBackend(540, 960), null, out var failure)
+            ?? throw new InvalidOperationException($"The start failed: {failure}");
+    }
+
+    public EngineHost Host { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Host.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        DeviceLanguage.Override = null;
+        Directory.Delete(data, true);
+    }
+}

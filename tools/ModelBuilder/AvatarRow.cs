@@ -1,0 +1,30 @@
+using System.Text.Json;
+
+namespace Sorunata.Tools.ModelBuilder;
+
+/// <summary>The columns of an avatar sheet row that the models need.</summary>
+public sealed record AvatarRow(int Id, string TemplateName, int Category)
+{
+    public const int Avatar = 1, Cat = 2, CatHeadgear = 3, CatFaceItem = 4;
+
+    /// <summary>Reads the sheet; rows without a template name or with an unknown category are reported and skipped.</summary>
+    public static List<AvatarRow> Read(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var rows = new List<AvatarRow>();
+        foreach (var e in doc.RootElement.EnumerateArray())
+        {
+            var id = e.TryGetProperty("id", out var i) && i.ValueKind == JsonValueKind.Number ? i.GetInt32() : 0;
+            var name = e.TryGetProperty("templateName", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "" : "";
+            var category = e.TryGetProperty("category", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetInt32() : 0;
+            if (name.Length == 0 || name.IndexOfAny(['/', '\\', '.']) >= 0 || category is < Avatar or > CatFaceItem)
+            {
+                Console.Error.WriteLine($"Row {id}: template name '{name}' or category {category} cannot make a model; skipped.");
+                continue;
+            }
+            rows.Add(new AvatarRow(id, name, category));
+        }
+        rows.Sort((a, b) => a.Id.CompareTo(b.Id));
+        return rows;
+    }
+}

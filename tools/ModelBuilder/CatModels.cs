@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using static Sorunata.Tools.ModelBuilder.ControllerBuilder;
+
+namespace Sorunata.Tools.ModelBuilder;
+
+/// <summary>
+/// Every cat of the sheet. The body moves up and down; while it searches it carries two lights from
+/// its forehead: the drawn one and the one that tells the girl she is seen. Both stop at light
+/// blockers: two side blades that narrow the beam as it turns, a small block under the lamp, and the
+/// curtain above (<c>lightUnder</c>) that is drawn up as the light grows.
+/// </summary>
+public static class CatModels
+{
+    public const string HandsController = "Animations/CatHands";
+    public const string TailController = "Animations/CatTail";
+    public const float LampY = 0.9f;
+    public const float LightRadius = 9f;
+
+    const int Order = 60;
+    const float BladeAngle = 30f;
+    const float HandsShownY = 0.75f, HandsHiddenY = 0.2f;
+
+    public static JsonObject Model(AvatarRow row)
+    {
+        var pictures = $"Pictures/Cats/{row.TemplateName}/";
+        var cat = J.Comp("Cat",
+            ("moveEyeLimit", 0.16f), ("lightAngleMagnification", 1f),
+            ("hideObject", J.Ref("Body/Hide")), ("searchObject", J.Ref("Body/Search")),
+            ("questionObject", J.Ref("Body/Question")), ("foundObject", J.Ref("Body/Found")),
+            ("handsAnimator", J.Ref("Hands")), ("catBody", J.Ref("Body")),
+            ("light2DBase", J.Ref("Body/Search/Light")), ("eventLight2DBase", J.Ref("Body/Search/EventLight")),
+            ("lightMask", J.Ref("Body/Search/LightMask")), ("lightUnder", J.Ref("Body/Search/LightUnder")),
+            ("lightMaskLeft", J.Ref("Body/Search/MaskLeft")), ("lightMaskRight", J.Ref("Body/Search/MaskRight")),
+            ("tailAnimator", J.Ref("Body/Tail")),
+            ("headgearPivotArray", J.Arr(J.Ref("Body/HeadgearPivot"))), ("faceItemPivotArray", J.Arr(J.Ref("Body/FacePivot"))),
+            ("blackEyes", J.Ref("Body/Pupils")));
+        // The body starts at the search height; the first descent of a run brings it down.
+        var body = J.Node("Body", position: [0, 1.7f], children: J.Arr(
+            J.Node("Tail", position: [1.4f, -1f], components: J.Arr(J.Sprite(pictures + "tail", Order), J.Comp("Animator", ("Controller", TailController)))),
+            J.Node("BodyPicture", components: J.Arr(J.Sprite(pictures + "body", Order + 1))),
+            J.Node("Hide", components: J.Arr(J.Sprite(pictures + "look_hide", Order + 2))),
+            J.Node("Search", active: false, components: J.Arr(J.Sprite(pictures + "look_search", Order + 2)), children: LightRig()),
+            J.Node("Question", active: false, components: J.Arr(J.Sprite(pictures + "look_question", Order + 2)),
+                children: J.Arr(J.Node("Bubble", position: [1.3f, 1.7f], components: J.Arr(J.Sprite("Pictures/Effects/question_mark", Order + 7))))),
+            J.Node("Found", active: false, components: J.Arr(J.Sprite(pictures + "look_found", Order + 2))),
+            J.Node("Pupils", components: J.Arr(J.Sprite(pictures + "pupils", Order + 3))),
+            J.Node("FacePivot"),
+            J.Node("HeadgearPivot", position: [0, 1.03f])));
+        var hands = J.Node("Hands", position: [0, HandsHiddenY],
+            components: J.Arr(J.Comp("Animator", ("Controller", HandsController))),
+            children: J.Arr(
+                J.Node("HandLeft", position: [-1.5f, 0], components: J.Arr(J.Sprite(pictures + "hand_left", Order + 10))),
+                J.Node("HandRight", position: [1.5f, 0], components: J.Arr(J.Sprite(pictures + "hand_right", Order + 10)))));
+        return J.Node(row.TemplateName, components: J.Arr(cat), children: J.Arr(body, hands));
+    }
+
+    static JsonArray LightRig()
+    {
+        var properties = new JsonObject
+        {
+            ["m_Radius"] = LightRadius, ["m_Angle"] = 150f, ["m_Resolution"] = 160, ["m_LayerMask"] = Layers.LightMask,
+        };
+        // The cone opens round local angle 180 (-x); turned by -90 it points up.
+        var light = J.Node("Light", position: [0, LampY], rotation: -90, components: J.Arr(
+            J.Sprite("Pictures/Light/LightCone", 50, color: "#FFF0A0A0"),
+            J.Comp("Light2DSource", ("m_Properties", properties.DeepClone()), ("m_SourceSprite", "Pictures/Light/LightCone"))));
+        var eventLight = J.Node("EventLight", position: [0, LampY], rotation: -90, components: J.Arr(
+            J.Comp("SpriteMask", ("Sprite", "Pictures/Light/LightCone")),
+            J.Comp("Light2DMask", ("m_Properties", properties.DeepClone()), ("m_SourceSprite", "Pictures/Light/LightCone"),
+                ("sendEventMessage", true))));
+        return J.Arr(light, eventLight,
+            // Under the lamp, facing down: shapes nothing of an upward beam but keeps the lamp's own edge.
+            Blocker("LightMask", [0, LampY - 0.1f], null, [0.2f, -0.62f], J.Box(1, 1, false, 0, 0.5f)),
+            // Hangs from far above: 14.1 units long when the light starts to grow, 5.4 when grown.
+            Blocker("LightUnder", [0, LampY + 15f], null, [1, 1410], J.Box(20, 0.01f, false, 0, -0.005f)),
+            Blade("MaskLeft", BladeAngle, -1),
+            Blade("MaskRight", -BladeAngle, 1));
+    }
+
+    // A side of the beam: everything beyond the blade's edge line (its local up axis) is blocked,
+    // below the lamp too, so no ray slips out sideways. The edge passes just beside the lamp: a ray
+    // starting inside a blocker would be stopped at once.
+    static JsonObject Blade(string name, float angle, int side) =>
+        J.Node(name, position: [0, LampY], children: J.Arr(
+            Blocker("Blade", null, angle, null, J.Box(8, 14, false, side * 4.02f, 5f))));
+
+    static JsonObject Blocker(string name, float[]? position, float? rotation, float[]? scale, JsonObject collider) =>
+        J.Node(name, position: position, rotation: rotation, scale: scale, components: J.Arr(collider, J.Comp("LightMask")));
+
+    public static JsonObject Hands() => new ControllerBuilder("Hidden")
+        .Bool("IsShow").Trigger("ImmediateHide")
+        .Clip("Hidden", new ClipBuilder(1, true).Curve("", "position.y", (0, HandsHiddenY)))
+        .Clip("Show", new ClipBuilder(0.15f, false).Curve("", "position.y", (0, HandsHiddenY), (0.15f, HandsShownY)))
+        .Clip("Shown", new ClipBuilder(1, true).Curve("", "position.y", (0, HandsShownY)))
+        .Clip("Hide", new ClipBuilder(0.15f, false).Curve("", "position.y", (0, HandsShownY), (0.15f, HandsHiddenY)))
+        .State("Hidden", "Hidden", To("Show", null, If("IsShow")))
+        .State("Show", "Show", To("Shown", 1f), To("Hide", null, IfNot("IsShow")))
+        .State("Shown", "Shown", To("Hide", null, IfNot("IsShow")))
+        .State("Hide", "Hide", To("Hidden", 1f), To("Show", null, If("IsShow")))
+        .FromAnyState(To("Hidden", null, If("ImmediateHide")))
+        .Build();
+
+    public static JsonObject Tail() => new ControllerBuilder("Wag")
+        .Trigger("Found").Trigger("Continue")
+        .Clip("Wag", new ClipBuilder(1.2f, true).Curve("", "rotation", "Smooth", (0, -12), (0.6f, 12), (1.2f, -12)).Curve("", "scale.y", (0, 1)))
+        .Clip("Stiff", new ClipBuilder(1, true).Curve("", "rotation", (0, 0)).Curve("", "scale.y", (0, 1.15f)))
+        .State("Wag", "Wag")
+        .State("Stiff", "Stiff")
+        .FromAnyState(To("Stiff", null, If("Found")))
+        .FromAnyState(To("Wag", null, If("Continue")))
+        .Build();
+}
