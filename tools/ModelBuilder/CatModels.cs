@@ -6,8 +6,8 @@ namespace Sorunata.Tools.ModelBuilder;
 /// <summary>
 /// Every cat of the sheet. The body moves up and down; while it searches it carries two lights from
 /// its forehead: the drawn one and the one that tells the girl she is seen. Both stop at light
-/// blockers: two side blades that narrow the beam as it turns, a small block under the lamp, and the
-/// curtain above (<c>lightUnder</c>) that is drawn up as the light grows.
+/// blockers: two side blades that narrow the beam as it turns, and the curtain above
+/// (<c>lightUnder</c>) that is drawn up as the light grows.
 /// </summary>
 public static class CatModels
 {
@@ -56,21 +56,22 @@ public static class CatModels
 
     static JsonArray LightRig()
     {
-        var properties = new JsonObject
+        JsonObject Properties(int layerMask) => new()
         {
-            ["m_Radius"] = LightRadius, ["m_Angle"] = 150f, ["m_Resolution"] = 160, ["m_LayerMask"] = Layers.LightMask,
+            ["m_Radius"] = LightRadius, ["m_Angle"] = 150f, ["m_Resolution"] = 160, ["m_LayerMask"] = layerMask,
         };
         // The cone opens round local angle 180 (-x); turned by -90 it points up.
         var light = J.Node("Light", position: [0, LampY], rotation: -90, components: J.Arr(
             J.Sprite("Pictures/Light/LightCone", 50, color: "#FFF0A0A0"),
-            J.Comp("Light2DSource", ("m_Properties", properties.DeepClone()), ("m_SourceSprite", "Pictures/Light/LightCone"))));
+            J.Comp("Light2DSource", ("m_Properties", Properties(Layers.DrawnLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"))));
         var eventLight = J.Node("EventLight", position: [0, LampY], rotation: -90, components: J.Arr(
             J.Comp("SpriteMask", ("Sprite", "Pictures/Light/LightCone")),
-            J.Comp("Light2DMask", ("m_Properties", properties.DeepClone()), ("m_SourceSprite", "Pictures/Light/LightCone"),
+            J.Comp("Light2DMask", ("m_Properties", Properties(Layers.EventLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"),
                 ("sendEventMessage", true))));
         return J.Arr(light, eventLight,
-            // Under the lamp, facing down: shapes nothing of an upward beam but keeps the lamp's own edge.
-            Blocker("LightMask", [0, LampY - 0.1f], null, [0.2f, -0.62f], J.Box(1, 1, false, 0, 0.5f)),
+            // The cat aims, turns and stretches this one with the beam; as a blocker just above the lamp
+            // it would cut a dark wedge out of the beam's middle, so it stays an empty pose.
+            J.Node("LightMask", position: [0, LampY], scale: [0.2f, -0.62f]),
             // Hangs from far above: 14.1 units long when the light starts to grow, 5.4 when grown.
             Blocker("LightUnder", [0, LampY + 15f], null, [1, 1410], J.Box(20, 0.01f, false, 0, -0.005f)),
             Blade("MaskLeft", BladeAngle, -1),

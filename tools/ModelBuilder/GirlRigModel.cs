@@ -11,7 +11,7 @@ public static class GirlRigModel
 {
     public const string Path = "Chase/Girl";
 
-    public static JsonObject Build() => J.Node("Girl", position: [0, StageLayout.FloorY],
+    public static JsonObject Build() => J.Node("Girl", position: [0, StageLayout.FloorY], layer: Layers.Girl,
         components: J.Arr(
             J.Box(0.7f, 1.5f, true, 0, 0.75f),
             J.Comp("Girl",

@@ -3,15 +3,16 @@ using System.Text.Json.Nodes;
 namespace Sorunata.Tools.ModelBuilder;
 
 /// <summary>
-/// A stage to play the chase on: a long floor, coins, shelters (boxes the lights stop at, drawn in
-/// front of the girl), the cat's markers of every kind, a dog, and the goal flag. Markers, floor and
+/// A stage to play the chase on: a long floor with honey, dash and slippery stretches, coins, shelters
+/// (boxes the lights stop at, drawn in front of the girl), the cat's markers of every kind, dogs, and
+/// the goal flag. Markers, floor and
 /// coins sit on the stage layer, out of the lights' reach. X is the distance from the girl's start;
 /// she runs 5 units a second.
 /// </summary>
 public static class TestStageModel
 {
     public const string Path = "Stages/Stage_test";
-    public const float GoalX = 80f;
+    public const float GoalX = 132f;
 
     const string Block = "Pictures/Light/LightMask";
     const float BlockSize = 0.64f;
@@ -21,24 +22,30 @@ public static class TestStageModel
     {
         var children = new List<JsonNode?>
         {
-            Picture("Floor", 40, StageLayout.FloorY - 0.2f, 130, 0.4f, "#6B4A3AFF", 10, Layers.Stage),
-            Picture("Grass", 40, StageLayout.FloorY - 0.02f, 130, 0.08f, "#4E8F4AFF", 11, Layers.Stage),
+            Picture("Floor", 60, StageLayout.FloorY - 0.2f, 170, 0.4f, "#6B4A3AFF", 10, Layers.Stage),
+            Picture("Grass", 60, StageLayout.FloorY - 0.02f, 170, 0.08f, "#4E8F4AFF", 11, Layers.Stage),
         };
-        foreach (var x in new[] { 3f, 4f, 5f, 22f, 23f, 66f, 67f, 68f, 69f }) children.Add(Coin("Coin", x));
-        children.Add(MoveCoin(40f));
+        foreach (var x in new[] { 3f, 4f, 5f, 22f, 23f, 92f, 93f, 94f, 95f }) children.Add(Coin("Coin", x));
+        children.Add(MoveCoin(46f));
         // The first search sweeps the light side to side; the hedge after its marker is the place to hide.
+        // A marker met while the cat still sinks takes the light over at its last angle, so each
+        // action has room to end before the next marker.
         children.Add(Marker("CatMarker_Sweep", 7f, J.Comp("DefaultShowFindTrigger", ("beginFindTime", 0.5f), ("findWaitTime", 1.5f))));
         children.Add(Shelter("Hedge", 13f, 5f, 2.4f));
         children.Add(Marker("CancelMarker", 16.5f, J.Comp("CatCancelTrigger")));
         children.Add(Marker("DogMarker", 19f, J.Comp("DogActionTrigger", ("waitTime", 2f), ("sleepTime", 2f))));
-        children.Add(Marker("CatMarker_Default", 26f, J.Comp("DefaultShowTrigger", ("searchTime", 1.5f))));
-        children.Add(Shelter("Crate", 34f, 1.8f, 2.2f));
-        children.Add(Marker("CatMarker_EaseIn", 46f, J.Comp("EaseInShowTrigger")));
-        children.Add(Shelter("Barrel", 57f, 1.6f, 2.1f));
-        children.Add(Marker("ReverseDogMarker", 50f, J.Comp("DogActionTrigger", ("waitTime", 3f), ("isReverse", true))));
-        children.Add(Marker("FeintMarker", 62f, J.Comp("StopFeintTrigger")));
-        children.Add(Marker("CatMarker_Stop", 70f, J.Comp("StopShowTrigger")));
-        children.Add(Shelter("Shed", 76f, 2.2f, 2.6f));
+        children.Add(Floor("HoneyFloor", 28f, 3f, "#E0A030FF", J.Comp("SpeedChangeFloor", ("speedMagnification", 0.5f))));
+        children.Add(Marker("CatMarker_Default", 34f, J.Comp("DefaultShowTrigger", ("searchTime", 1.5f))));
+        children.Add(Shelter("Crate", 42f, 1.8f, 2.2f));
+        children.Add(Floor("DashFloor", 50f, 1f, "#F05A5AFF", J.Comp("DashFloor", ("dashSpeedMagnification", 2f), ("dashTime", 1f))));
+        children.Add(Marker("CatMarker_EaseIn", 60f, J.Comp("EaseInShowTrigger")));
+        children.Add(Floor("SlipFloor", 66f, 3f, "#8FD8F0FF", J.Comp("SlipFloor")));
+        children.Add(Shelter("Barrel", 72f, 1.6f, 2.1f));
+        children.Add(Marker("ReverseDogMarker", 78f, J.Comp("DogActionTrigger", ("waitTime", 3f), ("isReverse", true))));
+        children.Add(Marker("FeintMarker", 88f, J.Comp("StopFeintTrigger")));
+        // A feint keeps the cat busy for five seconds; this marker comes after it.
+        children.Add(Marker("CatMarker_Stop", 116f, J.Comp("StopShowTrigger")));
+        children.Add(Shelter("Shed", 126f, 2.2f, 2.6f));
         children.Add(Goal(GoalX));
         return J.Node("Stage_test", children: J.Arr(children));
     }
@@ -46,6 +53,12 @@ public static class TestStageModel
     static JsonObject Picture(string name, float x, float y, float width, float height, string color, int order, int layer, float z = 0) =>
         J.Node(name, position: [x, y, z], scale: [width / BlockSize, height / BlockSize], layer: layer,
             components: J.Arr(J.Sprite(Block, order, color)));
+
+    // A coloured stretch of the floor; the girl's feet touch its trigger.
+    static JsonObject Floor(string name, float x, float width, string color, JsonObject gimmick) =>
+        J.Node(name, position: [x, StageLayout.FloorY], layer: Layers.Stage, components: J.Arr(J.Box(width, 0.3f, true), gimmick),
+            children: J.Arr(J.Node("Picture", position: [0, -0.03f], scale: [width / BlockSize, 0.12f / BlockSize],
+                components: J.Arr(J.Sprite(Block, 12, color)))));
 
     static JsonObject Coin(string name, float x)
     {
