@@ -1,3 +1,4 @@
+using Sorunata.Testing;
 using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 

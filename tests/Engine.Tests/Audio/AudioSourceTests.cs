@@ -1,25 +1,14 @@
+using Sorunata.Testing;
 namespace Sorunata.Engine.Tests;
 
 public class AudioSourceTests
 {
-    /// <summary>A silent 16-bit mono PCM WAV of the given length.</summary>
-    static byte[] Wav(float seconds, int rate = 8000)
-    {
-        var frames = (int)(seconds * rate);
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8); w.Write(36 + frames * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
-        w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(frames * 2); w.Write(new byte[frames * 2]);
-        return ms.ToArray();
-    }
 
     static (EngineHost host, AudioSource source, ContentFolder content) Setup(float clipSeconds = 0.5f)
     {
         var content = new ContentFolder()
-            .With("Sounds/SE/beep.wav", Wav(clipSeconds))
-            .With("Sounds/BGM/theme.wav", Wav(2f));
+            .With("Sounds/SE/beep.wav", TestWav.Silent(clipSeconds))
+            .With("Sounds/BGM/theme.wav", TestWav.Silent(2f));
         var host = content.Host(out _);
         var source = host.CreateGameObject("speaker").AddComponent<AudioSource>();
         source.Clip = host.Resources.Load<AudioClip>("Sounds/SE/beep");
@@ -104,7 +93,7 @@ public class AudioSourceTests
     [InlineData(1.5f, false, 1f, 1f)]
     public void VolumeReachesTheVoiceWithMuteAndGroup(float volume, bool mute, float groupVolume, float expected)
     {
-        using var content = new ContentFolder().With("beep.wav", Wav(1f));
+        using var content = new ContentFolder().With("beep.wav", TestWav.Silent(1f));
         var host = content.Host(out _);
         var backend = new RecordingBackend();
         AudioSystem.Use(host, backend);
@@ -121,7 +110,7 @@ public class AudioSourceTests
     [Fact]
     public void BackendCannotChangeOnceSoundIsInUse()
     {
-        using var content = new ContentFolder().With("beep.wav", Wav(1f));
+        using var content = new ContentFolder().With("beep.wav", TestWav.Silent(1f));
         var host = content.Host(out _);
         host.Resources.Load<AudioClip>("beep");
         using var log = Log.Capture(silenceSink: true);

@@ -1,3 +1,4 @@
+using Sorunata.Testing;
 using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Storage;
@@ -12,11 +13,11 @@ public sealed class SoundFixture : IDisposable
 
     public SoundFixture()
     {
-        Write("content/Sounds/SE/a.wav", Wav(0.5f));
-        Write("content/Sounds/SE/b.wav", Wav(1f));
-        Write("content/Sounds/Voice/v.wav", Wav(0.3f));
-        Write("content/Sounds/BGM/theme.wav", Wav(2f));
-        Write("content/Sounds/BGM/theme2.wav", Wav(2f));
+        Write("content/Sounds/SE/a.wav", TestWav.Silent(0.5f));
+        Write("content/Sounds/SE/b.wav", TestWav.Silent(1f));
+        Write("content/Sounds/Voice/v.wav", TestWav.Silent(0.3f));
+        Write("content/Sounds/BGM/theme.wav", TestWav.Silent(2f));
+        Write("content/Sounds/BGM/theme2.wav", TestWav.Silent(2f));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         storage = StorageContext.Use(new StorageContext(Path.Combine(root, "data")));
         Host = NewHost();
@@ -45,18 +46,6 @@ public sealed class SoundFixture : IDisposable
         var path = Path.Combine(root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
-    }
-
-    static byte[] Wav(float seconds, int rate = 8000)
-    {
-        var frames = (int)(seconds * rate);
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8); w.Write(36 + frames * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
-        w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(frames * 2); w.Write(new byte[frames * 2]);
-        return ms.ToArray();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Sorunata.Testing;
 using System.Numerics;
 using Sorunata.Engine;
 using Sorunata.Game.Audio;
@@ -145,7 +146,7 @@ public sealed class ChaseFixture : IDisposable
         Write("Dogs/Dog.json", ChaseContent.Dog);
         Write("Dogs/ReverseDog.json", ChaseContent.Dog.Replace("\"name\": \"Dog\"", "\"name\": \"ReverseDog\""));
         Write("Effects/Sparkle.json", """{ "name": "Sparkle" }""");
-        foreach (var sound in ChaseContent.Sounds) WriteBytes($"Sounds/SE/{sound}.wav", SilentWav(0.05f));
+        foreach (var sound in ChaseContent.Sounds) WriteBytes($"Sounds/SE/{sound}.wav", TestWav.Silent(0.05f));
     }
 
     void Write(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
@@ -157,15 +158,4 @@ public sealed class ChaseFixture : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    static byte[] SilentWav(float seconds, int rate = 8000)
-    {
-        var frames = (int)(seconds * rate);
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8); w.Write(36 + frames * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
-        w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(frames * 2); w.Write(new byte[frames * 2]);
-        return ms.ToArray();
-    }
 }
