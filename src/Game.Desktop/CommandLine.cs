@@ -15,7 +15,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: sorunata [options]
 
-          --scene NAME       start scene (default: demo)
+          --scene NAME       start scene (default: title)
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences

@@ -6,7 +6,7 @@ namespace Sorunata.Desktop;
 /// <summary>The scenes the program can start with, by name.</summary>
 public static class SceneCatalog
 {
-    public const string DefaultScene = DemoScene.Name;
+    public const string DefaultScene = Sorunata.Desktop.Title.TitleScene.Name;
 
     static readonly Dictionary<string, Action<EngineHost, Scene>> builders = new(StringComparer.Ordinal)
     {
@@ -14,6 +14,7 @@ public static class SceneCatalog
         [Sorunata.Desktop.Gallery.GalleryScene.Name] = Sorunata.Desktop.Gallery.GalleryScene.Build,
         [Sorunata.Desktop.LightDemo.LightDemoScene.Name] = Sorunata.Desktop.LightDemo.LightDemoScene.Build,
         [Sorunata.Desktop.Chase.ChaseScene.Name] = Sorunata.Desktop.Chase.ChaseScene.Build,
+        [Sorunata.Desktop.Title.TitleScene.Name] = Sorunata.Desktop.Title.TitleScene.Build,
     };
 
     public static IReadOnlyCollection<string> Names => builders.Keys;

@@ -70,6 +70,46 @@ public abstract class Collider2D : Component
 
     internal Aabb2D WorldBounds => bounds;
 
+    /// <summary>
+    /// The ray test of <see cref="PhysicsWorld2D.Raycast(Vector2, Vector2, float, int, out RaycastHit2D)"/> against
+    /// this collider alone, with the same arithmetic and the same answer: <paramref name="direction"/> of any length
+    /// but zero, triggers hit, a ray starting inside hits at distance 0 with the normal facing back along the ray.
+    /// It uses the cached world shape, brought up to date first only while the world's
+    /// <see cref="PhysicsWorld2D.AutoSyncTransforms"/> is on; no layer mask applies. Only a collider the world's
+    /// queries can find is hit: enabled on an active object, not destroyed, with a finite world shape. The answer
+    /// does not depend on any other collider, so of these hits over all colliders on the layers of a mask, the one
+    /// <see cref="PhysicsWorld2D.IsPreferredHit"/> keeps is exactly the hit the world's query reports. Never allocates.
+    /// </summary>
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit2D hit)
+    {
+        hit = default;
+        var world = World;
+        if (world == null || IsDestroyed) return false;
+        if (world.AutoSyncTransforms) world.SyncTransforms();
+        if (!bounds.IsFinite || !ShapeRaycast2D.TryPrepare(origin, direction, distance, out var unit, out var maxDistance)) return false;
+        if (!CastRay(origin, unit, ShapeRaycast2D.Inverse(unit), maxDistance, maxDistance, out var t, out var normal)) return false;
+        hit = new RaycastHit2D(this, origin + unit * t, normal, t);
+        return true;
+    }
+
+    /// <summary>
+    /// The box test over the whole ray (<paramref name="rayDistance"/>), then the shape test up to
+    /// <paramref name="maxDistance"/>, of a prepared ray against the cached world shape. The box test
+    /// never takes the shorter reach: its entry distance is rounded differently from the shape's, and
+    /// a hit exactly at <paramref name="maxDistance"/> would then depend on which collider was tried first.
+    /// </summary>
+    internal bool CastRay(Vector2 origin, Vector2 unitDirection, Vector2 inverseDirection, float rayDistance, float maxDistance,
+        out float distance, out Vector2 normal)
+    {
+        if (!bounds.IsCrossedBy(origin, unitDirection, inverseDirection, rayDistance))
+        {
+            distance = 0;
+            normal = default;
+            return false;
+        }
+        return ShapeRaycast2D.Cast(View, origin, unitDirection, maxDistance, bounds.Contains(origin), out distance, out normal);
+    }
+
     internal abstract ShapeView2D View { get; }
 
     /// <summary>Builds the world shape from the object's local-to-world matrix and returns its bounds.</summary>

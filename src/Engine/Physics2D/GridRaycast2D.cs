@@ -14,6 +14,7 @@ internal ref struct GridRaycast2D
     Vector2 origin;
     Vector2 direction;
     Vector2 inverseDirection;
+    float rayDistance;
     float best;
     Collider2D? bestCollider;
     Vector2 bestNormal;
@@ -28,13 +29,10 @@ internal ref struct GridRaycast2D
     public bool Cast(Vector2 rayOrigin, Vector2 rayDirection, float distance, out RaycastHit2D hit)
     {
         hit = default;
-        var length = rayDirection.Length();
-        if (!(length > 0) || !float.IsFinite(length) || float.IsNaN(distance) ||
-            !float.IsFinite(rayOrigin.X) || !float.IsFinite(rayOrigin.Y)) return false;
+        if (!ShapeRaycast2D.TryPrepare(rayOrigin, rayDirection, distance, out direction, out best)) return false;
         origin = rayOrigin;
-        direction = rayDirection / length;
-        inverseDirection = new Vector2(1f / direction.X, 1f / direction.Y);
-        best = MathF.Max(distance, 0f);
+        inverseDirection = ShapeRaycast2D.Inverse(direction);
+        rayDistance = best;
 
         var grid = world.Grid;
         foreach (var c in grid.Oversized) Test(c);
@@ -112,11 +110,10 @@ internal ref struct GridRaycast2D
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;
         if (!PhysicsWorld2D.IsQueryable(c, layerMask)) return;
-        var bounds = c.WorldBounds;
-        if (!bounds.IsCrossedBy(origin, direction, inverseDirection, best)) return;
-        if (!ShapeRaycast2D.Cast(c.View, origin, direction, best, bounds.Contains(origin), out var t, out var normal)) return;
+        // The box test takes the whole ray: what a collider answers must not depend on those tried before it.
+        if (!c.CastRay(origin, direction, inverseDirection, rayDistance, best, out var t, out var normal)) return;
         // Equal distances are settled by the world's own order, so the order of the cells walked does not matter.
-        if (bestCollider != null && (t > best || (t == best && c.WorldIndex > bestCollider.WorldIndex))) return;
+        if (bestCollider != null && !PhysicsWorld2D.Precedes(c, t, bestCollider, best)) return;
         best = t;
         bestCollider = c;
         bestNormal = normal;

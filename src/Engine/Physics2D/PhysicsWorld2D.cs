@@ -85,6 +85,23 @@ public sealed class PhysicsWorld2D : IEngineSystem
         return new GridRaycast2D(this, NextQueryStamp(), layerMask).Cast(origin, direction, distance, out hit);
     }
 
+    /// <summary>
+    /// Whether <paramref name="candidate"/> is the hit this world's ray casts report rather than
+    /// <paramref name="current"/> (a miss when its collider is null): the nearer one, and at exactly equal
+    /// distances the collider that comes first in the world's own order, which holds from query to query
+    /// until colliders join or leave. Keeping, over a chosen set of colliders, the
+    /// <see cref="Collider2D.Raycast"/> hit this prefers gives the answer <see cref="Raycast(Vector2, Vector2, float, int, out RaycastHit2D)"/>
+    /// would give if those were the only colliders.
+    /// </summary>
+    public static bool IsPreferredHit(in RaycastHit2D candidate, in RaycastHit2D current)
+    {
+        if (candidate.Collider is not { } c) return false;
+        return current.Collider is not { } best || Precedes(c, candidate.Distance, best, current.Distance);
+    }
+
+    internal static bool Precedes(Collider2D c, float distance, Collider2D best, float bestDistance) =>
+        distance < bestDistance || (distance == bestDistance && c.WorldIndex < best.WorldIndex);
+
     /// <summary>As the other overload; <see cref="RaycastHit2D.Collider"/> is null when nothing was hit.</summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {

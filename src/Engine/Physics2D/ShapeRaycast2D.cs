@@ -11,6 +11,27 @@ internal static class ShapeRaycast2D
     // Lets rays aimed exactly at a corner or grazing an edge end still count as hits.
     const float EdgeTolerance = 1e-5f;
 
+    /// <summary>
+    /// Checks a ray as the queries take it and turns it into a unit direction and a non-negative reach:
+    /// false for a zero, infinite or undefined direction, an undefined distance or a non-finite origin.
+    /// </summary>
+    public static bool TryPrepare(Vector2 origin, Vector2 direction, float distance, out Vector2 unitDirection, out float maxDistance)
+    {
+        var length = direction.Length();
+        if (!(length > 0) || !float.IsFinite(length) || float.IsNaN(distance) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
+        {
+            unitDirection = default;
+            maxDistance = 0;
+            return false;
+        }
+        unitDirection = direction / length;
+        maxDistance = MathF.Max(distance, 0f);
+        return true;
+    }
+
+    /// <summary>The reciprocal of each component of a direction, as the box tests take it.</summary>
+    public static Vector2 Inverse(Vector2 unitDirection) => new(1f / unitDirection.X, 1f / unitDirection.Y);
+
     /// <param name="originInBounds">Whether the origin lies in the shape's bounding box; when not, the inside test is skipped.</param>
     public static bool Cast(scoped in ShapeView2D shape, Vector2 origin, Vector2 direction, float maxDistance,
         bool originInBounds, out float distance, out Vector2 normal)

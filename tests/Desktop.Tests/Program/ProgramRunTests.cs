@@ -50,15 +50,17 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("no display", error);
     }
 
-    [Fact]
-    public void DemoRunsForItsFramesAndWritesTheScreenshot()
+    [Theory]
+    [InlineData("demo")]
+    [InlineData("title")]
+    public void SceneRunsForItsFramesAndWritesTheScreenshot(string scene)
     {
         Assert.True(DisplayProbe.FindProblem() == null, "This test needs a display: run it through ./test or xvfb-run.");
         var dir = Directory.CreateTempSubdirectory("sorunata-run");
         try
         {
-            var shot = Path.Combine(dir.FullName, "demo.png");
-            var (code, output, error) = Start(null, "--content", Content, "--data-dir", data, "--frames", "20", "--fps", "0", "--screenshot", shot);
+            var shot = Path.Combine(dir.FullName, scene + ".png");
+            var (code, output, error) = Start(null, "--content", Content, "--data-dir", data, "--scene", scene, "--frames", "20", "--fps", "0", "--screenshot", shot);
             Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
             var png = File.ReadAllBytes(shot);
             Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));

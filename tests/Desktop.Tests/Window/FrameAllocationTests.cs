@@ -15,7 +15,7 @@ public sealed class FrameAllocationTests(WindowFixture window)
             var time = new ManualTimeSource();
             using var host = new EngineHost(new BorrowedBackend(p), time, content);
             SceneCatalog.RegisterAll(host);
-            host.Scenes.Load(SceneCatalog.DefaultScene, LoadSceneMode.Single);
+            host.Scenes.Load(Sorunata.Desktop.Demo.DemoScene.Name, LoadSceneMode.Single);
             for (var i = 0; i < 90; i++)
             {
                 time.Advance(1 / 60.0);

@@ -52,7 +52,10 @@ public class CollisionAllocationTests
                 var direction = new Vector2(MathF.Cos(i), MathF.Sin(i)) * 2;
                 if (world.Raycast(origin, direction, 10, i % 2 == 0 ? -1 : 1, out _)) hits++;
                 if (world.Raycast(origin, -direction).IsHit) hits++;
-                hits += world.OverlapCircle(origin, 2.5f, buffer, -1);
+                var found = world.OverlapCircle(origin, 2.5f, buffer, -1);
+                for (var k = 0; k < found; k++)
+                    if (buffer[k].Raycast(origin, direction, 10, out _)) hits++;
+                hits += found;
                 mover.LocalPosition = new Vector3(i % 5, 0, 0);
             }
         }

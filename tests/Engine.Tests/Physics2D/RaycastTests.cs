@@ -46,21 +46,27 @@ public class RaycastTests
         var origin = new Vector2(ox, oy);
         var direction = new Vector2(dx, dy);
 
-        var found = scene.World.Raycast(origin, direction, length, PhysicsWorld2D.AllLayers, out var hit);
+        // The world's query and the collider's own test give the same answer.
+        var worldFound = scene.World.Raycast(origin, direction, length, PhysicsWorld2D.AllLayers, out var worldHit);
+        var colliderFound = collider.Raycast(origin, direction, length, out var colliderHit);
 
-        if (float.IsNaN(distance))
+        foreach (var (found, hit) in new[] { (worldFound, worldHit), (colliderFound, colliderHit) })
         {
-            Assert.False(found, $"unexpected hit at {hit.Distance}");
-            Assert.Null(hit.Collider);
-            return;
+            if (float.IsNaN(distance))
+            {
+                Assert.False(found, $"unexpected hit at {hit.Distance}");
+                Assert.Null(hit.Collider);
+                continue;
+            }
+            Assert.True(found);
+            Assert.Same(collider, hit.Collider);
+            Assert.Equal(distance, hit.Distance, 3);
+            ColliderScene.Near(origin + Vector2.Normalize(direction) * distance, hit.Point, 1e-3f);
+            if (nx != 0 || ny != 0) ColliderScene.Near(new Vector2(nx, ny), hit.Normal, 1e-3f);
+            else if (distance == 0) ColliderScene.Near(-Vector2.Normalize(direction), hit.Normal, 1e-3f);
+            Assert.Equal(1f, hit.Normal.Length(), 3);
         }
-        Assert.True(found);
-        Assert.Same(collider, hit.Collider);
-        Assert.Equal(distance, hit.Distance, 3);
-        ColliderScene.Near(origin + Vector2.Normalize(direction) * distance, hit.Point, 1e-3f);
-        if (nx != 0 || ny != 0) ColliderScene.Near(new Vector2(nx, ny), hit.Normal, 1e-3f);
-        else if (distance == 0) ColliderScene.Near(-Vector2.Normalize(direction), hit.Normal, 1e-3f);
-        Assert.Equal(1f, hit.Normal.Length(), 3);
+        Assert.Equal(worldHit, colliderHit);
     }
 
     [Theory]
@@ -96,6 +102,7 @@ public class RaycastTests
         scene.Add("box", new Vector2(20, 0), "wall");
 
         Assert.Same(trigger, scene.World.Raycast(new Vector2(-10, 0), Vector2.UnitX, 100).Collider);
+        Assert.True(trigger.Raycast(new Vector2(-10, 0), Vector2.UnitX, 100, out _));
     }
 
     [Fact]
@@ -135,15 +142,20 @@ public class RaycastTests
     public void BadRaysHitNothing()
     {
         var scene = new ColliderScene();
-        scene.Add("box");
+        var box = scene.Add("box");
         var world = scene.World;
 
-        Assert.False(world.Raycast(new Vector2(-5, 0), Vector2.Zero, 10, -1, out _));
-        Assert.False(world.Raycast(new Vector2(-5, 0), new Vector2(float.NaN, 0), 10, -1, out _));
-        Assert.False(world.Raycast(new Vector2(float.NaN, 0), Vector2.UnitX, 10, -1, out _));
-        Assert.False(world.Raycast(new Vector2(-5, 0), Vector2.UnitX, float.NaN, -1, out _));
-        Assert.False(world.Raycast(new Vector2(-5, 0), Vector2.UnitX, -3, -1, out _));
-        Assert.True(world.Raycast(new Vector2(-5, 0), Vector2.UnitX, float.PositiveInfinity, -1, out _));
+        // The world's query and the collider's own test refuse the same rays.
+        Func<Vector2, Vector2, float, bool>[] casts = [(o, d, l) => world.Raycast(o, d, l, -1, out _), (o, d, l) => box.Raycast(o, d, l, out _)];
+        foreach (var cast in casts)
+        {
+            Assert.False(cast(new Vector2(-5, 0), Vector2.Zero, 10));
+            Assert.False(cast(new Vector2(-5, 0), new Vector2(float.NaN, 0), 10));
+            Assert.False(cast(new Vector2(float.NaN, 0), Vector2.UnitX, 10));
+            Assert.False(cast(new Vector2(-5, 0), Vector2.UnitX, float.NaN));
+            Assert.False(cast(new Vector2(-5, 0), Vector2.UnitX, -3));
+            Assert.True(cast(new Vector2(-5, 0), Vector2.UnitX, float.PositiveInfinity));
+        }
     }
 
     [Fact]

@@ -33,10 +33,50 @@ public class Light2DGoldenTests
         (p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_Radius) = (angle, offset, resolution, radius);
         scene.Frame();
 
+        AssertMatchesReference(scene);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-1f, 2f, 45f)]
+    [InlineData(2f, -1.5f, 200f)]
+    public void TwinsInTheSamePlaceAreTakenAsTheWorldTakesThem(float x, float y, float turn)
+    {
+        // Each pair is met by every ray at exactly the same distance. The first of a pair is moved in
+        // from afar, so the broad phase lists it after its twin while the world's order has it first.
+        var scene = new LightScene(radius: 8f, resolution: 60);
+        var far = new Vector2(60f, 60f);
+        var moved = new List<GameObject>
+        {
+            scene.Box("box first", far, new Vector2(1.5f, 1f), 20f).GameObject,
+            scene.Circle("circle first", far, 0.7f).GameObject,
+            scene.Polygon("polygon first", far, -30f, new Vector2(-1, 0), new Vector2(0, 1.2f), new Vector2(1, 0)).GameObject,
+            scene.Edge("edge first", far, new Vector2(-1.5f, 0), new Vector2(0, 0.8f), new Vector2(1.5f, 0.2f)).GameObject,
+        };
+        scene.Box("box second", new Vector2(3f, 1f), new Vector2(1.5f, 1f), 20f);
+        scene.Circle("circle second", new Vector2(-3f, -1f), 0.7f);
+        scene.Polygon("polygon second", new Vector2(-1f, 3.5f), -30f, new Vector2(-1, 0), new Vector2(0, 1.2f), new Vector2(1, 0));
+        scene.Edge("edge second", new Vector2(1.5f, -4f), new Vector2(-1.5f, 0), new Vector2(0, 0.8f), new Vector2(1.5f, 0.2f));
+        // Enough colliders elsewhere that the overlap walks grid cells rather than the world's list.
+        for (var i = 0; i < 40; i++) scene.Box("far" + i, new Vector2(-40f - i * 3f, 30f), Vector2.One);
+        scene.Frame();
+        Vector2[] places = [new(3f, 1f), new(-3f, -1f), new(-1f, 3.5f), new(1.5f, -4f)];
+        for (var i = 0; i < moved.Count; i++) moved[i].Transform.LocalPosition = new Vector3(places[i], 0);
+        scene.LightObject.Transform.LocalPosition = new Vector3(x, y, 0);
+        scene.LightObject.Transform.LocalRotation = turn;
+        scene.Frame();
+
+        AssertMatchesReference(scene);
+        Assert.Contains(scene.Results, r => r.collider?.GameObject.Name.EndsWith("first") == true);
+    }
+
+    static void AssertMatchesReference(LightScene scene)
+    {
+        var p = scene.Light.properties!;
         var actual = InTieOrder(scene.Results);
         var expected = InTieOrder(ReferenceLight2DRaycast.Compute(scene.LightObject.Transform, scene.Updater.lightRadius.worldRadius,
-            angle, offset, resolution, -1));
-        Assert.True(actual.Length > resolution, "the pose should see some colliders");
+            p.m_Angle, p.m_Rotation, p.m_Resolution, -1));
+        Assert.True(actual.Length > p.m_Resolution, "the pose should see some colliders");
         Assert.Equal(expected.Length, actual.Length);
         for (var i = 0; i < actual.Length; i++)
         {

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Sorunata.Desktop.Tests.Program;
+using Sorunata.Desktop.Title;
+using Sorunata.Engine;
+using Sorunata.Game.Audio;
+using Sorunata.Game.UI;
+
+namespace Sorunata.Desktop.Tests.Title;
+
+/// <summary>The start scene of a headless run in each language: its words, fonts, music and Start button.</summary>
+[Collection(DeviceLanguageCollection.Name)]
+public sealed class TitleSceneTests
+{
+    // The language's sheets by their source names (tools/SheetBuilder/Sheets: what the encrypted sheets are built from).
+    public static readonly TheoryData<string, string> Languages = new()
+    {
+        { "ja", "Japan" },
+        { "en", "English" },
+        { "zh-Hans", "ChineseSimplified" },
+        { "zh-Hant", "ChineseTraditionald" },
+        { "ko", "Korea" },
+    };
+
+    /// <summary>A word of a sheet's source by id: the interface word "UILang…" or the content word "Lang…".</summary>
+    static string SourceWord(string sheet, int id)
+    {
+        var folder = Path.Combine(Path.GetDirectoryName(ContentLocator.FindAbove(AppContext.BaseDirectory))!, "tools", "SheetBuilder", "Sheets");
+        using var rows = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, sheet + ".json")));
+        return rows.RootElement.EnumerateArray().First(r => r.GetProperty("id").GetInt32() == id).GetProperty("word").GetString()!;
+    }
+
+    static List<Label> Labels(EngineHost host)
+    {
+        var labels = new List<Label>();
+        host.Scenes.FindComponents(labels);
+        return labels.Where(l => !string.IsNullOrWhiteSpace(l.Text)).ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryTextIsInTheLanguageAndItsFontHoldsEveryCodePoint(string language, string sheet)
+    {
+        var start = SourceWord($"UILang{sheet}Data", InterfaceWordIds.LabelStart);
+        // Outfit 1's name is content word 1.
+        var outfit = SourceWord($"Lang{sheet}Data", 1);
+        using var log = Log.Capture(silenceSink: true);
+        using var run = new HeadlessStart("--lang", language);
+        run.Frames(3);
+
+        Assert.True(run.Host.Scenes.IsLoaded(TitleScene.Name), "The title is the start scene.");
+        var labels = Labels(run.Host);
+        var shown = string.Join(" | ", labels.Select(l => l.Text));
+        Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");
+        Assert.True(labels.Any(l => l.Text == outfit), $"No '{outfit}' in: {shown}");
+        Assert.Contains(labels, l => l.Text == TitleScene.GameName);
+        Assert.Empty(log.Errors);
+
+        var font = LanguageManager.Instance!.Font;
+        Assert.NotNull(font);
+        var face = new FaceCharacterMap(font!.FontFile);
+        foreach (var label in labels)
+        {
+            Assert.Same(font, label.Font ?? run.Host.Resources.DefaultFont);
+            var missing = label.Text.EnumerateRunes().Where(r => !font.Contains(r.Value)).Select(r => r.ToString()).ToList();
+            Assert.True(missing.Count == 0, $"'{label.Text}' ({label.GameObject.Name}) lacks {string.Join(" ", missing)} in the atlas of {font}");
+            var boxes = label.Text.EnumerateRunes().Where(r => !face.HasGlyph(r.Value)).Select(r => r.ToString()).ToList();
+            Assert.True(boxes.Count == 0, $"'{label.Text}' ({label.GameObject.Name}) has no glyph for {string.Join(" ", boxes)} in {font}");
+            Assert.True(label.PreferredHeight <= label.RectTransform.Rect.Height + 0.5f,
+                $"'{label.Text}' ({label.GameObject.Name}) needs {label.PreferredHeight} of {label.RectTransform.Rect.Height} high");
+        }
+    }
+
+    [Fact]
+    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChaseWhenTheProgramHasIt()
+    {
+        using var log = Log.Capture(silenceSink: true);
+        using var run = new HeadlessStart("--lang", "en");
+        run.Frames(2);
+        var sound = SoundManager.Instance!;
+        Assert.EndsWith(TitleMenu.MusicPath, sound.BGMFilePath);
+
+        var buttons = new List<Button>();
+        run.Host.Scenes.FindComponents(buttons);
+        buttons.Single(b => b.GameObject.Name == "Start").Press();
+
+        Assert.Contains(sound.PlayingEffects, e => e.Name.EndsWith(TitleMenu.ButtonSoundPath, StringComparison.Ordinal));
+        if (run.Host.Scenes.IsRegistered(TitleMenu.ChaseSceneName)) Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
+        else Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(TitleMenu.ChaseSceneName, StringComparison.Ordinal));
+    }
+}
