@@ -32,8 +32,9 @@ public static class ChaseScene
         // Space touches the middle of the play field.
         host.Input.KeyboardTouchPoint = new Vector2(540, 960);
 
-        scene.CreateGameObject("SoundManager").AddComponent<SoundManager>();
-        scene.CreateGameObject("VibrationManager").AddComponent<VibrationManager>();
+        // The program's kept object carries the sound and vibration services; a bare host gets its own.
+        if (!SoundManager.ExistsInstance) scene.CreateGameObject("SoundManager").AddComponent<SoundManager>();
+        if (!VibrationManager.ExistsInstance) scene.CreateGameObject("VibrationManager").AddComponent<VibrationManager>();
         scene.CreateGameObject("CoinManager").AddComponent<CoinManager>();
 
         // The manager sits at the origin: the cat it creates uses world heights.
@@ -50,6 +51,21 @@ public static class ChaseScene
         if (goal != null) manager.goalDistance = goal.LocalPosition.X;
         var burst = girl?.Transform.Find("FoundBurst");
         if (burst != null) manager.foundEffectArray.Add(burst.GameObject);
+        if (Environment.GetEnvironmentVariable(AutoPlayVariable) == "1") AddAutoPlayer(host, manager);
+    }
+
+    /// <summary>Set to 1, the girl plays by herself (for unattended runs and screenshots).</summary>
+    public const string AutoPlayVariable = "SORUNATA_CHASE_AUTOPLAY";
+
+    /// <summary>Lets <see cref="ChaseAutoPlayer"/> hold Space for the player; the real input still works.</summary>
+    public static ChaseAutoPlayer AddAutoPlayer(EngineHost host, ChaseGameManager manager)
+    {
+        var held = host.Input.Source as HeldSpaceInput ?? new HeldSpaceInput(host.Input.Source);
+        host.Input.Source = held;
+        var player = manager.GameObject.AddComponent<ChaseAutoPlayer>();
+        player.manager = manager;
+        player.input = held;
+        return player;
     }
 
     static GameObject? Instantiate(EngineHost host, string path, GameObject parent)

@@ -44,7 +44,7 @@ public sealed class ChaseSceneTests : IDisposable
         var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
         Assert.Equal(GameState.Running, manager.GameState);
         Assert.True(manager.girl!.IsRunning);
-        if (hide) input.Press(Field);
+        if (hide) input.Press(new System.Numerics.Vector2(270, 480));
         var searched = 0f;
         var found = false;
         for (var i = 0; i < (int)(7.4f / Frame); i++)
@@ -59,58 +59,32 @@ public sealed class ChaseSceneTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    // A player who hides under a shelter while the cat rises and searches, and runs on while the
-    // sweeping light points away, crosses every marker, floor and shelter of the stage to the goal.
+    // The auto player hides under a shelter while the cat rises and searches, and runs on while the
+    // sweeping light points away: it crosses every marker, floor and shelter of the stage to the goal.
     [Fact]
-    public void A_careful_player_reaches_the_goal_unseen()
+    public void The_auto_player_reaches_the_goal_unseen()
     {
         using var log = Log.Capture(silenceSink: true);
-        var input = new ScriptedInput();
-        var host = Start(input);
+        var host = Start(new ScriptedInput());
         var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
-        var shelters = ShelterSpans(manager);
+        var player = ChaseScene.AddAutoPlayer(host, manager);
         var found = false;
-        var markersMet = new HashSet<string>();
+        var held = 0;
         for (var i = 0; i < (int)(60f / Frame) && manager.GameState != GameState.Goal; i++)
         {
-            var cat = manager.cat;
-            var hidden = shelters.Any(s => s.Covers(0.4f));
-            var rising = cat != null && cat.CatState == CatState.Appear;
-            var lightOnHer = cat != null && cat.CatState == CatState.Search && MathF.Abs(cat.FindAngle) < 30f;
-            if ((rising && hidden) || lightOnHer) input.Press(Field);
-            else input.Release();
             host.Step(Frame);
             found |= manager.GameState == GameState.Found;
-            foreach (var trigger in Children<CatActionTrigger>(manager.stageManager!.GameObject))
-                if (trigger.isUsed) markersMet.Add(trigger.GameObject.Name);
+            if (player.IsHolding) held++;
         }
 
+        var markers = new List<CatActionTrigger>();
+        manager.stageManager!.GameObject.GetComponentsInChildren(markers);
         Assert.False(found);
         Assert.Equal(GameState.Goal, manager.GameState);
-        Assert.True(markersMet.Count == 5, "markers the cat acted on: " + string.Join(", ", markersMet));
+        Assert.True(held > 0);
+        Assert.True(markers.Count == 5 && markers.All(m => m.isUsed),
+            "markers the cat did not act on: " + string.Join(", ", markers.Where(m => !m.isUsed).Select(m => m.GameObject.Name)));
         Assert.Empty(log.Errors);
-    }
-
-    static readonly System.Numerics.Vector2 Field = new(270, 480);
-
-    sealed record ShelterSpan(Transform Shelter, float HalfWidth)
-    {
-        /// <summary>Whether the shelter spans the girl (at x = 0) with <paramref name="margin"/> to spare on both sides.</summary>
-        public bool Covers(float margin) => MathF.Abs(Shelter.Position.X) < HalfWidth - margin;
-    }
-
-    // The stage's solid boxes are its shelters.
-    static List<ShelterSpan> ShelterSpans(ChaseGameManager manager) =>
-        Children<BoxCollider2D>(manager.stageManager!.GameObject)
-            .Where(b => !b.IsTrigger)
-            .Select(b => new ShelterSpan(b.Transform, b.Size.X / 2))
-            .ToList();
-
-    static List<T> Children<T>(GameObject root) where T : class
-    {
-        var list = new List<T>();
-        root.GetComponentsInChildren(list);
-        return list;
     }
 
     static EngineHost Start(ScriptedInput input)

@@ -1,0 +1,48 @@
+using Sorunata.Engine;
+using Sorunata.Game.Stage;
+
+namespace Sorunata.Desktop.Chase;
+
+/// <summary>
+/// Plays the chase by itself, as a careful player would: she holds still under a shelter while the cat
+/// rises and for the first <see cref="patience"/> seconds of a search, and wherever she is while the
+/// searching light points at her; otherwise she runs. Shelters are the stage's solid boxes. Used for
+/// unattended runs (screenshots) and by the tests.
+/// </summary>
+public sealed class ChaseAutoPlayer : Component
+{
+    /// <summary>A search light this close to straight ahead reaches her.</summary>
+    public const float LightOnHerAngle = 30f;
+    /// <summary>How far inside a shelter's edges she must be to count as covered.</summary>
+    public const float ShelterMargin = 0.4f;
+
+    public ChaseGameManager? manager;
+    public HeldSpaceInput? input;
+    /// <summary>Seconds of a search she stays under her shelter before she runs on while the light points away.</summary>
+    public float patience = 6f;
+    readonly List<BoxCollider2D> boxes = new();
+    float searched;
+
+    public bool IsHolding { get; private set; }
+
+    protected override void Update()
+    {
+        var cat = manager?.cat;
+        var rising = cat != null && cat.CatState == CatState.Appear;
+        var searching = cat != null && cat.CatState == CatState.Search;
+        searched = searching ? searched + Host.Clock.DeltaTime : 0f;
+        var lightOnHer = searching && MathF.Abs(cat!.FindAngle) < LightOnHerAngle;
+        IsHolding = lightOnHer || ((rising || (searching && searched < patience)) && IsSheltered());
+        if (input != null) input.Hold = IsHolding;
+    }
+
+    bool IsSheltered()
+    {
+        if (manager?.stageManager == null) return false;
+        boxes.Clear();
+        manager.stageManager.GameObject.GetComponentsInChildren(boxes);
+        foreach (var box in boxes)
+            if (!box.IsTrigger && MathF.Abs(box.Transform.Position.X) < box.Size.X / 2 - ShelterMargin) return true;
+        return false;
+    }
+}
