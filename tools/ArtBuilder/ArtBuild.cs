@@ -19,5 +19,6 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         CoinArt.Write(writer);
         EffectArt.Write(writer);
         LightArt.Write(writer);
+        StageArt.Write(writer);
     }
 }
