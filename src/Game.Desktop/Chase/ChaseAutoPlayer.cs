@@ -13,8 +13,11 @@ public sealed class ChaseAutoPlayer : Component
 {
     /// <summary>A search light this close to straight ahead reaches her.</summary>
     public const float LightOnHerAngle = 30f;
-    /// <summary>How far inside a shelter's edges she must be to count as covered.</summary>
-    public const float ShelterMargin = 0.4f;
+    /// <summary>
+    /// She counts as covered within this fraction of a shelter's width either side of its middle, so she
+    /// stops well inside it and the shelter's shadow falls round her.
+    /// </summary>
+    public const float ShelterMiddle = 0.2f;
 
     public ChaseGameManager? manager;
     public HeldSpaceInput? input;
@@ -42,7 +45,7 @@ public sealed class ChaseAutoPlayer : Component
         boxes.Clear();
         manager.stageManager.GameObject.GetComponentsInChildren(boxes);
         foreach (var box in boxes)
-            if (!box.IsTrigger && MathF.Abs(box.Transform.Position.X) < box.Size.X / 2 - ShelterMargin) return true;
+            if (!box.IsTrigger && MathF.Abs(box.Transform.Position.X) < box.Size.X * ShelterMiddle) return true;
         return false;
     }
 }
