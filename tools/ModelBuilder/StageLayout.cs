@@ -6,6 +6,6 @@ namespace Sorunata.Tools.ModelBuilder;
 /// </summary>
 public static class StageLayout
 {
-    public const float FloorY = 5f;
+    public const float FloorY = 6.5f;
     public const float ScreenBottomY = 1f;
 }

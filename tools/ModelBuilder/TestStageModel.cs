@@ -24,9 +24,9 @@ public static class TestStageModel
 
     sealed record ShelterLook(string Picture, float Width, float Height, float ScaleY);
 
-    // The hedge is drawn 1.7 units tall and squashed to 1.05; the box (1.64) to 1.15; the trunk is
+    // The hedge is drawn 1.7 units tall and squashed to 0.85; the box (1.64) to 1.15; the trunk is
     // taken whole and blocks only below its crown.
-    static readonly ShelterLook HedgeShelter = new("Pictures/Stage/hedge", 2.5f, 1.05f, 0.62f);
+    static readonly ShelterLook HedgeShelter = new("Pictures/Stage/hedge", 2.5f, 0.85f, 0.5f);
     static readonly ShelterLook BoxShelter = new("Pictures/Stage/box", 1.9f, 1.15f, 0.7f);
     static readonly ShelterLook TreeShelter = new("Pictures/Stage/tree", 1.5f, 2.9f, 1f);
 
@@ -49,7 +49,7 @@ public static class TestStageModel
         // The first search sweeps the light side to side; the hedge after its marker is the place to hide.
         // A marker met while the cat still sinks takes the light over at its last angle, so each
         // action has room to end before the next marker.
-        children.Add(Marker("CatMarker_Sweep", 7f, J.Comp("DefaultShowFindTrigger", ("beginFindTime", 0.5f), ("findWaitTime", 1.5f))));
+        children.Add(Marker("CatMarker_Sweep", 7f, J.Comp("DefaultShowFindTrigger", ("beginFindTime", 4f), ("findWaitTime", 1.5f))));
         children.Add(Shelter("Hedge", 13f, HedgeShelter));
         children.Add(Marker("CancelMarker", 16.5f, J.Comp("CatCancelTrigger")));
         children.Add(Marker("DogMarker", 19f, J.Comp("DogActionTrigger", ("waitTime", 2f), ("sleepTime", 2f))));

@@ -24,11 +24,12 @@ public static class ChaseScene
     {
         LayerNames.SetName(StageLayer, "Stage");
         LayerNames.SetName(GirlLayer, "Girl");
-        // Half the play field's height is 5 units; the lower edge at y = 1 hides the cat at rest.
+        // Half the play field's height is 6 units, wide enough for the light swung to one side to cross
+        // the girl's band; the lower edge at y = 1 hides the cat at rest.
         var camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
+        camera.OrthographicSize = 6f;
         camera.BackgroundColor = new Color(0.09f, 0.1f, 0.2f);
-        camera.Transform.LocalPosition = new Vector3(0, 6, -10);
+        camera.Transform.LocalPosition = new Vector3(0, 7, -10);
         // Space touches the middle of the play field.
         host.Input.KeyboardTouchPoint = new Vector2(540, 960);
 
