@@ -29,8 +29,8 @@ public sealed class ChaseSceneTests : IDisposable
         catch (IOException) { }
     }
 
-    // Hiding from 3.1 s puts her under the hedge; the search starts near 6 s and its light swings
-    // across her at about 10 s.
+    // Hiding from 3.1 s puts her under the hedge; the search starts near 6 s with its light straight
+    // up over her, and it turns aside only at about 10 s.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
