@@ -34,15 +34,16 @@ public static class TestStageModel
     {
         var children = new List<JsonNode?>
         {
-            Backdrop("Sky", "Pictures/Stage/sky", 60, StageLayout.FloorY - 0.4f, 170 / SkySize.X, 7.2f / SkySize.Y, 1),
-            // The soft block fills about three quarters of its size: this reaches from under the screen to the floor.
-            Picture("Ground", 60, StageLayout.FloorY / 2 - 0.2f, 230, StageLayout.FloorY * 1.3f, "#3A2A34FF", 3, Layers.Stage),
-            Picture("Floor", 60, StageLayout.FloorY - 0.2f, 170, 0.4f, "#6B4A3AFF", 10, Layers.Stage),
+            Backdrop("Sky", "Pictures/Stage/sky", 70, StageLayout.FloorY - 0.4f, 240 / SkySize.X, 7.2f / SkySize.Y, 1),
+            // The soft block fills about three quarters of its size: these reach from behind the start to
+            // past the goal, and the ground from under the screen to the floor.
+            Picture("Ground", 70, StageLayout.FloorY / 2 - 0.2f, 240 / 0.75f, StageLayout.FloorY * 1.3f, "#3A2A34FF", 3, Layers.Stage),
+            Picture("Floor", 70, StageLayout.FloorY - 0.2f, 240 / 0.75f, 0.4f, "#6B4A3AFF", 10, Layers.Stage),
         };
         // Far hills and grass tufts, repeated along the stage from behind the start to past the goal.
-        for (var x = -24f; x < GoalX + 24; x += HillsWidth)
+        for (var x = -24f; x < GoalX + 40; x += HillsWidth)
             children.Add(Backdrop("Hills", "Pictures/Stage/hills", x, StageLayout.FloorY - 0.3f, 1, 1, 2));
-        for (var x = -24f; x < GoalX + 24; x += GrassWidth)
+        for (var x = -24f; x < GoalX + 40; x += GrassWidth)
             children.Add(Backdrop("Grass", "Pictures/Stage/grass", x, StageLayout.FloorY, 1, 1, 11));
         foreach (var x in new[] { 3f, 4f, 5f, 22f, 23f, 92f, 93f, 94f, 95f }) children.Add(Coin("Coin", x));
         children.Add(MoveCoin(46f));
