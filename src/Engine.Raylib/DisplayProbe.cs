@@ -24,6 +24,23 @@ public static partial class DisplayProbe
     /// <summary>Null when a window can be opened on <paramref name="display"/>, otherwise why not.</summary>
     public static string? FindProblem(string? display, string? waylandDisplay = null)
     {
+        var problem = Probe(display, waylandDisplay, out var connection);
+        connection?.Dispose();
+        return problem;
+    }
+
+    /// <summary>
+    /// As <see cref="FindProblem()"/>, but on success the probe's X connection stays open until
+    /// <paramref name="heldConnection"/> is disposed. An X server whose last client leaves resets itself,
+    /// and a window opened during that reset fails (raylib then ends the process), so the caller holds
+    /// the connection until its window is open.
+    /// </summary>
+    public static string? FindProblem(out IDisposable? heldConnection) =>
+        Probe(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out heldConnection);
+
+    static string? Probe(string? display, string? waylandDisplay, out IDisposable? heldConnection)
+    {
+        heldConnection = null;
         if (!OperatingSystem.IsLinux()) return null;
         if (string.IsNullOrEmpty(display))
         {
@@ -33,9 +50,15 @@ public static partial class DisplayProbe
         }
         try
         {
+            // A server that is resetting after its last client left refuses connections for a moment.
             var connection = XOpenDisplay(display);
+            for (var attempt = 0; connection == IntPtr.Zero && attempt < 20; attempt++)
+            {
+                Thread.Sleep(25);
+                connection = XOpenDisplay(display);
+            }
             if (connection == IntPtr.Zero) return $"no display: X display '{display}' cannot be opened; check DISPLAY or use xvfb-run";
-            XCloseDisplay(connection);
+            heldConnection = new Connection(connection);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -43,7 +66,23 @@ public static partial class DisplayProbe
         }
         // Stays loaded: the window loads it again, and unloading GL drivers is not safe (it crashed
         // later window creation now and then).
-        if (!NativeLibrary.TryLoad("libGL.so.1", out _)) return "no display: libGL.so.1 cannot be loaded (install libgl1 and Mesa's drivers)";
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
+        {
+            heldConnection?.Dispose();
+            heldConnection = null;
+            return "no display: libGL.so.1 cannot be loaded (install libgl1 and Mesa's drivers)";
+        }
         return null;
+    }
+
+    sealed class Connection(IntPtr display) : IDisposable
+    {
+        IntPtr handle = display;
+
+        public void Dispose()
+        {
+            var h = Interlocked.Exchange(ref handle, IntPtr.Zero);
+            if (h != IntPtr.Zero) XCloseDisplay(h);
+        }
     }
 }

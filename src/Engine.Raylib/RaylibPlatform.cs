@@ -22,8 +22,9 @@ public sealed class RaylibPlatform : IBackend
         settings ??= new RaylibWindowSettings();
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A window cannot be {settings.Width}x{settings.Height}.");
-        var problem = DisplayProbe.FindProblem();
+        var problem = DisplayProbe.FindProblem(out var probeConnection);
         if (problem != null) throw new DisplayUnavailableException(problem);
+        using var heldUntilTheWindowIsOpen = probeConnection;
         if (Interlocked.CompareExchange(ref openCount, 1, 0) != 0)
             throw new InvalidOperationException("A raylib window is already open in this process; there can be only one.");
 
