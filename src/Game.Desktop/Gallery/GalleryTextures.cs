@@ -7,15 +7,7 @@ public static class GalleryTextures
 {
     public static Texture RoundedRect(IGraphicsBackend graphics, int width, int height, float radius)
     {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var dx = MathF.Max(MathF.Abs(x + 0.5f - width / 2f) - (width / 2f - radius), 0);
-                var dy = MathF.Max(MathF.Abs(y + 0.5f - height / 2f) - (height / 2f - radius), 0);
-                var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
-                Put(pixels, (y * width + x) * 4, 255, 255, 255, Math.Clamp(0.5f - outside, 0, 1));
-            }
+        var pixels = ShapePixels.RoundedRect(width, height, radius);
         return new Texture(graphics.CreateTexture(width, height, pixels), "gallery/rounded");
     }
 
