@@ -7,8 +7,8 @@ namespace Sorunata.Engine;
 public sealed class AnimationSystem : IEngineSystem
 {
     readonly EngineHost host;
-    readonly List<Animator> animators = new();
-    Animator[] running = new Animator[16];
+    // A handler run by an event may enable or disable animators while others run.
+    readonly WalkableSet<Animator> animators = new();
 
     AnimationSystem(EngineHost host)
     {
@@ -24,33 +24,13 @@ public sealed class AnimationSystem : IEngineSystem
     /// <summary>The controller at a resource path ("name.controller.json" or "name.json"), cached; null (logged) on a miss or a bad file.</summary>
     public AnimatorController? LoadController(string path) => host.Resources.Load<AnimatorController>(path);
 
-    internal void Register(Animator a)
-    {
-        if (!animators.Contains(a)) animators.Add(a);
-    }
+    internal void Register(Animator a) => animators.Add(a);
 
     internal void Unregister(Animator a) => animators.Remove(a);
 
-    public void Run(SystemPhase phase)
+    public void Run(SystemPhase phase) => animators.ForEach(host.Clock, static (a, clock) =>
     {
-        // A handler run by an event may enable or disable animators: walk a copy.
-        var count = animators.Count;
-        if (running.Length < count) running = new Animator[Math.Max(count, running.Length * 2)];
-        animators.CopyTo(running);
-        var clock = host.Clock;
-        for (var i = 0; i < count; i++)
-        {
-            var a = running[i];
-            running[i] = null!;
-            if (!a.IsActiveAndEnabled) continue;
-            try
-            {
-                a.Update(a.EffectiveUpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Animator on '{a.Name}' failed: {e}");
-            }
-        }
-    }
+        if (a.IsActiveAndEnabled)
+            a.Update(a.EffectiveUpdateMode == AnimatorUpdateMode.UnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+    }, "Animator");
 }

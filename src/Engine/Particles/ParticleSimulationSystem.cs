@@ -4,8 +4,8 @@ namespace Sorunata.Engine;
 public sealed class ParticleSimulationSystem : IEngineSystem
 {
     readonly EngineHost host;
-    readonly List<ParticleSystem> systems = new();
-    ParticleSystem[] running = new ParticleSystem[16];
+    // Sub-emitters and handlers may enable or disable systems while others run.
+    readonly WalkableSet<ParticleSystem> systems = new();
 
     ParticleSimulationSystem(EngineHost host)
     {
@@ -17,33 +17,12 @@ public sealed class ParticleSimulationSystem : IEngineSystem
 
     public int SystemCount => systems.Count;
 
-    internal void Register(ParticleSystem s)
-    {
-        if (!systems.Contains(s)) systems.Add(s);
-    }
+    internal void Register(ParticleSystem s) => systems.Add(s);
 
     internal void Unregister(ParticleSystem s) => systems.Remove(s);
 
-    public void Run(SystemPhase phase)
+    public void Run(SystemPhase phase) => systems.ForEach(host.Clock, static (s, clock) =>
     {
-        // Sub-emitters and handlers may enable or disable systems while others run: walk a copy.
-        var count = systems.Count;
-        if (running.Length < count) running = new ParticleSystem[Math.Max(count, running.Length * 2)];
-        systems.CopyTo(running);
-        var clock = host.Clock;
-        for (var i = 0; i < count; i++)
-        {
-            var s = running[i];
-            running[i] = null!;
-            if (!s.IsActiveAndEnabled) continue;
-            try
-            {
-                s.Simulate(s.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Particle system on '{s.Name}' failed: {e}");
-            }
-        }
-    }
+        if (s.IsActiveAndEnabled) s.Simulate(s.UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+    }, "Particle system");
 }
