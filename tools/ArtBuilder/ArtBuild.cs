@@ -1,3 +1,4 @@
+using Sorunata.Tools;
 using Sorunata.Tools.ArtBuilder.Cat;
 using Sorunata.Tools.ArtBuilder.Girl;
 

@@ -1,3 +1,4 @@
+using Sorunata.Tools;
 using Sorunata.Tools.ArtBuilder;
 
 // Builds the character and effect pictures under content/Pictures from the avatar sheet.

@@ -1,3 +1,4 @@
+using Sorunata.Tools;
 using System.Text.Json.Nodes;
 
 namespace Sorunata.Tools.ModelBuilder;

@@ -1,3 +1,4 @@
+using Sorunata.Tools;
 using Sorunata.Tools.ModelBuilder;
 
 // Writes the model templates and animation controllers under content/ from the avatar sheet.

@@ -1,3 +1,4 @@
+using Sorunata.Tools;
 using static Sorunata.Tools.ArtBuilder.Palette;
 
 namespace Sorunata.Tools.ArtBuilder.Cat;

@@ -1,3 +1,4 @@
+using Sorunata.Tools;
 using SkiaSharp;
 using static Sorunata.Tools.ArtBuilder.Palette;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
 
-namespace Sorunata.Tools.ModelBuilder;
+namespace Sorunata.Tools;
 
-/// <summary>The columns of an avatar sheet row that the models need.</summary>
+/// <summary>The columns of an avatar sheet row that the content tools build from: name, id and kind.</summary>
 public sealed record AvatarRow(int Id, string TemplateName, int Category)
 {
     public const int Avatar = 1, Cat = 2, CatHeadgear = 3, CatFaceItem = 4;
@@ -19,7 +19,7 @@ public sealed record AvatarRow(int Id, string TemplateName, int Category)
             var category = e.TryGetProperty("category", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetInt32() : 0;
             if (name.Length == 0 || name.IndexOfAny(['/', '\\', '.']) >= 0 || category is < Avatar or > CatFaceItem)
             {
-                Console.Error.WriteLine($"Row {id}: template name '{name}' or category {category} cannot make a model; skipped.");
+                Console.Error.WriteLine($"Row {id}: template name '{name}' or category {category} cannot name content; skipped.");
                 continue;
             }
             rows.Add(new AvatarRow(id, name, category));

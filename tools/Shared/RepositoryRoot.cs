@@ -1,4 +1,4 @@
-namespace Sorunata.Tools.ArtBuilder;
+namespace Sorunata.Tools;
 
 public static class RepositoryRoot
 {
