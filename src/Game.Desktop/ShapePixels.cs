@@ -18,6 +18,24 @@ public static class ShapePixels
         return pixels;
     }
 
+    /// <summary>
+    /// A white square picture of a round shape: <paramref name="alphaAt"/> gives the opacity for a pixel
+    /// centre's distance from the middle, in radii (0 in the middle, 1 at the rim of the inscribed disc).
+    /// </summary>
+    public static byte[] Disc(int size, Func<float, float> alphaAt)
+    {
+        var pixels = new byte[size * size * 4];
+        var half = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - half;
+                var dy = y + 0.5f - half;
+                PutWhite(pixels, (y * size + x) * 4, alphaAt(MathF.Sqrt(dx * dx + dy * dy) / half));
+            }
+        return pixels;
+    }
+
     /// <summary>Writes a white pixel with the given opacity (0..1) at byte offset <paramref name="at"/>.</summary>
     public static void PutWhite(byte[] pixels, int at, float alpha)
     {

@@ -8,31 +8,18 @@ public static class DemoTextures
     /// <summary>White, opaque in the middle and fading to nothing at the rim.</summary>
     public static Texture SoftCircle(IGraphicsBackend graphics, int size)
     {
-        var pixels = new byte[size * size * 4];
-        var half = size / 2f;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = Distance(x + 0.5f - half, y + 0.5f - half) / half;
-                var a = 1 - SmoothStep(0.35f, 1f, d);
-                Put(pixels, (y * size + x) * 4, 1, 1, 1, a * a);
-            }
+        var pixels = ShapePixels.Disc(size, static d =>
+        {
+            var a = 1 - SmoothStep(0.35f, 1f, d);
+            return a * a;
+        });
         return new Texture(graphics.CreateTexture(size, size, pixels), "demo/soft-circle");
     }
 
     /// <summary>White with rounded corners and an edge one pixel soft.</summary>
     public static Texture RoundedRect(IGraphicsBackend graphics, int width, int height, float radius)
     {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                // Distance outside the rectangle shrunk by the radius, minus the radius: < 0 inside.
-                var qx = MathF.Max(MathF.Abs(x + 0.5f - width / 2f) - (width / 2f - radius), 0);
-                var qy = MathF.Max(MathF.Abs(y + 0.5f - height / 2f) - (height / 2f - radius), 0);
-                var edge = Distance(qx, qy) - radius;
-                Put(pixels, (y * width + x) * 4, 1, 1, 1, Math.Clamp(0.5f - edge, 0, 1));
-            }
+        var pixels = ShapePixels.RoundedRect(width, height, radius);
         return new Texture(graphics.CreateTexture(width, height, pixels), "demo/rounded-rect");
     }
 

@@ -14,17 +14,7 @@ public static class GalleryTextures
     /// <summary>White, opaque in the middle and fading out towards the rim.</summary>
     public static Texture SoftDot(IGraphicsBackend graphics, int size)
     {
-        var pixels = new byte[size * size * 4];
-        var half = size / 2f;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var dx = x + 0.5f - half;
-                var dy = y + 0.5f - half;
-                var d = MathF.Sqrt(dx * dx + dy * dy) / half;
-                var a = Math.Clamp(1 - d, 0, 1);
-                Put(pixels, (y * size + x) * 4, 255, 255, 255, MathF.Sqrt(a));
-            }
+        var pixels = ShapePixels.Disc(size, static d => MathF.Sqrt(Math.Clamp(1 - d, 0, 1)));
         return new Texture(graphics.CreateTexture(size, size, pixels), "gallery/dot");
     }
 

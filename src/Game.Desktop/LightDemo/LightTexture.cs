@@ -7,19 +7,7 @@ public static class LightTexture
 {
     public static Texture Create(IGraphicsBackend graphics, int size)
     {
-        var pixels = new byte[size * size * 4];
-        var half = size / 2f;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var dx = x + 0.5f - half;
-                var dy = y + 0.5f - half;
-                var d = MathF.Sqrt(dx * dx + dy * dy) / half;
-                var a = Math.Clamp(1f - d, 0f, 1f);
-                var i = (y * size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = d >= 1f ? (byte)0 : Color.ToByte(0.3f + 0.7f * MathF.Sqrt(a));
-            }
+        var pixels = ShapePixels.Disc(size, static d => d >= 1f ? 0f : 0.3f + 0.7f * MathF.Sqrt(Math.Clamp(1f - d, 0f, 1f)));
         return new Texture(graphics.CreateTexture(size, size, pixels), "light-demo/light");
     }
 }

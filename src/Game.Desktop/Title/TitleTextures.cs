@@ -17,16 +17,13 @@ public static class TitleTextures
     /// <summary>A disc, optionally fading out from <paramref name="solid"/> (0..1 of the radius) to the rim.</summary>
     public static Sprite Disc(IGraphicsBackend graphics, int size, float solid = 1f)
     {
-        var pixels = new byte[size * size * 4];
         var half = size / 2f;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt(MathF.Pow(x + 0.5f - half, 2) + MathF.Pow(y + 0.5f - half, 2));
-                var edge = Math.Clamp(half - d + 0.5f, 0, 1);
-                var fade = solid >= 1f ? 1f : Math.Clamp((1f - d / half) / (1f - solid), 0, 1);
-                Put(pixels, (y * size + x) * 4, 255, 255, 255, edge * fade);
-            }
+        var pixels = ShapePixels.Disc(size, d =>
+        {
+            var edge = Math.Clamp(half * (1 - d) + 0.5f, 0, 1);
+            var fade = solid >= 1f ? 1f : Math.Clamp((1f - d) / (1f - solid), 0, 1);
+            return edge * fade;
+        });
         return Sprite.FromTexture(new Texture(graphics.CreateTexture(size, size, pixels), $"title/disc {size}"));
     }
 
