@@ -67,6 +67,8 @@ internal sealed class ComponentTypeInfo
         readonly Type? parameterType;
         readonly object?[] noArgs = Array.Empty<object?>();
 
+        [ThreadStatic] static object?[]? oneArgument;
+
         public MessageHandler(MethodInfo method, Type? parameterType)
         {
             this.method = method;
@@ -86,7 +88,12 @@ internal sealed class ComponentTypeInfo
                 Log.Error($"SendMessage {name} on {target}: argument {argument?.GetType().Name ?? "null"} does not fit {parameterType.Name}.");
                 return;
             }
-            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, new[] { argument }, null);
+            // Reflection copies the arguments out before the call, so one array per thread serves
+            // every message, nested ones included.
+            var args = oneArgument ??= new object?[1];
+            args[0] = argument;
+            try { method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null); }
+            finally { args[0] = null; }
         }
     }
 }

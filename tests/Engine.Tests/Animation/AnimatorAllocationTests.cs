@@ -1,5 +1,7 @@
+using Sorunata.Testing;
 namespace Sorunata.Engine.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class AnimatorAllocationTests
 {
     const string Cycle = """

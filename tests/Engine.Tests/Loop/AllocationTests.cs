@@ -1,7 +1,9 @@
+using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Engine.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     sealed class Spinner : Component

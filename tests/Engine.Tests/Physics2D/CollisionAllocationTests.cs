@@ -1,7 +1,9 @@
+using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Engine.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class CollisionAllocationTests
 {
     sealed class Counter : Component, ITriggerListener2D

@@ -1,7 +1,9 @@
+using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UiAllocationTests
 {
     [Fact]

@@ -1,9 +1,11 @@
+using Sorunata.Testing;
 using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class SoundManagerTests
 {
     [Theory]

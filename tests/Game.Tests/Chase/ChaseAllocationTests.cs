@@ -1,9 +1,11 @@
+using Sorunata.Testing;
 using System.Numerics;
 using Sorunata.Game.Stage;
 using Sorunata.Game.World;
 
 namespace Sorunata.Game.Tests.Chase;
 
+[Collection(AllocationCollection.Name)]
 public class ChaseAllocationTests
 {
     // A small stage running with the cat searching: the light sweeps and beeps, the girl runs over a

@@ -1,8 +1,10 @@
+using Sorunata.Testing;
 using System.Numerics;
 using Sorunata.Engine;
 
 namespace Sorunata.Game.Tests.Light2D;
 
+[Collection(AllocationCollection.Name)]
 public class Light2DAllocationTests
 {
     [Theory]
