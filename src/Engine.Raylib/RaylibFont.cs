@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Color = Sorunata.Engine.Core.Color;
 using RlFont = Raylib_cs.Font;
 
 namespace Sorunata.Engine.RaylibBackend;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using Color = Sorunata.Engine.Core.Color;
 using RlFont = Raylib_cs.Font;
 
 namespace Sorunata.Engine.RaylibBackend;

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;

@@ -1,5 +1,4 @@
 using Sorunata.Desktop.Demo;
-using Sorunata.Engine;
 
 namespace Sorunata.Desktop;
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Sorunata.Desktop;
-using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 
 namespace Sorunata.Bench.Desktop;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Sorunata.Engine;
 
 namespace Sorunata.Bench.Engine;
 

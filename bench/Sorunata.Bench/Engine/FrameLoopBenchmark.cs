@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Sorunata.Engine;
 
 namespace Sorunata.Bench.Engine;
 

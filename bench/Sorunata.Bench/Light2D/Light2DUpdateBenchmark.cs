@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Sorunata.Engine;
 using Sorunata.Game.Light2D;
 using Sorunata.Game.Tests.Light2D;
 

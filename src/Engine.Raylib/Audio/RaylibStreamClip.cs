@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>Whether an object is active: a value above one half activates it.</summary>
 internal sealed class ActiveProperty(GameObject target) : AnimatedProperty

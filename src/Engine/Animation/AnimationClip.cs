@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// Keyed property values over time for an object and its children, with events at clip times. A

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>A float channel of a clip: one property channel and its curve over clip time.</summary>
 public sealed class AnimationClipCurve(AnimationBindingKey key, AnimationCurve curve)

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// A value over time made of keys joined by cubic Hermite segments. Before the first key the curve

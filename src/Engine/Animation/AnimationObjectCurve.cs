@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// A channel of a clip holding objects (sprites): each key's value holds from its time until the

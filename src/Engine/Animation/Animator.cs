@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object and the objects under it: named

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// What one animator's controller drives on its object tree: for each channel of the controller the

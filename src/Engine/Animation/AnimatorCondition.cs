@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>One test of a transition: a parameter (by name) compared with a threshold.</summary>
 public sealed class AnimatorCondition

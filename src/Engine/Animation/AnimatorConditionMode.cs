@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>How a transition condition tests its parameter.</summary>
 public enum AnimatorConditionMode

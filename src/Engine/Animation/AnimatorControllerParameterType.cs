@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>The kinds of named parameters an animation controller has.</summary>
 public enum AnimatorControllerParameterType

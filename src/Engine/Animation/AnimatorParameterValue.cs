@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>The current value of one animator parameter; which field counts depends on its type.</summary>
 internal struct AnimatorParameterValue

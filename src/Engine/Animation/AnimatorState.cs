@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>A state of a controller layer: the clip it plays, its speed and its outgoing transitions.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>What a layer of an animator plays right now.</summary>
 public readonly struct AnimatorStateInfo

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// A move from one state to another, taken when all conditions hold. With an exit time it is taken

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>Which time an animator's clips follow.</summary>
 public enum AnimatorUpdateMode

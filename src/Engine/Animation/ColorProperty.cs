@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>The tint (r, g, b, a) of a sprite, image or anything else with one colour.</summary>
 internal sealed class ColorProperty(IColorTarget target) : AnimatedProperty

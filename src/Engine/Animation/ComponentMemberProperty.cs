@@ -3,7 +3,7 @@ using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// A field or property of a component, written "Type.member" (a number or flag) or "Type.member.x"

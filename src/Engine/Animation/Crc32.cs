@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>The IEEE CRC-32 (reflected, polynomial 0xEDB88320), one byte at a time.</summary>
 internal static class Crc32

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>How a curve read from data moves between keys whose tangents are not given.</summary>
 public enum KeyInterpolation

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// One key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes (value per second)

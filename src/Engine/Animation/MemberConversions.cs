@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>Packs animatable member values into four float channels and back (used by compiled accessors).</summary>
 internal static class MemberConversions

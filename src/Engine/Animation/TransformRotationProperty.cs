@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>The local rotation about z, in degrees, of a transform.</summary>
 internal sealed class TransformRotationProperty(Transform transform) : AnimatedProperty

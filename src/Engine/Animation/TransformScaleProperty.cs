@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Animation;
 
 /// <summary>The local scale (x, y, z) of a transform.</summary>
 internal sealed class TransformScaleProperty(Transform transform) : AnimatedProperty

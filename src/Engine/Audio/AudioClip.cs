@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Audio;
 
 /// <summary>A sound loaded by resource path. Music-like clips (under a "BGM" folder) are streamed.</summary>
 public sealed class AudioClip

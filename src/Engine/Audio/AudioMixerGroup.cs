@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Audio;
 
 /// <summary>An output group: a name and a volume applied to every source sent to it.</summary>
 public sealed class AudioMixerGroup

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Audio;
 
 /// <summary>
 /// Plays one clip with a volume, pitch, mute and loop, optionally through an output group. Playback

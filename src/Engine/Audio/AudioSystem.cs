@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Audio;
 
 /// <summary>
 /// Sound for one host: the backend (set with <see cref="Use"/>, the null backend otherwise), the

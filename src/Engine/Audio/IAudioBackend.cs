@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Audio;
 
 /// <summary>
 /// What sound needs from a platform. Without a device a backend still accepts every call and plays

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Audio;
 
 /// <summary>
 /// No sound device: nothing is heard, but voices keep time as if they played (a WAV clip's length

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Backend;
 
 /// <summary>A platform the host runs on: drawing, input and (where there is one) a window.</summary>
 public interface IBackend : IDisposable

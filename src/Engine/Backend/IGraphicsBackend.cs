@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Backend;
 
 /// <summary>
 /// What drawing needs from a platform. Coordinates are window pixels, y down. Everything the game

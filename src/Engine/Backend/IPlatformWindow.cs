@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Backend;
 
 /// <summary>The window the game runs in, where there is one.</summary>
 public interface IPlatformWindow

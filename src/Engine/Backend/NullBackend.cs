@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Backend;
 
 /// <summary>A backend with no window: drawing is counted and dropped. Tests and headless runs use it.</summary>
 public sealed class NullBackend : IBackend

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Backend;
 
 /// <summary>
 /// Accepts every draw call and keeps counts of them, so headless tests can see what was drawn.

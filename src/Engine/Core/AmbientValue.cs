@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>
 /// A service with one process-wide value, created on first use, that a flow of execution (a test, a

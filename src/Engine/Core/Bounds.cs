@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>An axis-aligned box given by its centre and extents (half sizes).</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>A linear RGBA colour with float channels, normally in [0, 1].</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

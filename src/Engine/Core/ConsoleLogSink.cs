@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>Writes log lines to standard error with their level.</summary>
 public sealed class ConsoleLogSink : ILogSink

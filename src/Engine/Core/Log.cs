@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>
 /// The platform log. Lines go to the process-wide sink (standard error by default); a thread may

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>The lines logged on one thread while the capture is open.</summary>
 public sealed class LogCapture : IDisposable

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Core;
 
 /// <summary>
 /// The members an engine system moves on each frame, in the order they joined, walked through a

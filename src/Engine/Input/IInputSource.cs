@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Input;
 
 /// <summary>Raw input as the backend sees it, read once per frame.</summary>
 public interface IInputSource

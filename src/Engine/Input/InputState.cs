@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Input;
 
 /// <summary>
 /// The primary pointer and the keys the game reads, for the current frame. Positions are in the

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Input;
 
 public sealed class NullInputSource : IInputSource
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Input;
 
 /// <summary>Input set by hand frame by frame; tests and scripted runs drive the game with it.</summary>
 public sealed class ScriptedInput : IInputSource

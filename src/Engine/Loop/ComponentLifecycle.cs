@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Loop;
 
 /// <summary>
 /// Drives the lifecycle of every component of one host: awakening, enabling, the start queue, the

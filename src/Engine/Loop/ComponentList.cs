@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Loop;
 
 /// <summary>
 /// The components that take part in one per-frame call. Components added while the list is being

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Loop;
 
 /// <summary>
 /// Owns one running game: its clock, input, scenes, resources, routines and drawing, and runs the

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Loop;
 
 /// <summary>Builds hosts without a window whose time moves only when stepped: for tests and tools.</summary>
 public static class HeadlessHost

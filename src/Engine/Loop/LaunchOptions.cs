@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Loop;
 
 /// <summary>
 /// What the program was started with, for the services that honour start-up choices (the language,

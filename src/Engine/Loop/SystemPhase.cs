@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Loop;
 
 /// <summary>Points in the frame where engine systems (collision, animation, UI events…) run.</summary>
 public enum SystemPhase

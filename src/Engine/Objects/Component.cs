@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Objects;
 
 /// <summary>
 /// Behaviour attached to a scene object. Override the lifecycle methods that are needed; the host

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Objects;
 
 /// <summary>
 /// What the host needs to know about a component class, found once by reflection: which lifecycle

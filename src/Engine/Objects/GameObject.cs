@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Objects;
 
 /// <summary>
 /// A scene object: a name, a layer, an active flag, a transform with children and an ordered list of

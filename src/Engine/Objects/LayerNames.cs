@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Objects;
 
 /// <summary>
 /// The names of the 32 render layers a <see cref="GameObject.Layer"/> can take. Layers 0, 1, 2, 4 and 5

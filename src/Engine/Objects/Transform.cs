@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Objects;
 
 /// <summary>
 /// Position, rotation about z and scale of a scene object, relative to its parent, with the

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>
 /// A particle setting that is a constant, a curve over normalised time, or a random pick between

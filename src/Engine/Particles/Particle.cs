@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>One live particle, in the system's simulation space.</summary>
 internal struct Particle

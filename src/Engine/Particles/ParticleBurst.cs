@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>
 /// A number of particles emitted at once at a time of the system's cycle, optionally repeated

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>A tint multiplied into each particle's colour, moving from <see cref="Start"/> to <see cref="End"/> over its life.</summary>
 public sealed class ParticleColorOverLifetime

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>How a <see cref="MinMaxCurve"/> gives its value.</summary>
 public enum ParticleCurveMode

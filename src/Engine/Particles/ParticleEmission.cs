@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>How many particles a system emits: a rate per second over the cycle and bursts.</summary>
 public sealed class ParticleEmission

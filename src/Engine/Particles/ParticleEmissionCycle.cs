@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>
 /// The emission clock of one particle system: the start delay, the place in the current cycle and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>
 /// Reusable buffers that turn particles and trails into quads for the render context, a chunk at a

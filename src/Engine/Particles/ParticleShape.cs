@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>Where particles start and where they head: a disc of <see cref="Radius"/> and a spread of directions around the emitter's up.</summary>
 public sealed class ParticleShape

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>Whether particles move with their emitter (local) or stay where they were emitted (world).</summary>
 public enum ParticleSimulationSpace

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>Moves every enabled particle system of a host on once per frame, after the updates, by scaled or real time.</summary>
 public sealed class ParticleSimulationSystem : IEngineSystem

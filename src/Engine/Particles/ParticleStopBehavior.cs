@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>What stopping a particle system does to the particles already out.</summary>
 public enum ParticleStopBehavior

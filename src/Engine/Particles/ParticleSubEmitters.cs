@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>
 /// Systems started by the particles of this one. A sub-emitter system does not emit by itself: for

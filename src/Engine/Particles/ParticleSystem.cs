@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Particles;
 
 /// <summary>
 /// Emits and draws particles: each cycle of <see cref="Duration"/> seconds emits at a rate and in

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>An axis-aligned box in world space, given by its two corners.</summary>
 internal readonly struct Aabb2D

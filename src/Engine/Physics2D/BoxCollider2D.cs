@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>A rectangle of <see cref="Size"/> centred on the offset, turned and scaled with its object.</summary>
 public sealed class BoxCollider2D : Collider2D

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>The local axis along which a capsule collider is stretched.</summary>
 public enum CapsuleDirection2D

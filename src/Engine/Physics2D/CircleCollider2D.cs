@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// A circle of <see cref="Radius"/> around the offset. Under a scaled object the radius grows with the

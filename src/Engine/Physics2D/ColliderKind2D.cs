@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>The shape kind of a 2D collider.</summary>
 public enum ColliderKind2D

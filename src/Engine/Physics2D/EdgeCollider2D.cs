@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>An open chain of segments through its points; it has no inside, so rays only stop on the segments.</summary>
 public sealed class EdgeCollider2D : PointsCollider2D

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>Point, segment and polygon primitives shared by the ray and overlap tests.</summary>
 internal static class Geometry2D

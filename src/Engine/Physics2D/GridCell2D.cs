@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>The colliders whose bounds touch one grid cell.</summary>
 internal struct GridCell2D

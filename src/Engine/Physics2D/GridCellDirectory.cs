@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// A dense array from grid cell to slot over the range of cells in use: one index instead of a hash

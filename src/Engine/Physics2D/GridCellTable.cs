@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// Open-addressing map from a grid cell's coordinates to a slot number, with linear probing and

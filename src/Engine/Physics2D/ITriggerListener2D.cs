@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// Implemented by a component to hear the trigger contacts of the colliders on its own object. In every

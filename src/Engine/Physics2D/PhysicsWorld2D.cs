@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// The 2D collision world of one host: every enabled collider, the broad-phase grid, the queries and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>A closed, solid outline (convex or not); the last point joins back to the first.</summary>
 public sealed class PolygonCollider2D : PointsCollider2D

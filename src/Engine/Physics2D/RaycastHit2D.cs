@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// The first collider a ray met: the point, the distance from the ray's origin along the ray, and the

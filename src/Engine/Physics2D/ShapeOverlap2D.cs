@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>Whether world shapes share a point; touching counts as overlapping.</summary>
 internal static class ShapeOverlap2D

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// The trigger contacts of one world, advanced once per physics step. A step finds every touching pair

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// Two touching colliders, at least one a trigger. The epochs are the colliders' membership counts when

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// Broad phase: a sparse uniform grid of square cells, each listing the colliders whose bounds touch it.

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// A font face whose atlas holds only the code points in use. Asking for text with new code points

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>Something drawn with one tint colour that effects may read and change (a sprite, a user-interface image).</summary>
 public interface IColorTarget

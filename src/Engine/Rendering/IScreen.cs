@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>Maps between window pixels and the game's fixed virtual screen (letterboxed).</summary>
 public interface IScreen

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// Draws in virtual-screen pixels after the world cameras: user-interface canvases, full-screen

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// Batches triangles for the backend. Points go through the current transform (world to window

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// Draws a frame: the letterbox, each camera (by depth) with the renderers its culling mask sees,

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// Something drawn by the world cameras. Renderers are drawn by sorting layer, then sorting order,

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// Immediate-mode drawing over everything else, for full-screen fades and flashes. What is asked for

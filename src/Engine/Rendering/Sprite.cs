@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// A rectangle of a texture shown at a size given by pixels per unit, around a pivot. Its geometry

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>Draws a sprite (a quad, or its overridden geometry) with a tint and optional flips.</summary>
 public class SpriteRenderer : Renderer, IColorTarget

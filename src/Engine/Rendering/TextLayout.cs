@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// Lays text out into placed glyphs: explicit and automatic line breaks (at spaces for words, or

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>Text in the world: <see cref="Size"/> is the font size in world units.</summary>
 public sealed class TextRenderer : Renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// The game draws in a fixed virtual resolution; the window shows it as large as fits, centred,

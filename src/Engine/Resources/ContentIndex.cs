@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Resources;
 
 /// <summary>
 /// The files under the content folder, found by path without extension and ignoring letter case

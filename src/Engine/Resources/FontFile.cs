@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Resources;
 
 /// <summary>
 /// Font file helpers. A TrueType/OpenType collection (.ttc) holds several faces sharing tables; font

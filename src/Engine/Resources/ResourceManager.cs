@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Resources;
 
 /// <summary>
 /// Loads resources by path from the content folder: texts, bytes, pictures, sprites, fonts and

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Routines;
 
 /// <summary>One running routine: its host component, its iterator and what it waits for.</summary>
 internal sealed class Routine

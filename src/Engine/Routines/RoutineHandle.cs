@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Routines;
 
 /// <summary>
 /// Identifies one started routine. A handle outlives its routine safely: stopping a finished

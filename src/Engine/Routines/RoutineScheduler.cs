@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Routines;
 
 /// <summary>
 /// Runs routines: the first step inside the call that starts one, each later step at the point it

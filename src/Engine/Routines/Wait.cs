@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Routines;
 
 /// <summary>
 /// Where a routine resumes. A routine is an iterator of these; yielding one suspends it until the

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Scenes;
 
 public enum LoadSceneMode
 {

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Scenes;
 
 /// <summary>A loaded set of root objects, known by name.</summary>
 public sealed class Scene

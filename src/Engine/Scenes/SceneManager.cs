@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Scenes;
 
 /// <summary>
 /// Scenes by name: registration, synchronous and asynchronous additive loading, asynchronous

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Scenes;
 
 /// <summary>An asynchronous scene load or unload; it completes on a later frame.</summary>
 public sealed class SceneOperation

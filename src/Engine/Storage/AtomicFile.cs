@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Storage;
 
 /// <summary>
 /// Replaces whole files so that a crash at any moment leaves either the old content or the new one,

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Storage;
 
 /// <summary>The command-line option that names the data folder: "--data-dir DIR" or "--data-dir=DIR".</summary>
 public static class DataFolderOption

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Storage;
 
 /// <summary>Which convention places the per-user data folder.</summary>
 public enum DataFolderPlatform

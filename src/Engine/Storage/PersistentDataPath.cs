@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Storage;
 
 /// <summary>
 /// The folder where a program keeps its files between runs. By default it is per user:

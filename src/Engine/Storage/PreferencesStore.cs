@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Storage;
 
 /// <summary>
 /// A durable key-value store of integers, reals and texts in one JSON file. Changes stay in memory

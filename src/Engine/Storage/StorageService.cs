@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Storage;
 
 /// <summary>
 /// The host's durable storage: the persistent data folder and the preferences store kept in it.

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>
 /// Maps the component type names written in templates to classes. A class is known by its short

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>An object tree read from a template file, ready to be instantiated any number of times.</summary>
 public sealed class Template

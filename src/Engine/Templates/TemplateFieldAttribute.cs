@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>Lets templates set a non-public field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

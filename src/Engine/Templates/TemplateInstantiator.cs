@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>
 /// Builds the object tree of a template: every object and component is created dormant, field

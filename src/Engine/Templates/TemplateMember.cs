@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>A settable field or property of a class, as templates see it.</summary>
 internal sealed class TemplateMember

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>One object of a template: its own settings, its components and its children.</summary>
 public sealed class TemplateNode

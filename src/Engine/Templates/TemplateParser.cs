@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>
 /// Reads the template format: a JSON object per scene object with "name", "active", "layer", "tag",

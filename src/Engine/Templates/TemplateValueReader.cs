@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Templates;
 
 /// <summary>
 /// Turns JSON values of a template into field values: numbers, texts, booleans, enums (by name or

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Time;
 
 /// <summary>
 /// The frame times of one host: scaled, unscaled and smoothed deltas, the physics step, the global

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Time;
 
 /// <summary>Real (wall-clock) time in seconds since some fixed start.</summary>
 public interface ITimeSource

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Time;
 
 /// <summary>A time source that moves only when told to; tests step frames with it.</summary>
 public sealed class ManualTimeSource : ITimeSource

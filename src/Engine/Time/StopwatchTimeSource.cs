@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.Time;
 
 public sealed class StopwatchTimeSource : ITimeSource
 {

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>An element that raises <see cref="OnClick"/> when a press that began on it ends on it while it is interactable.</summary>
 public class Button : Selectable, IPointerClickHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// The root of a tree of interface elements, drawn over the world in virtual-screen pixels. A root

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Draws each graphic of a canvas walk, switching the screen clip at masks.</summary>
 internal struct CanvasDrawVisitor : ICanvasVisitor

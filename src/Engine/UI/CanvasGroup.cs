@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Fades, locks or makes see-through a whole branch of the interface: <see cref="Alpha"/> multiplies

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Collects, in drawing order, the raycast-target graphics of a canvas walk that hold a screen point.</summary>
 internal struct CanvasRaycastVisitor : ICanvasVisitor

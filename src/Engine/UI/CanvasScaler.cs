@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Sets the scale of the canvas beside it. With <see cref="CanvasScaleMode.ScaleWithScreenSize"/> the

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>The tints a selectable gives its target graphic in each state, and how fast it changes between them.</summary>
 public sealed class ColorBlock

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Sizes its element to the preferred size of the layout element beside it (a grid growing with its

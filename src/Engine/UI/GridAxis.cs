@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>The direction in which a grid fills its cells first.</summary>
 public enum GridAxis

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Places the active children of its element in equal cells, starting at the top-left corner inside

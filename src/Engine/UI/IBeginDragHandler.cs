@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Told once when the pointer has moved past the drag threshold since the press.</summary>
 public interface IBeginDragHandler

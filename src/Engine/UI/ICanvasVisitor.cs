@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>What a walk over a canvas does with each graphic it meets, in drawing order.</summary>
 internal interface ICanvasVisitor

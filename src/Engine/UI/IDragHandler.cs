@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Told on each frame the pointer moves while it is dragged.</summary>
 public interface IDragHandler

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Told when the pointer is lifted after a drag; the event's delta holds the drag's last movement.</summary>
 public interface IEndDragHandler

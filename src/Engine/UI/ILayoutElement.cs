@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Something that knows the size it would like to have (a text, a layout group).</summary>
 public interface ILayoutElement

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Told when a press it took ends over it without having turned into a drag.</summary>
 public interface IPointerClickHandler

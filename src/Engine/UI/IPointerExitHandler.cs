@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Told when the pointer leaves its element and everything below it, or is lifted.</summary>
 public interface IPointerExitHandler

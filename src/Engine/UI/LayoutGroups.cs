@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Lets the layout group of a parent place its children before they are laid out.</summary>
 internal static class LayoutGroups

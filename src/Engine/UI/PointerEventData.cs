@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// The state of the pointer as the event system hands it to handlers. One object is reused for the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Shows a texture over its rectangle through <see cref="UVRect"/>, a rectangle of texture

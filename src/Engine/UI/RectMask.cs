@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Clips the elements below it to this element's rectangle on screen (the upright rectangle that holds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// A scroll view: dragging moves <see cref="Content"/> (through its anchored position) within the

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// The base of interface elements the player operates (buttons, toggles, sliders). It is

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>How a selectable shows its state.</summary>
 public enum SelectableTransition

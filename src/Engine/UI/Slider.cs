@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> (whole numbers when

@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// An on/off switch: a click flips <see cref="IsOn"/> and raises <see cref="OnValueChanged"/>. The

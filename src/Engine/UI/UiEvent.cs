@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// A list of listeners an interface element raises (a click). Listeners added in code run after the

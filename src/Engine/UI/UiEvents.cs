@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Delivers pointer events to the active, enabled components of an object that handle them, and finds

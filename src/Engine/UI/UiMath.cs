@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>Small geometry helpers of the interface toolkit.</summary>
 internal static class UiMath

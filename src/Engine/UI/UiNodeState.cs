@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>What the branches above an element pass down to it while the canvas is walked.</summary>
 internal struct UiNodeState

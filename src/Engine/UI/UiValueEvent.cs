@@ -1,4 +1,4 @@
-namespace Sorunata.Engine;
+namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// A list of listeners taking the new value of an interface element (a toggle's state, a slider's

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Device;
 using Sorunata.Game.Stage;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sorunata.Engine;
 using static Sorunata.Desktop.Gallery.GalleryUi;
 
 namespace Sorunata.Desktop.Gallery;

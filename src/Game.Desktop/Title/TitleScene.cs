@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;

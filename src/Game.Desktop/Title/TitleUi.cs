@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Title;

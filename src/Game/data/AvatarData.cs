@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sorunata.Engine;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 

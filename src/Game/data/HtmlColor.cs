@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Data;
 

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Meta;
 using Sorunata.Game.Scenes;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Framework;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Light2D;
 

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Light2D;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using Sorunata.Engine;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Publisher;

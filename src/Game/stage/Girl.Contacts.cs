@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.Framework;
 using Sorunata.Game.World;
 

@@ -45,7 +45,7 @@ public sealed class BuildSettings
 
     static BuildSettings LoadFromResources()
     {
-        var text = Engine.EngineHost.Current?.Resources.LoadText(ResourcePath)
+        var text = EngineHost.Current?.Resources.LoadText(ResourcePath)
                    ?? throw new InvalidDataException($"Build settings '{ResourcePath}' are missing.");
         return FromJson(text);
     }

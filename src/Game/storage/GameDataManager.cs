@@ -2,7 +2,6 @@ using System.Runtime.Serialization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Framework;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Storage;
 

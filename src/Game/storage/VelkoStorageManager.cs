@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Storage;
 

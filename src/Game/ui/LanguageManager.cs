@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Framework;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.UI;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sorunata.Engine;
 using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.UI;

@@ -1,5 +1,4 @@
 using Sorunata.Testing;
-using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 
 namespace Sorunata.Desktop.Tests;

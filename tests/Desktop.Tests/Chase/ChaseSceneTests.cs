@@ -1,5 +1,4 @@
 using Sorunata.Desktop.Chase;
-using Sorunata.Engine;
 using Sorunata.Game;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sorunata.Desktop.Gallery;
-using Sorunata.Engine;
 
 namespace Sorunata.Desktop.Tests.Gallery;
 

@@ -1,5 +1,4 @@
 using Sorunata.Desktop.LightDemo;
-using Sorunata.Engine;
 using Sorunata.Game.Light2D;
 
 namespace Sorunata.Desktop.Tests.LightDemo;

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Program;

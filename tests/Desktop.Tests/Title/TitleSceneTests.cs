@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Sorunata.Desktop.Tests.Program;
 using Sorunata.Desktop.Title;
-using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.UI;
 

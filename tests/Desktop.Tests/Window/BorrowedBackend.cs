@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 
 namespace Sorunata.Desktop.Tests.Window;

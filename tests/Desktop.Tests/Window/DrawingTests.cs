@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 
 namespace Sorunata.Desktop.Tests.Window;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Engine.RaylibBackend;
 
 namespace Sorunata.Desktop.Tests.Window;

@@ -1,5 +1,4 @@
 using Sorunata.Testing;
-using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Storage;
 

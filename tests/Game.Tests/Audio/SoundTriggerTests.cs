@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Audio;
 
 namespace Sorunata.Game.Tests.Audio;

@@ -1,6 +1,5 @@
 using Sorunata.Testing;
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Data;
 using Sorunata.Game.Device;

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Stage;
 
 namespace Sorunata.Game.Tests.Chase;

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text.Json;
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Tests.Data;
 

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 
 namespace Sorunata.Game.Tests.Data;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Tests.Framework;

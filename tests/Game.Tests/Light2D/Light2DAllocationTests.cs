@@ -1,6 +1,5 @@
 using Sorunata.Testing;
 using System.Numerics;
-using Sorunata.Engine;
 
 namespace Sorunata.Game.Tests.Light2D;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sorunata.Engine;
 using Sorunata.Game.Light2D;
 
 namespace Sorunata.Game.Tests.Light2D;

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Light2D;
 
 namespace Sorunata.Game.Tests.Light2D;

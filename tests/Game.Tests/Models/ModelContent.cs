@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Sorunata.Engine;
 using Sorunata.Game.Tests.Data;
 
 namespace Sorunata.Game.Tests.Models;

@@ -1,5 +1,4 @@
 using Sorunata.Tools;
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Tests.Data;
 using Sorunata.Tools.ModelBuilder;

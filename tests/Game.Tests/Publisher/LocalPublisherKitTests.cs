@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Tests.Storage;
 

@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using Sorunata.Engine;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Storage;

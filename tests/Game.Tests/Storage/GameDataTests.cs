@@ -110,7 +110,7 @@ public sealed class GameDataTests : IDisposable
     public void Recording_a_reward_of_no_kind_logs_and_changes_nothing()
     {
         var data = Fresh();
-        using var log = Engine.Log.Capture(silenceSink: true);
+        using var log = Log.Capture(silenceSink: true);
         data.ShowedAdReward(AdRewardType.Count);
         Assert.Single(log.Errors);
         Assert.Equal(new long[] { 0, 0, 0 }, data.lastAdRewardTimeList);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Sorunata.Engine;
 using Sorunata.Game.Storage;
 using Sorunata.SaveCrashProbe;
 using Xunit.Abstractions;

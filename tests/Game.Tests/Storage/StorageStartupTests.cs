@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Storage;

@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Tests.Data;
 
 namespace Sorunata.Game.Tests.UI;

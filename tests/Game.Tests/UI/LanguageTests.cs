@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sorunata.Engine;
 using Sorunata.Game.Data;
 using Sorunata.Game.Storage;
 using Sorunata.Game.Tests.Storage;

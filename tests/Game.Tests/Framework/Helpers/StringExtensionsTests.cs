@@ -1,4 +1,3 @@
-using Sorunata.Engine;
 using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Tests.Framework.Helpers;
