@@ -1,3 +1,4 @@
+using Sorunata.Game.Framework;
 using System.Globalization;
 
 namespace Sorunata.Desktop;
@@ -10,12 +11,16 @@ namespace Sorunata.Desktop;
 public static class CommandLine
 {
     /// <summary>The languages the game speaks, as given to --lang.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["ja", "en", "zh-Hans", "zh-Hant", "ko"];
+    public static IReadOnlyList<string> Languages => LaunchOptions.LanguageCodes;
 
-    public const string Usage = """
+    /// <summary>The engine showcases, a program of their own that ./run starts for --showcase.</summary>
+    public const string ShowcaseNames = "demo, gallery, light";
+
+    public static string Usage(SceneSet scenes) => $"""
         Usage: sorunata [options]
 
-          --scene NAME       start scene (default: title)
+          {StartLine(scenes)}
+          --showcase NAME    run an engine showcase (samples/Showcases) instead of the game: {ShowcaseNames}
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
@@ -27,15 +32,24 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
+          --autoplay         the chase plays by itself
+          --debug-colliders  outline every collider over the scene
           -h, --help         show this help
 
         Keys: hold the left mouse button or Space; Escape is the back key; F11 toggles full screen.
 
         """;
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
+    static string StartLine(SceneSet scenes)
     {
-        var o = new DesktopOptions { Arguments = args.ToArray() };
+        var names = string.Join(", ", scenes.Names.Select(n => n == scenes.DefaultScene ? n + " (default)" : n));
+        return (scenes.Option + " NAME").PadRight(19) + "start with: " + names;
+    }
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, SceneSet scenes)
+    {
+        var knownScenes = scenes.Names;
+        var o = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -71,6 +85,14 @@ public static class CommandLine
                     if (inline != null) return CommandLineResult.Fail("--stats takes no value");
                     o = o with { PrintFrameStats = true };
                     break;
+                case "--autoplay":
+                    if (inline != null) return CommandLineResult.Fail("--autoplay takes no value");
+                    o = o with { AutoPlay = true };
+                    break;
+                case "--debug-colliders":
+                    if (inline != null) return CommandLineResult.Fail("--debug-colliders takes no value");
+                    o = o with { DebugColliders = true };
+                    break;
                 case "--frames":
                     if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
                     break;
@@ -96,10 +118,13 @@ public static class CommandLine
                         else o = o with { ContentDir = Path.GetFullPath(content) };
                     }
                     break;
-                case "--scene":
+                case "--scene" or "--showcase" when arg != scenes.Option:
+                    error = $"{arg}: this program starts with {scenes.Option} NAME ({string.Join(", ", knownScenes)}); ./run {arg} NAME starts the other";
+                    break;
+                case "--scene" or "--showcase":
                     if (ReadText(arg, Value(), out var scene, out error))
                     {
-                        if (!knownScenes.Contains(scene)) error = $"--scene: unknown scene '{scene}' (known: {string.Join(", ", knownScenes)})";
+                        if (!knownScenes.Contains(scene)) error = $"{arg}: unknown scene '{scene}' (known: {string.Join(", ", knownScenes)})";
                         else o = o with { Scene = scene };
                     }
                     break;

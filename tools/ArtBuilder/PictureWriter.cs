@@ -45,14 +45,31 @@ public sealed class PictureWriter(string picturesRoot)
         using var pixmap = surface.PeekPixels() ?? throw new InvalidOperationException($"Picture {path} has no pixels.");
         using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
                          ?? throw new InvalidOperationException($"Picture {path} could not be encoded.");
+        Save(path, data, width, height, pivotX / width, 1f - pivotY / height, pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// A picture given as straight (not premultiplied) RGBA pixels, written as they are, with its pivot
+    /// in the middle: for shapes computed pixel by pixel.
+    /// </summary>
+    public void WritePixels(string path, int width, int height, byte[] rgba)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
+                         ?? throw new InvalidOperationException($"Picture {path} could not be encoded.");
+        Save(path, data, width, height, 0.5f, 0.5f, 100);
+    }
+
+    /// <summary>Writes the PNG and its sprite settings; the pivot is a share of the size from the lower-left corner.</summary>
+    void Save(string path, SKData png, int width, int height, float pivotX, float pivotY, float pixelsPerUnit)
+    {
         var file = Path.Combine(Root, path + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, data.ToArray());
-        var px = pivotX / width;
-        var py = 1f - pivotY / height;
+        File.WriteAllBytes(file, png.ToArray());
         File.WriteAllText(Path.Combine(Root, path + ".sprite.json"), string.Format(CultureInfo.InvariantCulture,
             "{{ \"rect\": [0, 0, {0}, {1}], \"pivot\": [{2:0.####}, {3:0.####}], \"pixelsPerUnit\": {4} }}\n",
-            width, height, px, py, pixelsPerUnit));
+            width, height, pivotX, pivotY, pixelsPerUnit));
         written.Add(new WrittenPicture(path, file));
     }
 

@@ -10,7 +10,7 @@ namespace Sorunata.Tools.ModelBuilder;
 /// </summary>
 public sealed class ModelBuild
 {
-    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase" };
+    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase", "Scenes" };
 
     readonly string content;
     readonly List<AvatarRow> rows;
@@ -46,6 +46,8 @@ public sealed class ModelBuild
         foreach (var (path, json) in CoinModels.All()) AddAny(path, json);
         Add(GirlRigModel.Path, GirlRigModel.Build());
         Add(TestStageModel.Path, TestStageModel.Build());
+        Add(TitleSceneModel.Path, TitleSceneModel.Build());
+        Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
         return this;
     }
 

@@ -58,6 +58,8 @@ internal static class TemplateInstantiator
             if (!node.Active) go.SetActive(false);
             if (node.Tag != null) go.Tag = node.Tag;
             if (node.Layer != 0) go.Layer = node.Layer;
+            // Components written beside a nested template join its root; they may refer to this template's objects.
+            AddComponents(host, template, node, go, reader, path);
         }
         else
         {

@@ -7,7 +7,7 @@ namespace Sorunata.Engine.Templates;
 /// Reads the template format: a JSON object per scene object with "name", "active", "layer", "tag",
 /// "position" [x, y, z], "rotation" (degrees about z), "scale" [x, y(, z)], "components" (objects with
 /// a "type", an optional "enabled" and field values), "children", and "template" to nest another
-/// template (the other keys then override its root). Field values referring to another object of the
+/// template (the other keys then override its root, and its "components" are added to the root's). Field values referring to another object of the
 /// same template are written {"ref": "Child/Grandchild"}, the path of names from the template's root.
 /// </summary>
 public static class TemplateParser

@@ -51,8 +51,8 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("demo")]
     [InlineData("title")]
+    [InlineData("chase")]
     public void SceneRunsForItsFramesAndWritesTheScreenshot(string scene)
     {
         Assert.True(DisplayProbe.FindProblem() == null, "This test needs a display: run it through ./test or xvfb-run.");

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Sorunata.Desktop.Tests.Program;
-using Sorunata.Desktop.Title;
 using Sorunata.Game.Audio;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Title;
@@ -46,12 +46,12 @@ public sealed class TitleSceneTests
         using var run = new HeadlessStart("--lang", language);
         run.Frames(3);
 
-        Assert.True(run.Host.Scenes.IsLoaded(TitleScene.Name), "The title is the start scene.");
+        Assert.True(run.Host.Scenes.IsLoaded(SceneCatalog.Title), "The title is the start scene.");
         var labels = Labels(run.Host);
         var shown = string.Join(" | ", labels.Select(l => l.Text));
         Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");
         Assert.True(labels.Any(l => l.Text == outfit), $"No '{outfit}' in: {shown}");
-        Assert.Contains(labels, l => l.Text == TitleScene.GameName);
+        Assert.Contains(labels, l => l.Text == "Sorunata");
         Assert.Empty(log.Errors);
 
         var font = LanguageManager.Instance!.Font;
@@ -70,7 +70,7 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
-    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChaseWhenTheProgramHasIt()
+    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChase()
     {
         using var log = Log.Capture(silenceSink: true);
         using var run = new HeadlessStart("--lang", "en");
@@ -83,7 +83,6 @@ public sealed class TitleSceneTests
         buttons.Single(b => b.GameObject.Name == "Start").Press();
 
         Assert.Contains(sound.PlayingEffects, e => e.Name.EndsWith(TitleMenu.ButtonSoundPath, StringComparison.Ordinal));
-        if (run.Host.Scenes.IsRegistered(TitleMenu.ChaseSceneName)) Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
-        else Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(TitleMenu.ChaseSceneName, StringComparison.Ordinal));
+        Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
     }
 }

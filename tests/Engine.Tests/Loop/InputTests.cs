@@ -21,18 +21,18 @@ public class InputTests
     }
 
     [Fact]
-    public void SpaceHeldActsAsAPointerHeldAtThePlayFieldCentre()
+    public void PointerKeyHeldActsAsAPointerHeldAtThePlayFieldCentre()
     {
         var input = new ScriptedInput();
         var host = HeadlessHost.Create(out _, input: input);
         host.Input.KeyboardTouchPoint = new Vector2(540, 1200);
-        input.Space = true;
+        input.PointerKey = true;
         host.Step(0.02f);
         Assert.True(host.Input.PointerHeld && host.Input.PointerPressed);
         Assert.Equal(new Vector2(540, 1200), host.Input.PointerPosition);
         host.Step(0.02f);
         Assert.False(host.Input.PointerPressed);
-        input.Space = false;
+        input.PointerKey = false;
         host.Step(0.02f);
         Assert.True(!host.Input.PointerHeld && host.Input.PointerReleased);
     }
