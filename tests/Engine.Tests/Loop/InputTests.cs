@@ -8,15 +8,15 @@ public class InputTests
     public void PointerEdgesAndPositionsAreInVirtualPixels()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = new EngineHost(new NullBackend(540, 960, input), new ManualTimeSource(), virtualSize: new Vector2(1080, 1920));
         input.Press(new Vector2(270, 480));
-        host.Step(0.02f);
+        host.RunFrame();
         Assert.True(host.Input.PointerHeld && host.Input.PointerPressed && !host.Input.PointerReleased);
         Assert.Equal(new Vector2(540, 960), host.Input.PointerPosition);
-        host.Step(0.02f);
+        host.RunFrame();
         Assert.True(host.Input.PointerHeld && !host.Input.PointerPressed);
         input.Release();
-        host.Step(0.02f);
+        host.RunFrame();
         Assert.True(!host.Input.PointerHeld && host.Input.PointerReleased);
     }
 

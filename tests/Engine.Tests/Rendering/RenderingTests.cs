@@ -7,7 +7,7 @@ public class RenderingTests
     static (EngineHost host, RecordingGraphics rec, Camera camera) Setup()
     {
         var backend = new RecordingBackend();
-        var host = new EngineHost(backend, new ManualTimeSource());
+        var host = new EngineHost(backend, new ManualTimeSource(), virtualSize: new System.Numerics.Vector2(1080, 1920));
         var camera = host.CreateGameObject("camera").AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
         return (host, backend.Recording, camera);
