@@ -72,5 +72,5 @@ public sealed class RaycastScene
         Host.Step(0.02f);
     }
 
-    public PhysicsWorld2D World => PhysicsWorld2D.Of(Host);
+    public PhysicsWorld2D World => Host.Physics;
 }
