@@ -54,7 +54,7 @@ public static class DesktopGame
         }
 
         // Headless runs keep the silent backend the host starts with.
-        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
         using var host = Start(options, scenes, backend, audio, out var failure);
         if (host == null)
         {
@@ -101,7 +101,7 @@ public static class DesktopGame
             failure = e.Message;
             return null;
         }
-        if (audio != null) AudioSystem.Use(host, audio);
+        if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);
 

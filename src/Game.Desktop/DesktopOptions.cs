@@ -41,4 +41,7 @@ public sealed record DesktopOptions
 
     /// <summary>Outlines every collider over the scene.</summary>
     public bool DebugColliders { get; init; }
+
+    /// <summary>Lets the sound libraries print what they report while the device opens.</summary>
+    public bool Verbose { get; init; }
 }

@@ -32,7 +32,7 @@ public sealed class ColliderDebugOverlay : Renderer
     public override void Draw(RenderContext context)
     {
         if (pen == null) return;
-        foreach (var collider in PhysicsWorld2D.Of(Host).Colliders)
+        foreach (var collider in Host.Physics.Colliders)
         {
             if (collider.IsDestroyed || !collider.IsActiveAndEnabled) continue;
             pen.Color = collider.IsTrigger ? TriggerColor : SolidColor;

@@ -1,3 +1,5 @@
+using Sorunata.Game.Stage;
+
 namespace Sorunata.Game.Scenes;
 
 /// <summary>
@@ -21,8 +23,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(EngineHost host)
     {
-        LayerNames.SetName(GameLayers.Stage, "Stage");
-        LayerNames.SetName(GameLayers.Girl, "Girl");
+        GameLayers.Name(host.Layers);
         foreach (var (name, template) in scenes) host.Scenes.RegisterTemplate(name, template);
     }
 }
