@@ -67,7 +67,8 @@ public class TemplateTests
             .With("car.json", """
                 { "name": "Car", "children": [
                   { "template": "Parts/wheel", "name": "Front", "position": [1, 0] },
-                  { "template": "Parts/wheel", "name": "Back", "position": [-1, 0] } ],
+                  { "template": "Parts/wheel", "name": "Back", "position": [-1, 0],
+                    "components": [ { "type": "Everything", "count": 2, "peer": { "ref": "Front" } } ] } ],
                   "components": [ { "type": "Everything", "peer": { "ref": "Back" } } ] }
                 """);
         var host = content.Host(out _);
@@ -78,6 +79,11 @@ public class TemplateTests
         Assert.Equal(new[] { "Front", "Back" }, new[] { car.Transform.GetChild(0).GameObject.Name, car.Transform.GetChild(1).GameObject.Name });
         Assert.Equal(new Vector3(-1, 0, 0), car.Transform.GetChild(1).LocalPosition);
         Assert.Same(car.Transform.Find("Back")!.GameObject.GetComponent<Everything>(), car.GetComponent<Everything>()!.Peer);
+        // Components beside a nested template join its root, after its own, and refer to the outer template's objects.
+        var back = new List<Everything>();
+        car.Transform.Find("Back")!.GameObject.GetComponents(back);
+        Assert.Equal((1, 2), (back[0].Count, back[1].Count));
+        Assert.Same(car.Transform.Find("Front")!.GameObject.GetComponent<Everything>(), back[1].Peer);
         car.Transform.Find("Front")!.GameObject.GetComponent<Everything>()!.Count = 5;
         Assert.Equal(1, second.Transform.Find("Front")!.GameObject.GetComponent<Everything>()!.Count);
     }

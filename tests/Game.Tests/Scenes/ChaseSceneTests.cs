@@ -1,5 +1,6 @@
 using Sorunata.Game.Audio;
 using Sorunata.Game.Device;
+using Sorunata.Game.Framework;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
@@ -44,6 +45,7 @@ public sealed class ChaseSceneTests : IDisposable
 
         host.Step(Frame, (int)(3.1f / Frame));
         var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
+        Assert.False(manager.GameObject.GetComponent<ChaseAutoPlayer>()!.Enabled, "the auto player waits to be asked for");
         Assert.Equal(GameState.Running, manager.GameState);
         Assert.True(manager.girl!.IsRunning);
         if (hide) input.Press(new System.Numerics.Vector2(270, 480));
@@ -67,11 +69,10 @@ public sealed class ChaseSceneTests : IDisposable
     public void The_auto_player_reaches_the_goal_unseen()
     {
         using var log = Log.Capture(silenceSink: true);
-        using var host = Start(new ScriptedInput());
+        using var host = Start(new ScriptedInput(), autoPlay: true);
         var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
         var player = manager.GameObject.GetComponent<ChaseAutoPlayer>()!;
-        Assert.False(player.Enabled, "the auto player waits for --autoplay");
-        player.Enabled = true;
+        Assert.True(player.Enabled, "the launch options ask for the auto player");
         var found = false;
         var held = 0;
         for (var i = 0; i < (int)(60f / Frame) && manager.GameState != GameState.Goal; i++)
@@ -91,9 +92,10 @@ public sealed class ChaseSceneTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    static EngineHost Start(ScriptedInput input)
+    static EngineHost Start(ScriptedInput input, bool autoPlay = false)
     {
         var host = HeadlessHost.Create(out _, Repository.Content, input);
+        host.SetService(new LaunchOptions { AutoPlay = autoPlay });
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         // The program keeps these services on an object of their own; scenes do not bring them.
         var kept = host.Scenes.Kept.CreateGameObject("Services");
