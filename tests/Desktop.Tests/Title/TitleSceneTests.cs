@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Sorunata.Desktop.Tests.Program;
 using Sorunata.Game.Audio;
+using Sorunata.Game.Data;
 using Sorunata.Game.Scenes;
+using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Title;
@@ -84,5 +86,28 @@ public sealed class TitleSceneTests
 
         Assert.Contains(sound.PlayingEffects, e => e.Name.EndsWith(TitleMenu.ButtonSoundPath, StringComparison.Ordinal));
         Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
+    }
+
+    // The equipped pieces come from the save record; an id the sheet lacks shows the default item, said once per piece.
+    [Theory]
+    [InlineData(Const.DefaultAvatarId, Const.DefaultCatId, 0)]
+    [InlineData(99999, Const.DefaultCatId, 1)]
+    [InlineData(Const.DefaultAvatarId, 98765, 6)]
+    public void TheEquippedGirlAndCatAreDrawnFromTheRecord_WithTheDefaultForAnUnknownId(int avatarId, int catId, int errors)
+    {
+        using var run = new HeadlessStart("--lang", "en");
+        GameDataManager.GameData.avatarId = avatarId;
+        GameDataManager.GameData.catId = catId;
+        using var log = Log.Capture(silenceSink: true);
+        run.Host.Scenes.Load(SceneCatalog.Title, LoadSceneMode.Single);
+        run.Frames(1);
+
+        var images = new List<UiImage>();
+        run.Host.Scenes.FindComponents(images);
+        var girl = images.Single(i => i.GameObject.Name == "Girl").Sprite;
+        var tail = images.Single(i => i.GameObject.Name == "Tail").Sprite;
+        Assert.Contains("Avatars/Avatar_0001/idle_", girl?.Texture?.Name);
+        Assert.Contains("Cats/Cat_1001/tail", tail?.Texture?.Name);
+        Assert.Equal(errors, log.Errors.Count(e => e.StartsWith("No avatar record has the id", StringComparison.Ordinal)));
     }
 }
