@@ -17,7 +17,8 @@ public static class ShowcaseCatalog
 
     public static IReadOnlyCollection<string> Names => builders.Keys;
 
-    public static readonly SceneSet Set = new("--showcase", DemoScene.Name, builders.Keys, RegisterAll);
+    public static readonly SceneSet Set = new("--showcase", DemoScene.Name, builders.Keys, RegisterAll, "showcases",
+        "--scene NAME       the game's scenes: ./run --scene NAME");
 
     public static void RegisterAll(EngineHost host)
     {

@@ -17,10 +17,9 @@ public static class CommandLine
     public const string ShowcaseNames = "demo, gallery, light";
 
     public static string Usage(SceneSet scenes) => $"""
-        Usage: sorunata [options]
+        Usage: {scenes.Program} [options]
 
-          {StartLine(scenes)}
-          --showcase NAME    run an engine showcase (samples/Showcases) instead of the game: {ShowcaseNames}
+        {StartLines(scenes)}
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
@@ -41,10 +40,11 @@ public static class CommandLine
 
         """;
 
-    static string StartLine(SceneSet scenes)
+    static string StartLines(SceneSet scenes)
     {
         var names = string.Join(", ", scenes.Names.Select(n => n == scenes.DefaultScene ? n + " (default)" : n));
-        return (scenes.Option + " NAME").PadRight(19) + "start with: " + names;
+        var start = "  " + (scenes.Option + " NAME").PadRight(19) + "start with: " + names;
+        return scenes.OtherProgramHelp.Length == 0 ? start : start + "\n  " + scenes.OtherProgramHelp;
     }
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, SceneSet scenes)
@@ -137,7 +137,7 @@ public static class CommandLine
                 case "--scene" or "--showcase":
                     if (ReadText(arg, Value(), out var scene, out error))
                     {
-                        if (!knownScenes.Contains(scene)) error = $"{arg}: unknown scene '{scene}' (known: {string.Join(", ", knownScenes)})";
+                        if (!knownScenes.Contains(scene)) error = $"{arg}: unknown {arg[2..]} '{scene}' (known: {string.Join(", ", knownScenes)})";
                         else o = o with { Scene = scene };
                     }
                     break;

@@ -88,11 +88,11 @@ public sealed class CommandLineTests
     [Fact]
     public void HelpListsEveryOptionAndTheScenes()
     {
-        var usage = CommandLine.Usage(Scenes);
+        var usage = CommandLine.Usage(SceneSet.Game);
         foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
                      "--autoplay", "--debug-colliders" })
             Assert.Contains(option, usage);
-        Assert.Contains("demo (default), gallery", usage);
+        Assert.Contains("title (default), chase", usage);
     }
 
     // The showcases are a program of their own: each program names its start scene with its own option.
