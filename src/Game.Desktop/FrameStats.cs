@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Sorunata.Desktop;
 
 /// <summary>
-/// Times each frame's work, from the end of input to the end of the frame (pacing waits excluded),
-/// and sums them up at the end of a run. Runs as a system after input and at the end of the frame.
+/// Times each frame's work, from the end of input to the frame shown on the screen (pacing waits
+/// excluded), and sums them up at the end of a run. Runs as a system after input and once the frame is shown.
 /// </summary>
 public sealed class FrameStats : IEngineSystem
 {
@@ -16,14 +16,14 @@ public sealed class FrameStats : IEngineSystem
     {
         var stats = new FrameStats();
         host.AddSystem(SystemPhase.AfterInput, stats);
-        host.AddSystem(SystemPhase.EndOfFrame, stats);
+        host.AddSystem(SystemPhase.FrameShown, stats);
         return stats;
     }
 
     public void Run(SystemPhase phase)
     {
         if (phase == SystemPhase.AfterInput) started = Stopwatch.GetTimestamp();
-        else if (phase == SystemPhase.EndOfFrame && started != 0) milliseconds.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        else if (phase == SystemPhase.FrameShown && started != 0) milliseconds.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     public int Count => milliseconds.Count;

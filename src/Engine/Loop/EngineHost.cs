@@ -149,6 +149,7 @@ public sealed class EngineHost : IDisposable
         TakeScreenshots();
         RunSystems(SystemPhase.EndOfFrame);
         Backend.Graphics.EndFrame();
+        RunSystems(SystemPhase.FrameShown);
 
         Lifecycle.ProcessDestroys();
     }
