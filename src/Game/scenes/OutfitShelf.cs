@@ -7,18 +7,19 @@ namespace Sorunata.Game.Scenes;
 /// <summary>
 /// A row of the collection's first outfits on the panel beside it: each cell a ring, the outfit's
 /// icon and its name in the language in force, centred along the panel. Sizes are in canvas units
-/// from each cell's top-left corner.
+/// from each cell's top-left corner; the scene's template gives them.
 /// </summary>
 public sealed class OutfitShelf : Component
 {
-    public int Count = 4;
-    public float CellWidth = 245;
+    /// <summary>How many outfits the row shows at most.</summary>
+    public int Count;
+    public float CellWidth;
     public Sprite? Ring;
     public Color RingColor = Color.White;
-    public Rect RingRect = new(58.5f, 14, 128, 128);
-    public Rect IconRect = new(52.5f, 8, 140, 140);
-    public Rect NameRect = new(4, 148, 237, 84);
-    public float NameSize = 33;
+    public Rect RingRect;
+    public Rect IconRect;
+    public Rect NameRect;
+    public float NameSize;
     public Color NameColor = Color.Black;
     public Font? Font;
 
