@@ -27,7 +27,7 @@ public class AnimatorControllerLoadingTests
         using var content = new ContentFolder()
             .With("Animations/Faulty.controller.json", Faulty)
             .With("Mover.json", """{ "name": "Mover", "components": [ { "type": "Animator", "controller": "Animations/Faulty" } ] }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var mover = host.Instantiate(host.Resources.LoadTemplate("Mover")!)!;
         var animator = mover.GetComponent<Animator>()!;
@@ -54,7 +54,7 @@ public class AnimatorControllerLoadingTests
     {
         using var content = new ContentFolder();
         if (json != null) content.With("Animations/Bad.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var go = host.CreateGameObject("idle");
         using var log = Log.Capture(silenceSink: true);
         var animator = go.AddComponent<Animator>();
