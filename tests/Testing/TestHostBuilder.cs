@@ -58,9 +58,7 @@ public sealed class TestHostBuilder
 
     public EngineHost Build(out ManualTimeSource time)
     {
-        time = new ManualTimeSource();
-        var host = new EngineHost(backend ?? new NullBackend(width, height, input), time, contentRoot);
-        host.Clock.MaximumDeltaTime = float.MaxValue;
+        var host = HeadlessHost.Create(backend ?? new NullBackend(width, height, input), out time, contentRoot);
         foreach (var assembly in componentAssemblies) host.ComponentTypes.RegisterAssembly(assembly);
         return host;
     }
