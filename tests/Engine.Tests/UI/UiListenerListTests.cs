@@ -22,5 +22,4 @@ public class UiListenerListTests
 
         Assert.Equal(["first 1", "second 2"], heard);
     }
-
 }
