@@ -13,7 +13,7 @@ internal sealed class TriggerContacts2D
 {
     readonly PhysicsWorld2D world;
     readonly List<TriggerPair2D> pairs = new();
-    readonly Dictionary<long, int> pairIndex = new();
+    readonly Dictionary<long, int> pairIndex = new(TriggerPairKeyComparer.Instance);
     int step;
 
     public TriggerContacts2D(PhysicsWorld2D world) => this.world = world;
