@@ -33,7 +33,7 @@ public static class DesktopGame
         }
 
         // Headless runs keep the silent backend the host starts with.
-        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
         using var host = Start(options, backend, audio, out var failure);
         if (host == null)
         {
@@ -85,7 +85,7 @@ public static class DesktopGame
             failure = e.Message;
             return null;
         }
-        if (audio != null) AudioSystem.Use(host, audio);
+        if (audio != null) host.Audio.UseBackend(audio);
         // The command line's language stands in for the phone's system language.
         if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);

@@ -13,10 +13,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
 {
     readonly NullAudioBackend silent = new();
 
-    public RaylibAudioBackend()
+    /// <param name="quietLibraries">Silences what the sound libraries print while the device opens
+    /// (dozens of lines on a machine without sound); the backend's own line stays.</param>
+    public RaylibAudioBackend(bool quietLibraries = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
+        if (quietLibraries) AudioLibraryNoise.Silenced(Raylib.InitAudioDevice);
+        else Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) Log.Warning("No audio device: sound is off.");
     }
