@@ -13,10 +13,10 @@ public sealed partial class InProcessRunner(TimeSpan limit)
 {
     const int StackSize = 8 * 1024 * 1024;
 
-    [GeneratedRegex(@"\b(NullReference|IndexOutOfRange|ArgumentOutOfRange|ArgumentNull|InvalidCast|KeyNotFound|Overflow|DivideByZero|OutOfMemory|InsufficientExecutionStack|StackOverflow|AccessViolation)Exception\b")]
+    [GeneratedRegex(@"\bSystem\.(NullReference|IndexOutOfRange|ArgumentOutOfRange|ArgumentNull|InvalidCast|KeyNotFound|Overflow|DivideByZero|OutOfMemory|InsufficientExecutionStack|StackOverflow|AccessViolation)Exception\b")]
     private static partial Regex CrashPattern();
 
-    /// <summary>Whether a logged line reports a crash that was caught and logged instead of a handled failure.</summary>
+    /// <summary>Whether a logged line reports a crash that was caught and logged (with the exception itself, as a frame loop logs it) instead of a handled failure.</summary>
     public static bool IsLoggedCrash(string line) => CrashPattern().IsMatch(line);
 
     public FuzzReport Run(FuzzTarget target, IEnumerable<(string Name, byte[] Data)> inputs)
