@@ -21,5 +21,6 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         EffectArt.Write(writer);
         LightArt.Write(writer);
         StageArt.Write(writer);
+        InterfaceArt.Write(writer);
     }
 }
