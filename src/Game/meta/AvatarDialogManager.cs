@@ -44,5 +44,5 @@ public class AvatarDialogManager : StandInDialog
         LocalCacheManager.Remove(Const.DetailAvatarDataTag);
     }
 
-    protected override void ClosingStep() => HideCallbackUnload(LocalCacheManager.Load<Action>(CallbackTag));
+    protected override void ClosingStep() => HideCallbackUnload(Param(CallbackTag, Framework.ActionExtensions.EmptyAction));
 }

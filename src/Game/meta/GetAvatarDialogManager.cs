@@ -1,6 +1,7 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Meta;
 
@@ -10,7 +11,7 @@ namespace Sorunata.Game.Meta;
 /// whether the item was got; No closes. The yes callback is read from the cache only when Yes is
 /// pressed, since the announcing form never stores one.
 /// </summary>
-public class GetAvatarDialogManager : StandInDialog
+public class GetAvatarDialogManager : StandInDialog, IDialogCaption
 {
     public const string AvatarDataTag = "GetAvatarDialogAvatarData";
     public const string IsGetTag = "GetAvatarDialogIsGet";
@@ -23,6 +24,11 @@ public class GetAvatarDialogManager : StandInDialog
     public bool isOverwrap;
 
     protected override GameScenes Scene => GameScenes.GetAvatarDialog;
+
+    public string? Caption => null;
+
+    /// <summary>The item's name in the player's words.</summary>
+    public string? Explanation => avatarData != null && LanguageManager.ExistsInstance ? avatarData.GetName(LanguageManager.Instance!) : null;
 
     /// <summary>
     /// Offers <paramref name="avatarData"/>. <paramref name="yesCallback"/> is handed a result callback
@@ -69,7 +75,7 @@ public class GetAvatarDialogManager : StandInDialog
     public void OnYes()
     {
         if (isHiding || isGet) return;
-        var yes = LocalCacheManager.Load<Action<Action<bool>>>(YesCallbackTag);
+        var yes = Param<Action<Action<bool>>>(YesCallbackTag, static result => result(false));
         yes(got =>
         {
             if (!got || isHiding) return;
@@ -85,7 +91,7 @@ public class GetAvatarDialogManager : StandInDialog
         var takenOver = false;
         try
         {
-            takenOver = LocalCacheManager.Load<Func<bool>>(CallbackTag)();
+            takenOver = Param<Func<bool>>(CallbackTag, static () => false)();
         }
         catch (Exception e)
         {

@@ -23,7 +23,7 @@ public class LoginBonusDetailDialogManager : StandInDialog
     // This dialog's caller acts before the queue moves on.
     protected override void ClosingStep()
     {
-        Run(LocalCacheManager.Load<Action>(CallbackTag));
+        Run(Param(CallbackTag, Framework.ActionExtensions.EmptyAction));
         DialogManager.HideDialog();
         UnloadScene(Scene);
     }

@@ -4,7 +4,7 @@ using Sorunata.Game.Storage;
 namespace Sorunata.Game.Meta;
 
 /// <summary>The overlay that tells the result of a purchase; it stays open across content switches until closed.</summary>
-public class PurchaseInformationDialogManager : StandInDialog
+public class PurchaseInformationDialogManager : StandInDialog, IDialogCaption
 {
     public const string TitleTag = "PurchaseInformationTitle";
     public const string ExplanationTag = "PurchaseInformationExplanation";
@@ -13,6 +13,9 @@ public class PurchaseInformationDialogManager : StandInDialog
     public string explanation = "";
 
     protected override GameScenes Scene => GameScenes.PurchaseInformationDialog;
+
+    public string? Caption => title;
+    public string? Explanation => explanation;
 
     public static void ShowDialog(string title, string explanation) =>
         OverwrapDialogManager.ShowDialog(() =>

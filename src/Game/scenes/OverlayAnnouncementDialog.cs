@@ -24,7 +24,7 @@ public abstract class OverlayAnnouncementDialog : StandInDialog
     // transition service, not to this dialog, which goes with its scene.
     protected override void ClosingStep()
     {
-        var callback = LocalCacheManager.Load<Action>(CallbackKey);
+        var callback = Param(CallbackKey, Framework.ActionExtensions.EmptyAction);
         UnloadScene(Scene, () =>
         {
             OverwrapDialogManager.HideDialog();

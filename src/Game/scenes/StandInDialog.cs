@@ -1,3 +1,5 @@
+using Sorunata.Game.Storage;
+
 namespace Sorunata.Game.Scenes;
 
 /// <summary>
@@ -42,6 +44,17 @@ public abstract class StandInDialog : DialogManagerParent
         DialogManager.HideDialog();
         Run(callback);
         UnloadScene(Scene);
+    }
+
+    /// <summary>
+    /// A parameter the show action saved. A missing one (the scene was opened without its caller) is
+    /// logged and <paramref name="fallback"/> stands in, so the dialog still closes cleanly.
+    /// </summary>
+    protected T Param<T>(string key, T fallback)
+    {
+        if (LocalCacheManager.Exists(key) && LocalCacheManager.Load<object?>(key) is T value) return value;
+        Log.Error($"{GetType().Name}: nothing usable is cached under '{key}'; a stand-in value is used.");
+        return fallback;
     }
 
     protected void Run(Action? callback)

@@ -40,10 +40,10 @@ public abstract class TransitionInfoDialog : StandInDialog
     {
         if (isTransition)
         {
-            Run(LocalCacheManager.Load<Action>(TransitionCallbackKey));
+            Run(Param(TransitionCallbackKey, Framework.ActionExtensions.EmptyAction));
             DialogManager.HideDialog();
             return;
         }
-        HideCallbackUnload(LocalCacheManager.Load<Action>(CloseCallbackKey));
+        HideCallbackUnload(Param(CloseCallbackKey, Framework.ActionExtensions.EmptyAction));
     }
 }

@@ -21,7 +21,7 @@ public class SettingsDialogManager : StandInDialog
             LoadDialogScene(GameScenes.SettingsDialog, SceneType.Default);
         }, DialogCategory.Other);
 
-    protected override void ClosingStep() => HideCallbackUnload(LocalCacheManager.Load<Action>(CallbackTag));
+    protected override void ClosingStep() => HideCallbackUnload(Param(CallbackTag, Framework.ActionExtensions.EmptyAction));
 
     // A pause closes the dialog before the pause completes.
     protected override void OnApplicationPause(bool paused)
