@@ -86,7 +86,7 @@ public static class DesktopGame
             failure = e.Message;
             return null;
         }
-        if (audio != null) AudioSystem.Use(host, audio);
+        if (audio != null) host.Audio.UseBackend(audio);
         // The command line's language stands in for the phone's system language.
         if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
