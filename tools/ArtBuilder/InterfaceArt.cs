@@ -27,8 +27,8 @@ public static class InterfaceArt
         foreach (var (name, hex) in ButtonColors)
             writer.Interface(Folder + "button_" + name, 160, 120, ink => Button(ink, Palette.Hex(hex)), (52, 48, 52, 60));
         writer.Interface(Folder + "button_close", 112, 112, CloseButton);
-        writer.Interface(Folder + "gauge_frame", 96, 48, GaugeFrame, (24, 24, 24, 24));
-        writer.Interface(Folder + "gauge_fill", 96, 48, GaugeFill, (24, 24, 24, 24));
+        writer.Interface(Folder + "gauge_frame", 96, 48, GaugeFrame, (24, 22, 24, 22));
+        writer.Interface(Folder + "gauge_fill", 96, 48, GaugeFill, (24, 22, 24, 22));
         writer.Interface(Folder + "badge", 72, 72, Badge);
         writer.Interface(Folder + "badge_new", 128, 64, NewBadge);
         writer.Interface(Folder + "present_icon", 192, 192, PresentIcon);
