@@ -34,7 +34,7 @@ public static class DesktopGame
         }
 
         // Headless runs keep the silent backend the host starts with.
-        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
         using var host = Start(options, backend, audio, out var failure);
         if (host == null)
         {

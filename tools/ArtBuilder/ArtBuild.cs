@@ -21,6 +21,8 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         EffectArt.Write(writer);
         LightArt.Write(writer);
         StageArt.Write(writer);
+        World.BackdropArt.Write(writer);
+        World.PropArt.Write(writer);
         InterfaceArt.Write(writer);
     }
 }
