@@ -155,7 +155,8 @@ public sealed class ResourceManager
             var s = JsonSerializer.Deserialize<SpriteSettings>(System.IO.File.ReadAllText(settings[0]), SpriteSettings.Options) ?? new SpriteSettings();
             var rect = s.Rect is { Length: 4 } r ? new Rect(r[0], r[1], r[2], r[3]) : new Rect(0, 0, tex.Width, tex.Height);
             var pivot = s.Pivot is { Length: 2 } p ? new System.Numerics.Vector2(p[0], p[1]) : new System.Numerics.Vector2(0.5f, 0.5f);
-            return new Sprite(tex, rect, pivot, s.PixelsPerUnit ?? 100f, path);
+            var border = s.Border is { Length: 4 } b ? new System.Numerics.Vector4(b[0], b[1], b[2], b[3]) : System.Numerics.Vector4.Zero;
+            return new Sprite(tex, rect, pivot, s.PixelsPerUnit ?? 100f, path) { Border = border };
         }
         catch (JsonException e)
         {
@@ -285,6 +286,7 @@ public sealed class ResourceManager
     {
         public static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
         public float[]? Pivot { get; set; }
+        public float[]? Border { get; set; }
         public float[]? Rect { get; set; }
         public float? PixelsPerUnit { get; set; }
     }
