@@ -12,7 +12,7 @@ public class ImageDrawingTests
 
         public Scene()
         {
-            Host = new EngineHost(Backend, new ManualTimeSource());
+            Host = new TestHostBuilder().WithBackend(Backend).Build();
             Canvas = Host.CreateGameObject("Canvas");
             Canvas.AddComponent<Canvas>();
         }

@@ -1,6 +1,6 @@
 using Sorunata.Game.Stage;
 
-namespace Sorunata.Game.Tests.Chase;
+namespace Sorunata.Testing.Chase;
 
 /// <summary>A mode that records what the state machine asks of it and reaches the goal after a set distance.</summary>
 public sealed class TestGameManager : GameManagerBase<TestStageManager>

@@ -1,6 +1,6 @@
 using Sorunata.Game.World;
 
-namespace Sorunata.Game.Tests.Chase;
+namespace Sorunata.Testing.Chase;
 
 /// <summary>A stage that remembers how far it scrolled in all and on the last frame.</summary>
 public sealed class TestStageManager : StageManagerBase

@@ -1,5 +1,5 @@
-using Sorunata.Testing;
 using System.Numerics;
+using Sorunata.Game;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Data;
 using Sorunata.Game.Device;
@@ -7,7 +7,7 @@ using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
-namespace Sorunata.Game.Tests.Chase;
+namespace Sorunata.Testing.Chase;
 
 /// <summary>
 /// A headless host at the virtual screen's size with the chase content, a data folder of its own, the
@@ -20,19 +20,18 @@ public sealed class ChaseFixture : IDisposable
     public const float Frame = 0.02f;
     static readonly byte[] SheetKey = "chase-fixture-key"u8.ToArray()[..16];
 
-    readonly string root = Path.Combine(Path.GetTempPath(), "sorunata-chase-" + Guid.NewGuid().ToString("N"));
+    readonly ContentFolder content = new();
+    readonly string data = Directory.CreateTempSubdirectory("sorunata-chase-").FullName;
     readonly IDisposable storage;
 
     public ChaseFixture(Action<GameData>? prepare = null)
     {
         WriteContent();
-        Directory.CreateDirectory(Path.Combine(root, "data"));
-        storage = StorageContext.Use(new StorageContext(Path.Combine(root, "data")));
+        storage = StorageContext.Use(new StorageContext(data));
         prepare?.Invoke(GameDataManager.GameData);
         Input = new ScriptedInput();
-        Host = new EngineHost(new NullBackend(1080, 1920, Input), new ManualTimeSource(), Path.Combine(root, "content"));
-        Host.Clock.MaximumDeltaTime = float.MaxValue;
-        Host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
+        Host = new TestHostBuilder().AtVirtualSize().WithInput(Input).WithContent(content.Root)
+            .WithComponentsOf(GameAssembly.Assembly).Build();
         var cipher = SaveTextCipher.Encrypt(ChaseContent.AvatarSheet, SheetKey);
         Host.SetService(new SheetRepository(path => path == "Data/" + Const.AvatarDataSheet ? cipher : null, () => SheetKey));
 
@@ -127,7 +126,8 @@ public sealed class ChaseFixture : IDisposable
     {
         Host.Dispose();
         storage.Dispose();
-        try { Directory.Delete(root, true); }
+        content.Dispose();
+        try { Directory.Delete(data, true); }
         catch (IOException) { }
     }
 
@@ -148,13 +148,7 @@ public sealed class ChaseFixture : IDisposable
         foreach (var sound in ChaseContent.Sounds) WriteBytes($"Sounds/SE/{sound}.wav", TestWav.Silent(0.05f));
     }
 
-    void Write(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
+    void Write(string relative, string text) => content.With(relative, text);
 
-    void WriteBytes(string relative, byte[] bytes)
-    {
-        var path = Path.Combine(root, "content", relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
-
+    void WriteBytes(string relative, byte[] bytes) => content.With(relative, bytes);
 }

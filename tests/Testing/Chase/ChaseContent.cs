@@ -1,7 +1,7 @@
-namespace Sorunata.Game.Tests.Chase;
+namespace Sorunata.Testing.Chase;
 
 /// <summary>The small content of the chase tests: animation controllers, avatar models, a cat, a dog and the avatar sheet.</summary>
-static class ChaseContent
+public static class ChaseContent
 {
     public const string GirlController = """
     { "parameters": [ { "name": "IsRunning", "type": "Bool" }, { "name": "ChangeAvatar", "type": "Trigger" },

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Sorunata.Game.Light2D;
 
-namespace Sorunata.Game.Tests.Light2D;
+namespace Sorunata.Testing.Light2D;
 
 /// <summary>
 /// The light's ray casting written out plainly, step by step, to check the production code against:
 /// every ray is a query of the whole collision world, shapes are converted from the colliders' local
 /// data at each use, and nothing is cached or reused.
 /// </summary>
-static class ReferenceLight2DRaycast
+public static class ReferenceLight2DRaycast
 {
     const float DegToRad = MathF.PI / 180f;
 
