@@ -17,7 +17,9 @@ public static class ShowcaseCatalog
 
     public static IReadOnlyCollection<string> Names => builders.Keys;
 
-    public static readonly SceneSet Set = new("--showcase", DemoScene.Name, builders.Keys, RegisterAll, "showcases",
+    public static readonly SceneSet Set = new("--showcase", DemoScene.Name, builders.Keys, RegisterAll,
+        (host, name) => host.Scenes.Load(name, LoadSceneMode.Single), "showcases",
+        $"--showcase NAME    showcase to start: {string.Join(", ", builders.Keys)} (default: {DemoScene.Name})",
         "--scene NAME       the game's scenes: ./run --scene NAME");
 
     public static void RegisterAll(EngineHost host)

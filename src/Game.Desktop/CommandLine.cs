@@ -40,12 +40,8 @@ public static class CommandLine
 
         """;
 
-    static string StartLines(SceneSet scenes)
-    {
-        var names = string.Join(", ", scenes.Names.Select(n => n == scenes.DefaultScene ? n + " (default)" : n));
-        var start = "  " + (scenes.Option + " NAME").PadRight(19) + "start with: " + names;
-        return scenes.OtherProgramHelp.Length == 0 ? start : start + "\n  " + scenes.OtherProgramHelp;
-    }
+    static string StartLines(SceneSet scenes) =>
+        "  " + scenes.StartHelp + (scenes.OtherProgramHelp.Length == 0 ? "" : "\n  " + scenes.OtherProgramHelp);
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, SceneSet scenes)
     {

@@ -1,6 +1,7 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -112,7 +113,7 @@ public static class DesktopGame
         host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
         if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 
-        host.Scenes.Load(options.Scene ?? scenes.DefaultScene, LoadSceneMode.Single);
+        scenes.Start(host, options.Scene ?? scenes.DefaultScene);
         failure = null;
         return host;
     }

@@ -16,7 +16,7 @@ public sealed class FrameAllocationTests(WindowFixture window)
         var allocated = window.Run(p =>
         {
             var time = new ManualTimeSource();
-            using var host = new EngineHost(new BorrowedBackend(p), time, content);
+            using var host = new EngineHost(new BorrowedBackend(p), time, content, Sorunata.Game.Framework.GameWindow.VirtualSize);
             ShowcaseCatalog.RegisterAll(host);
             host.Scenes.Load(DemoScene.Name, LoadSceneMode.Single);
             for (var i = 0; i < 90; i++)

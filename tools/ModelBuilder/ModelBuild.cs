@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using System.Text.Json.Nodes;
 
 namespace Sorunata.Tools.ModelBuilder;
@@ -10,7 +9,7 @@ namespace Sorunata.Tools.ModelBuilder;
 /// </summary>
 public sealed class ModelBuild
 {
-    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase", "Scenes" };
+    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase" };
 
     readonly string content;
     readonly List<AvatarRow> rows;

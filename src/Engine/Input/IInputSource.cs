@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sorunata.Engine.Input;
 
 /// <summary>Raw input as the backend sees it, read once per frame.</summary>
@@ -7,18 +5,4 @@ public interface IInputSource
 {
     /// <summary>Fills the raw state for the frame that is starting.</summary>
     void Poll(ref RawInput input);
-}
-
-/// <summary>One frame of raw input. Positions are window pixels, y down.</summary>
-public struct RawInput
-{
-    public bool PointerHeld;
-    public bool PointerPressed;
-    public bool PointerReleased;
-    public Vector2 PointerPosition;
-    /// <summary>The key that stands for the pointer is held (see <see cref="InputState.KeyboardTouchPoint"/>).</summary>
-    public bool PointerKeyHeld;
-    public bool BackPressed;
-    public bool FullscreenPressed;
-    public bool QuitRequested;
 }

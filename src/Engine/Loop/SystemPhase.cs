@@ -16,9 +16,3 @@ public enum SystemPhase
     /// <summary>After the frame went to the screen, before destroyed objects are removed.</summary>
     FrameShown,
 }
-
-/// <summary>An engine service that runs at fixed points of every frame.</summary>
-public interface IEngineSystem
-{
-    void Run(SystemPhase phase);
-}

@@ -2,8 +2,8 @@ namespace Sorunata.Desktop.Tests.Program;
 
 public sealed class CommandLineTests
 {
-    static readonly SceneSet Scenes = new("--scene", "demo", ["demo", "gallery"], _ => { });
-    static readonly SceneSet Showcases = new("--showcase", "light", ["light"], _ => { });
+    static readonly SceneSet Scenes = new("--scene", "demo", ["demo", "gallery"], _ => { }, (_, _) => { }, "sorunata", "--scene NAME", "");
+    static readonly SceneSet Showcases = new("--showcase", "light", ["light"], _ => { }, (_, _) => { }, "showcases", "--showcase NAME", "");
 
     static DesktopOptions Parsed(params string[] args)
     {
@@ -92,7 +92,7 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
                      "--autoplay", "--debug-colliders" })
             Assert.Contains(option, usage);
-        Assert.Contains("title (default), chase", usage);
+        Assert.Contains("default: TransitionManager", usage);
     }
 
     // The showcases are a program of their own: each program names its start scene with its own option.

@@ -48,7 +48,7 @@ public sealed class TitleSceneTests
         using var run = new HeadlessStart("--lang", language);
         run.Frames(3);
 
-        Assert.True(run.Host.Scenes.IsLoaded(SceneCatalog.Title), "The title is the start scene.");
+        Assert.True(run.Host.Scenes.IsLoaded(nameof(GameScenes.Main)), "The title is the main screen the game starts at.");
         var labels = Labels(run.Host);
         var shown = string.Join(" | ", labels.Select(l => l.Text));
         Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");

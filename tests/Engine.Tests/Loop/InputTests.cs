@@ -24,7 +24,7 @@ public class InputTests
     public void PointerKeyHeldActsAsAPointerHeldAtThePlayFieldCentre()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = HeadlessHost.Create(out _, input: input);
         host.Input.KeyboardTouchPoint = new Vector2(540, 1200);
         input.PointerKey = true;
         host.Step(0.02f);
@@ -41,7 +41,7 @@ public class InputTests
     public void BackKeyIsOneFrameLong()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = HeadlessHost.Create(out _, input: input);
         input.PressBack();
         host.Step(0.02f);
         Assert.True(host.Input.BackPressed);
