@@ -26,6 +26,8 @@ public class GetAvatarDialogManager : SceneDialog, IDialogCaption
     protected override GameScenes Scene => GameScenes.GetAvatarDialog;
 
     public string? Caption => null;
+    public AvatarData? Item => avatarData;
+    public bool OffersYes => !isGet;
 
     /// <summary>The item's name in the player's words.</summary>
     public string? Explanation => avatarData != null && LanguageManager.ExistsInstance ? avatarData.GetName(LanguageManager.Instance!) : null;

@@ -16,6 +16,8 @@ public class PurchaseInformationDialogManager : SceneDialog, IDialogCaption
 
     public string? Caption => title;
     public string? Explanation => explanation;
+    public Data.AvatarData? Item => null;
+    public bool OffersYes => false;
 
     public static void ShowDialog(string title, string explanation) =>
         OverwrapDialogManager.ShowDialog(() =>
