@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using Sorunata.Tools.ArtBuilder.Cat;
 using Sorunata.Tools.ArtBuilder.Girl;
 

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Sorunata.Engine.Tests;
 
-public enum Mood { Calm, Alert, Found }
-
-public sealed class Settings
-{
-    public float Speed;
-    public string Label = "";
-}
-
 /// <summary>A component with a field of every kind templates can set.</summary>
 public sealed class Everything : Component
 {
