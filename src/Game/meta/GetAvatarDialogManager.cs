@@ -88,6 +88,12 @@ public class GetAvatarDialogManager : SceneDialog, IDialogCaption
 
     public void OnNo() => CloseByControl();
 
+    protected override void ReleaseQueue()
+    {
+        if (isOverwrap) OverwrapDialogManager.HideDialog();
+        else DialogManager.HideDialog();
+    }
+
     protected override void ClosingStep()
     {
         var takenOver = false;
@@ -99,8 +105,7 @@ public class GetAvatarDialogManager : SceneDialog, IDialogCaption
         {
             Log.Error($"GetAvatarDialogManager: the closing callback failed: {e}");
         }
-        if (isOverwrap) OverwrapDialogManager.HideDialog();
-        else DialogManager.HideDialog();
+        ReleaseQueue();
         if (!takenOver) UnloadScene(Scene);
     }
 }

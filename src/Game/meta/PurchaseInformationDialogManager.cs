@@ -33,6 +33,8 @@ public class PurchaseInformationDialogManager : SceneDialog, IDialogCaption
         explanation = LocalCacheManager.Load(ExplanationTag, "");
     }
 
+    protected override void ReleaseQueue() => OverwrapDialogManager.HideDialog();
+
     protected override void ClosingStep()
     {
         OverwrapDialogManager.HideDialog();
