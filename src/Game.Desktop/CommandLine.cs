@@ -168,7 +168,9 @@ public static class CommandLine
     static bool ReadText(string option, string? value, out string text, out string? error)
     {
         text = value ?? "";
-        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value" : null;
+        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value"
+            : value.Contains('\0') ? $"{option}: the value holds a NUL character, which no name or path can"
+            : null;
         return error == null;
     }
 
