@@ -83,7 +83,7 @@ public class ParticleSystemTests
     [InlineData(1e30f, 0, int.MaxValue, ParticleSystem.ParticleLimit)]
     public void HugeRatesAndBurstsFillTheSystemAndStop(float rate, int burst, int max, int alive)
     {
-        var (host, ps) = Single(p =>
+        using var host = Single(out var ps, p =>
         {
             p.Duration = 1;
             p.StartLifetime = 100;
