@@ -24,8 +24,14 @@ public sealed class TitleMenu : Component
     public void OnStart()
     {
         Press();
-        if (Host.Scenes.IsRegistered(ChaseSceneName)) Host.Scenes.Load(ChaseSceneName, LoadSceneMode.Single);
-        else Log.Warning($"Start: the '{ChaseSceneName}' scene is not in this program.");
+        if (!Host.Scenes.IsRegistered(ChaseSceneName))
+        {
+            Log.Warning($"Start: the '{ChaseSceneName}' scene is not in this program.");
+            return;
+        }
+        // The chase replaces this screen but not the root scene, so the back key and its dialogs still work.
+        Host.Scenes.UnloadAsync(GameObject.Scene);
+        Host.Scenes.Load(ChaseSceneName, LoadSceneMode.Additive, activate: true);
     }
 
     /// <summary>A menu entry: its dialog opens on top, or its screen replaces this one.</summary>

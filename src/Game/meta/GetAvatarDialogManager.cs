@@ -11,7 +11,7 @@ namespace Sorunata.Game.Meta;
 /// whether the item was got; No closes. The yes callback is read from the cache only when Yes is
 /// pressed, since the announcing form never stores one.
 /// </summary>
-public class GetAvatarDialogManager : StandInDialog, IDialogCaption
+public class GetAvatarDialogManager : SceneDialog, IDialogCaption
 {
     public const string AvatarDataTag = "GetAvatarDialogAvatarData";
     public const string IsGetTag = "GetAvatarDialogIsGet";

@@ -4,7 +4,7 @@ using Sorunata.Game.Storage;
 namespace Sorunata.Game.Meta;
 
 /// <summary>The overlay that tells the result of a purchase; it stays open across content switches until closed.</summary>
-public class PurchaseInformationDialogManager : StandInDialog, IDialogCaption
+public class PurchaseInformationDialogManager : SceneDialog, IDialogCaption
 {
     public const string TitleTag = "PurchaseInformationTitle";
     public const string ExplanationTag = "PurchaseInformationExplanation";

@@ -7,7 +7,7 @@ namespace Sorunata.Game.Scenes;
 /// An overlay dialog that announces one thing (an item won or given) and closes: its scene is
 /// unloaded first, and once the unload has completed the overlay queue moves on and the callback runs.
 /// </summary>
-public abstract class OverlayAnnouncementDialog : StandInDialog
+public abstract class OverlayAnnouncementDialog : SceneDialog
 {
     protected abstract string CallbackKey { get; }
 

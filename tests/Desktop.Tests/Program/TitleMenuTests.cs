@@ -26,5 +26,20 @@ public class TitleMenuTests
         Assert.True(DialogManager.IsShowing || OverwrapDialogManager.IsShowing || entry == "Gacha");
     }
 
+    [Fact]
+    public void Start_replaces_the_title_with_the_chase_and_keeps_the_root_so_the_back_key_still_asks_to_quit()
+    {
+        using var game = new HeadlessStart();
+        game.Frames(2);
+        game.Host.Scenes.GetSceneByName("Main")!.FindComponent<TitleMenu>()!.OnStart();
+        game.Frames(2);
+        Assert.Equal("TransitionManager, chase", Names(game));
+
+        BackButtonManager.Instance!.genericBackAction();
+        game.Frames(2);
+
+        Assert.Equal("TransitionManager, chase, ApplicationExitConfirmDialog", Names(game));
+    }
+
     static string Names(HeadlessStart game) => string.Join(", ", game.Host.Scenes.Loaded.Select(s => s.Name));
 }

@@ -3,11 +3,12 @@ using Sorunata.Game.Storage;
 namespace Sorunata.Game.Scenes;
 
 /// <summary>
-/// Base of the dialogs whose screens are still minimal: the real opening and closing protocol (keys,
-/// queue, back action, closing step one frame after the hide) around a panel that names the screen
-/// and closes. The concrete dialog gives its scene and closing step.
+/// Base of a dialog that is a scene of its own, with the shared protocol: its back action is pushed
+/// when it is created, its parameters are read from the hand-over cache (a missing one logged and
+/// replaced), and its closing step runs one frame after the hide. The concrete dialog gives its scene
+/// and closing step.
 /// </summary>
-public abstract class StandInDialog : DialogManagerParent
+public abstract class SceneDialog : DialogManagerParent
 {
     protected abstract GameScenes Scene { get; }
 
