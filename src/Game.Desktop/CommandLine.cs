@@ -168,10 +168,9 @@ public static class CommandLine
     static bool ReadText(string option, string? value, out string text, out string? error)
     {
         text = value ?? "";
-        if (string.IsNullOrWhiteSpace(value)) error = $"{option} needs a value";
-        // No file or scene name holds one, and the file system refuses it with an exception.
-        else if (value.Contains('\0')) error = $"{option}: the value holds a NUL character";
-        else error = null;
+        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value"
+            : value.Contains('\0') ? $"{option}: the value holds a NUL character, which no name or path can"
+            : null;
         return error == null;
     }
 

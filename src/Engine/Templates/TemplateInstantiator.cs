@@ -109,8 +109,9 @@ internal static class TemplateInstantiator
             {
                 Log.Error(e.Message);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidCastException)
+            catch (Exception e) when (e is ArgumentException or InvalidCastException or InvalidOperationException or FormatException)
             {
+                // InvalidOperationException: a name or text that is not valid Unicode.
                 Log.Error($"{where}: {e.Message}");
             }
         }

@@ -127,10 +127,11 @@ public sealed class CommandLineTests
     [InlineData("--headless=yes --frames 1", "takes no value")]
     [InlineData("--headless --frames 1 --screenshot a.png", "needs a window")]
     [InlineData("--autoplay=yes", "takes no value")]
-    [InlineData("--screenshot shot\0.png", "--screenshot: the value holds a NUL character")]
     [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot: folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot /tmp", "--screenshot: '/tmp' is a folder")]
     [InlineData("--verbose=1", "takes no value")]
+    [InlineData("--screenshot /tmp/a\0b.png", "--screenshot: the value holds a NUL character")]
+    [InlineData("--content /tmp\0", "--content: the value holds a NUL character")]
     public void BadCommandLinesAreRefusedWithTheReason(string line, string reason)
     {
         var result = CommandLine.Parse(line.Split(' '), Scenes);

@@ -133,4 +133,35 @@ public class TemplateTests
         Assert.Null(host.Instantiate(host.Resources.LoadTemplate("loop")!));
         Assert.Contains(log.Errors, e => e.Contains("nest deeper"));
     }
+
+    public static TheoryData<string, string> WrongKinds => new()
+    {
+        { "a number for a name", """{ "name": 5 }""" },
+        { "a text for the layer", """{ "name": "a", "layer": "x" }""" },
+        { "a lone surrogate", """{ "name": "\ud800" }""" },
+        { "a number for a child", """{ "name": "a", "children": [3] }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void ValuesOfTheWrongKindAreATemplateError(string what, string json)
+    {
+        var e = Assert.Throws<TemplateException>(() => TemplateParser.Parse("T/" + what, json));
+        Assert.Contains("T/" + what, e.Message);
+    }
+
+    [Fact]
+    public void NullForAMemberThatAlwaysHoldsAValueKeepsItsDefault()
+    {
+        var host = HeadlessHost.Create(out _);
+        host.ComponentTypes.RegisterAssembly(typeof(Everything).Assembly);
+        var template = TemplateParser.Parse("T/nulls", """{ "components": [{ "type": "Everything", "Nested": null, "Words": null, "Text": null, "Target": null, "Count": null }] }""");
+        using var log = Log.Capture(silenceSink: true);
+        var everything = host.Instantiate(template)!.GetComponent<Everything>()!;
+        Assert.NotNull(everything.Nested);
+        Assert.NotNull(everything.Words);
+        Assert.Equal("", everything.Text);
+        Assert.Equal(0, everything.Count);
+        Assert.Equal(3, log.Errors.Count(e => e.Contains("cannot be null", StringComparison.Ordinal)));
+    }
 }

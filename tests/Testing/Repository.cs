@@ -1,6 +1,6 @@
-namespace Sorunata.Game.Tests.Data;
+namespace Sorunata.Testing;
 
-/// <summary>The repository the tests run in: its root and its content folder.</summary>
+/// <summary>The repository the tests and benchmarks run in: its root and its content folder.</summary>
 public static class Repository
 {
     public static string Root { get; } = Tools.RepositoryRoot.Find(AppContext.BaseDirectory)
