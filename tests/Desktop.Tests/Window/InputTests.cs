@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Sorunata.Engine.RaylibBackend;
+using Sorunata.Testing.Window;
 
 namespace Sorunata.Desktop.Tests.Window;
 
