@@ -1,3 +1,4 @@
+using Sorunata.Game.Framework;
 using System.Globalization;
 
 namespace Sorunata.Desktop;
@@ -10,12 +11,15 @@ namespace Sorunata.Desktop;
 public static class CommandLine
 {
     /// <summary>The languages the game speaks, as given to --lang.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["ja", "en", "zh-Hans", "zh-Hant", "ko"];
+    public static IReadOnlyList<string> Languages => LaunchOptions.LanguageCodes;
 
-    public const string Usage = """
-        Usage: sorunata [options]
+    /// <summary>The engine showcases, a program of their own that ./run starts for --showcase.</summary>
+    public const string ShowcaseNames = "demo, gallery, light";
 
-          --scene NAME       start scene (default: title)
+    public static string Usage(SceneSet scenes) => $"""
+        Usage: {scenes.Program} [options]
+
+        {StartLines(scenes)}
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
@@ -27,15 +31,22 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
+          --autoplay         the chase plays by itself
+          --debug-colliders  outline every collider over the scene
+          --verbose          let the sound libraries print their own messages
           -h, --help         show this help
 
         Keys: hold the left mouse button or Space; Escape is the back key; F11 toggles full screen.
 
         """;
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
+    static string StartLines(SceneSet scenes) =>
+        "  " + scenes.StartHelp + (scenes.OtherProgramHelp.Length == 0 ? "" : "\n  " + scenes.OtherProgramHelp);
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, SceneSet scenes)
     {
-        var o = new DesktopOptions { Arguments = args.ToArray() };
+        var knownScenes = scenes.Names;
+        var o = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -71,6 +82,18 @@ public static class CommandLine
                     if (inline != null) return CommandLineResult.Fail("--stats takes no value");
                     o = o with { PrintFrameStats = true };
                     break;
+                case "--autoplay":
+                    if (inline != null) return CommandLineResult.Fail("--autoplay takes no value");
+                    o = o with { AutoPlay = true };
+                    break;
+                case "--debug-colliders":
+                    if (inline != null) return CommandLineResult.Fail("--debug-colliders takes no value");
+                    o = o with { DebugColliders = true };
+                    break;
+                case "--verbose":
+                    if (inline != null) return CommandLineResult.Fail("--verbose takes no value");
+                    o = o with { Verbose = true };
+                    break;
                 case "--frames":
                     if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
                     break;
@@ -84,10 +107,18 @@ public static class CommandLine
                     if (ReadInt(arg, Value(), 0, 1000, out var fps, out error)) o = o with { TargetFrameRate = fps };
                     break;
                 case "--screenshot":
-                    if (ReadText(arg, Value(), out var shot, out error)) o = o with { ScreenshotPath = shot };
+                    if (ReadText(arg, Value(), out var shot, out error))
+                    {
+                        error = OutputFileProblem(arg, shot);
+                        if (error == null) o = o with { ScreenshotPath = shot };
+                    }
                     break;
                 case "--data-dir":
-                    if (ReadText(arg, Value(), out var data, out error)) o = o with { DataDir = data };
+                    if (ReadText(arg, Value(), out var data, out error))
+                    {
+                        if (File.Exists(data)) error = $"--data-dir: '{data}' is a file, not a folder";
+                        else o = o with { DataDir = data };
+                    }
                     break;
                 case "--content":
                     if (ReadText(arg, Value(), out var content, out error))
@@ -96,10 +127,13 @@ public static class CommandLine
                         else o = o with { ContentDir = Path.GetFullPath(content) };
                     }
                     break;
-                case "--scene":
+                case "--scene" or "--showcase" when arg != scenes.Option:
+                    error = $"{arg}: this program starts with {scenes.Option} NAME ({string.Join(", ", knownScenes)}); ./run {arg} NAME starts the other";
+                    break;
+                case "--scene" or "--showcase":
                     if (ReadText(arg, Value(), out var scene, out error))
                     {
-                        if (!knownScenes.Contains(scene)) error = $"--scene: unknown scene '{scene}' (known: {string.Join(", ", knownScenes)})";
+                        if (!knownScenes.Contains(scene)) error = $"{arg}: unknown {arg[2..]} '{scene}' (known: {string.Join(", ", knownScenes)})";
                         else o = o with { Scene = scene };
                     }
                     break;
@@ -122,10 +156,21 @@ public static class CommandLine
         return CommandLineResult.Ok(o);
     }
 
+    // The file is written at the end of the run: its folder must be there, and the name must not be a folder's.
+    static string? OutputFileProblem(string option, string path)
+    {
+        if (Directory.Exists(path)) return $"{option}: '{path}' is a folder; name the file to write";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return $"{option}: folder '{folder}' does not exist";
+        return null;
+    }
+
     static bool ReadText(string option, string? value, out string text, out string? error)
     {
         text = value ?? "";
-        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value" : null;
+        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value"
+            : value.Contains('\0') ? $"{option}: the value holds a NUL character, which no name or path can"
+            : null;
         return error == null;
     }
 
@@ -133,7 +178,8 @@ public static class CommandLine
     {
         number = 0;
         if (value == null) error = $"{option} needs a number";
-        else if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out number)) error = $"{option}: '{value}' is not a whole number";
+        else if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number)) error = $"{option}: '{value}' is not a whole number";
+        else if (number < min && max == int.MaxValue) error = $"{option} must be at least {min} (not {number})";
         else if (number < min || number > max) error = $"{option}: {number} is out of range ({min}-{max})";
         else error = null;
         return error == null;

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using Sorunata.Tools.ArtBuilder.Cat;
 using Sorunata.Tools.ArtBuilder.Girl;
 
@@ -21,5 +20,9 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         EffectArt.Write(writer);
         LightArt.Write(writer);
         StageArt.Write(writer);
+        World.BackdropArt.Write(writer);
+        World.PropArt.Write(writer);
+        InterfaceArt.Write(writer);
+        TitleArt.Write(writer);
     }
 }

@@ -12,7 +12,7 @@ public class ResourceManagerTests
             .With("Data/Words.json", "[1]")
             .With("Sounds/SE/coin.wav", new byte[] { 1, 2, 3 })
             .With("Pictures/dot.png", TinyPng);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         Assert.Equal("[1]", host.Resources.LoadText("data/words"));
         Assert.Equal(new byte[] { 1, 2, 3 }, host.Resources.LoadBytes("SOUNDS/se/Coin"));
         var tex = host.Resources.LoadTexture("pictures/DOT");
@@ -24,7 +24,7 @@ public class ResourceManagerTests
     public void MissesAreLoggedAndReturnNull()
     {
         using var content = new ContentFolder().With("a.txt", "x");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         Assert.Null(host.Resources.LoadText("b"));
         Assert.Null(host.Resources.LoadTexture("a"));
@@ -41,7 +41,7 @@ public class ResourceManagerTests
             .With("Stages/Stage2.json", "{}")
             .With("Stages/stage1.json", "{}")
             .With("Stages/sub/deep.json", "{}");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         Assert.Equal(new[] { "Stages/Stage2", "Stages/stage1", "Stages/stage10" }, host.Resources.List("stages"));
         Assert.Equal(3, host.Resources.LoadAllTemplates("Stages").Count);
     }
@@ -52,7 +52,7 @@ public class ResourceManagerTests
         using var content = new ContentFolder()
             .With("girl.png", TinyPng)
             .With("girl.sprite.json", """{ "pivot": [0.5, 0], "pixelsPerUnit": 2 }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var sprite = host.Resources.LoadSprite("girl")!;
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0), sprite.Pivot);
         Assert.Equal(new System.Numerics.Vector2(1, 1.5f), sprite.Size);
@@ -62,7 +62,7 @@ public class ResourceManagerTests
     public void ReleaseUnusedForgetsOnlyWhatNobodyHolds()
     {
         using var content = new ContentFolder().With("a.png", TinyPng).With("b.png", TinyPng);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var held = host.Resources.LoadTexture("a");
         LoadAndDrop(host);
         host.Resources.ReleaseUnused();
@@ -92,11 +92,43 @@ public class ResourceManagerTests
     public void FontWithNoUsableFileFallsBackWithAnError()
     {
         using var content = new ContentFolder().With("Fonts/x.font.json", """{ "files": ["/no/such.ttc"], "face": 0 }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
         Assert.NotNull(font);
         Assert.Empty(font!.FontFile);
         Assert.Contains(log.Errors, e => e.Contains("none of its files exist"));
+    }
+
+    public static TheoryData<string, string, string> HostileFontSettings => new()
+    {
+        { "a null file", """{ "files": [null] }""", "has an empty entry" },
+        { "a device", """{ "files": ["/dev/zero"] }""", "is not a regular file" },
+        { "a kernel file", """{ "files": ["/proc/self/environ"] }""", "is not a regular file" },
+        { "a huge base size", """{ "files": [], "baseSize": 100000 }""", "out of range" },
+        { "the wrong shape", """{ "files": "one.ttf" }""", "are invalid" },
+        { "a lone surrogate", """{ "files": ["\ud800"] }""", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFontSettings))]
+    public void HostileFontSettingsGiveTheBuiltInFontAndAnError(string what, string json, string error)
+    {
+        using var content = new ContentFolder().With("Fonts/x.font.json", json);
+        var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        var font = host.Resources.LoadFont("Fonts/x");
+        Assert.True(font != null, what);
+        Assert.Empty(font!.FontFile);
+        Assert.InRange(font.BaseSize, 4, 256);
+        Assert.Contains(log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AContentFolderFullOfLinksAndLockedFoldersIsIndexedWithoutFollowingThem()
+    {
+        var index = new ContentIndex("/proc/self");
+        Assert.NotEmpty(index.Find("status"));
+        Assert.Empty(index.Find("root/etc/passwd"));
     }
 }

@@ -48,10 +48,13 @@ public sealed class LanguageTests : IDisposable
     [InlineData("KO", true, LanguageDataType.Korea)]
     [InlineData("fr", false, null)]
     [InlineData("", false, null)]
-    public void LanguageOption_OverridesTheDeviceLanguage_OnlyForKnownCodes(string code, bool accepted, LanguageDataType? expected)
+    public void LanguageOption_StandsInForTheDeviceLanguage_OnlyForKnownCodes(string code, bool accepted, LanguageDataType? expected)
     {
-        Assert.Equal(accepted, DeviceLanguage.TrySetOverride(code));
-        Assert.Equal(expected, DeviceLanguage.Override);
+        var language = LanguageDataTypeExtensions.FromCode(code);
+        Assert.Equal(expected, language);
+        using var host = content.Host(language);
+        if (accepted) Assert.Equal(expected, DeviceLanguage.Current);
+        else Assert.Equal(DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), DeviceLanguage.Current);
     }
 
     [Theory]
@@ -63,9 +66,8 @@ public sealed class LanguageTests : IDisposable
     public void Service_LoadsTheFontAndWordsOfTheLanguage_AndItsAtlasHoldsThem(
         LanguageDataType language, string fontPath, string interfaceSheet, string secondsWord, bool chineseNumerals)
     {
-        DeviceLanguage.Override = language;
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(language);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
 
         Assert.Equal(language, manager.Current);
@@ -83,7 +85,6 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void TraditionalChineseDevice_WithoutSavedChoice_GetsTraditionalSheetsAndFont()
     {
-        DeviceLanguage.Override = null;
         LanguageChoice.ReadSavedChoice = static () => null;
         var previous = CultureInfo.CurrentUICulture;
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-TW");
@@ -109,8 +110,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void MissingWord_IsOneErrorLine_AndShowsASpace()
     {
-        DeviceLanguage.Override = LanguageDataType.English;
-        using var host = content.Host();
+        using var host = content.Host(LanguageDataType.English);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
         using var log = Log.Capture(silenceSink: true);
         Assert.Equal(" ", manager.GetWordUI(99999));
@@ -118,17 +118,57 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(new[] { "ID:99999のUI言語データが参照できません", "ID:99998の言語データが参照できません" }, log.Errors);
     }
 
-    [Fact]
-    public void UnreadableWordSheet_IsReported_AndItsWordsShowAsASpace()
+    /// <summary>A language, the word sheets broken for the test ("-" before a name: the file is gone) and whose words stand in for the broken ones.</summary>
+    public static TheoryData<LanguageDataType, string, LanguageDataType?, LanguageDataType?> BrokenSheets => new()
     {
-        DeviceLanguage.Override = LanguageDataType.Korea;
-        File.WriteAllText(Path.Combine(content.Root, "Data", "UILangKoreaData.txt"), "not a sheet");
+        { LanguageDataType.English, "-UILangEnglishData", LanguageDataType.Japan, null },
+        { LanguageDataType.English, "UILangEnglishData", LanguageDataType.Japan, null },
+        { LanguageDataType.Korea, "UILangKoreaData", LanguageDataType.English, null },
+        { LanguageDataType.Korea, "UILangKoreaData -UILangEnglishData", LanguageDataType.Japan, null },
+        { LanguageDataType.Japan, "UILangJapanData", LanguageDataType.English, null },
+        { LanguageDataType.ChinaTw, "-LangChineseTraditionaldData", null, LanguageDataType.English },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSheets))]
+    public void BrokenWordSheet_GivesWayToEnglishThenJapanese_SaidOnce(LanguageDataType language, string broken, LanguageDataType? interfaceFrom, LanguageDataType? contentFrom)
+    {
+        Break(broken);
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(language);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+        string Word(string sheet, int id) => manager.Sheets.GetBaseDataList<LanguageData>(sheet).First(w => w.id == id).word!;
+
+        var start = Word((interfaceFrom ?? language).InterfaceSheet(), InterfaceWordIds.LabelStart);
+        Assert.Equal(start, manager.GetWordUI(InterfaceWordIds.LabelStart));
+        Assert.False(string.IsNullOrWhiteSpace(start));
+        Assert.Equal(Word((contentFrom ?? language).ContentSheet(), 1001), manager.getWord(1001));
+        var standIns = log.Errors.Count(e => e.Contains("instead", StringComparison.Ordinal));
+        Assert.Equal((interfaceFrom != null ? 1 : 0) + (contentFrom != null ? 1 : 0), standIns);
+    }
+
+    [Fact]
+    public void WithNoWordSheetToStandIn_TheWordsShowAsASpace_AndThatIsSaid()
+    {
+        Break("UILangKoreaData -UILangEnglishData UILangJapanData");
+        using var log = Log.Capture(silenceSink: true);
+        using var host = content.Host(LanguageDataType.Korea);
+        var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+
         Assert.Equal(" ", manager.GetWordUI(InterfaceWordIds.LabelStart));
         Assert.Equal("삼색이", manager.getWord(1001));
-        Assert.Contains(log.Errors, e => e.Contains("'UILangKoreaData' does not decrypt"));
+        Assert.Single(log.Errors, e => e.StartsWith("No interface word sheet could be read", StringComparison.Ordinal));
+    }
+
+    /// <summary>Makes each named sheet unreadable, or removes it when its name starts with "-".</summary>
+    void Break(string sheets)
+    {
+        foreach (var sheet in sheets.Split(' '))
+        {
+            var path = Path.Combine(content.Root, "Data", sheet.TrimStart('-') + ".txt");
+            if (sheet.StartsWith('-')) File.Delete(path);
+            else File.WriteAllText(path, "not a sheet");
+        }
     }
 
     [Fact]
@@ -161,7 +201,6 @@ public sealed class LanguageTests : IDisposable
 
     public void Dispose()
     {
-        DeviceLanguage.Override = null;
         LanguageChoice.ReadSavedChoice = LanguageChoice.ReadSettingsFile;
         content.Dispose();
     }
