@@ -115,7 +115,7 @@ public class ResourceManagerTests
     public void HostileFontSettingsGiveTheBuiltInFontAndAnError(string what, string json, string error)
     {
         using var content = new ContentFolder().With("Fonts/x.font.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
         Assert.True(font != null, what);
