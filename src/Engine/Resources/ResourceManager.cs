@@ -268,6 +268,7 @@ public sealed class ResourceManager
     static byte[] ReadAtMost(string full, long limit)
     {
         using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!stream.CanSeek) throw new InvalidDataException("it is not a regular file");
         var claimed = stream.Length;
         if (claimed > limit) throw new InvalidDataException($"it is larger than {limit} bytes");
         var bytes = new byte[claimed];

@@ -108,13 +108,16 @@ public class ResourceManagerTests
         { "a huge base size", """{ "files": [], "baseSize": 100000 }""", "out of range" },
         { "the wrong shape", """{ "files": "one.ttf" }""", "are invalid" },
         { "a lone surrogate", """{ "files": ["\ud800"] }""", "" },
+        { "a link to a device", """{ "files": ["LINK"] }""", "is not a regular file" },
     };
 
     [Theory]
     [MemberData(nameof(HostileFontSettings))]
     public void HostileFontSettingsGiveTheBuiltInFontAndAnError(string what, string json, string error)
     {
-        using var content = new ContentFolder().With("Fonts/x.font.json", json);
+        var link = Path.Combine(Path.GetTempPath(), "sorunata-zero-link");
+        if (!File.Exists(link)) File.CreateSymbolicLink(link, "/dev/zero");
+        using var content = new ContentFolder().With("Fonts/x.font.json", json.Replace("LINK", Path.Combine(Path.GetTempPath(), "sorunata-zero-link")));
         using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
