@@ -58,6 +58,25 @@ public class ResourceManagerTests
         Assert.Equal(new System.Numerics.Vector2(1, 1.5f), sprite.Size);
     }
 
+    [Theory]
+    [InlineData("""{ "pixelsPerUnit": 0 }""", "pixelsPerUnit 0")]
+    [InlineData("""{ "pixelsPerUnit": -5 }""", "pixelsPerUnit -5")]
+    [InlineData("""{ "rect": [0, 0, 4000, 2] }""", "does not lie inside")]
+    [InlineData("""{ "rect": [-1, 0, 1, 1] }""", "does not lie inside")]
+    [InlineData("""{ "pivot": [1e400, 0] }""", "")]
+    [InlineData("""{ "border": [0, -3, 0, 0] }""", "border")]
+    [InlineData("""{ "pivot": "middle" }""", "invalid")]
+    public void UnusableSpriteSettingsGiveTheWholePictureAndAnError(string json, string error)
+    {
+        using var content = new ContentFolder().With("girl.png", TinyPng).With("girl.sprite.json", json);
+        using var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        var sprite = host.Resources.LoadSprite("girl")!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(100f, sprite.PixelsPerUnit);
+        Assert.Contains(log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ReleaseUnusedForgetsOnlyWhatNobodyHolds()
     {
