@@ -2,6 +2,7 @@ using System.Text.Json;
 using Sorunata.Desktop.Tests.Program;
 using Sorunata.Desktop.Title;
 using Sorunata.Game.Audio;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Title;
@@ -46,7 +47,7 @@ public sealed class TitleSceneTests
         using var run = new HeadlessStart("--lang", language);
         run.Frames(3);
 
-        Assert.True(run.Host.Scenes.IsLoaded(TitleScene.Name), "The title is the start scene.");
+        Assert.True(run.Host.Scenes.IsLoaded(nameof(GameScenes.Main)), "The game starts at the title, its main screen.");
         var labels = Labels(run.Host);
         var shown = string.Join(" | ", labels.Select(l => l.Text));
         Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");
