@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Sorunata.Game.Stage;
+
 namespace Sorunata.Desktop;
 
 /// <summary>
@@ -27,6 +29,10 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
+          --stage N          play stage N (31 and on: the random stages in turn)
+          --autoplay         the girl plays by herself, hiding as a careful player would
+          --check-stages     play every stage headless with the auto player and with a player
+                             who never hides; print one line per stage and 'cleared N of M'
           -h, --help         show this help
 
         Keys: hold the left mouse button or Space; Escape is the back key; F11 toggles full screen.
@@ -70,6 +76,17 @@ public static class CommandLine
                 case "--stats":
                     if (inline != null) return CommandLineResult.Fail("--stats takes no value");
                     o = o with { PrintFrameStats = true };
+                    break;
+                case "--autoplay":
+                    if (inline != null) return CommandLineResult.Fail("--autoplay takes no value");
+                    o = o with { AutoPlay = true };
+                    break;
+                case "--check-stages":
+                    if (inline != null) return CommandLineResult.Fail("--check-stages takes no value");
+                    o = o with { CheckStages = true };
+                    break;
+                case "--stage":
+                    if (ReadInt(arg, Value(), 1, 9999, out var stage, out error)) o = o with { Stage = stage };
                     break;
                 case "--frames":
                     if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
@@ -117,7 +134,8 @@ public static class CommandLine
             }
             if (error != null) return CommandLineResult.Fail(error);
         }
-        if (o.Headless && o.Frames == 0) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
+        if (o.Stage > 0 || (o.AutoPlay && o.Scene == SceneCatalog.DefaultScene)) o = o with { Scene = o.Scene == SceneCatalog.DefaultScene ? StagePlayScene.Name : o.Scene };
+        if (o.Headless && o.Frames == 0 && !o.CheckStages) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
         if (o.Headless && o.ScreenshotPath != null) return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
         return CommandLineResult.Ok(o);
     }

@@ -1,6 +1,7 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -17,6 +18,7 @@ public static class DesktopGame
 {
     public static int Run(DesktopOptions options)
     {
+        if (options.CheckStages) return CheckStages(options);
         IBackend backend;
         if (options.Headless) backend = new NullBackend(options.Width, options.Height);
         else
@@ -61,6 +63,21 @@ public static class DesktopGame
         return capture is { Written: false } ? 1 : 0;
     }
 
+    // Headless and windowless: each stage on a host of its own with a fresh save, results on the console.
+    static int CheckStages(DesktopOptions options)
+    {
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        if (content == null)
+        {
+            Console.Error.WriteLine("sorunata: no content folder was found above the program; pass --content DIR.");
+            return 1;
+        }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var results = StageChecker.Run(content, Console.Out);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"checked in {watch.Elapsed.TotalSeconds:0.0} s"));
+        return results.All(r => r.Fair) ? 0 : 1;
+    }
+
     /// <summary>
     /// Builds the host over <paramref name="backend"/> and brings the game up to its first scene:
     /// storage, sound, the language, the start-up hook (the kept object with the single-instance
@@ -75,6 +92,11 @@ public static class DesktopGame
         var host = new EngineHost(backend, contentRoot: content);
         host.SetService(options);
         host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
+        host.SetService(new StagePlayOptions
+        {
+            Stage = Math.Max(options.Stage, 1),
+            Player = options.AutoPlay ? StagePlayer.Auto : StagePlayer.Person,
+        });
         try
         {
             StorageStartup.Configure(host, options.Arguments);

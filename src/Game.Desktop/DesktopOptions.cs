@@ -37,4 +37,13 @@ public sealed record DesktopOptions
 
     /// <summary>Prints frame-time figures when the run ends.</summary>
     public bool PrintFrameStats { get; init; }
+
+    /// <summary>Stage number to play (the stage scene); 0 when not asked for.</summary>
+    public int Stage { get; init; }
+
+    /// <summary>The girl plays by herself, as a careful person would.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Plays every stage headless twice (auto player, never hiding) and prints the results instead of running the game.</summary>
+    public bool CheckStages { get; init; }
 }

@@ -10,7 +10,7 @@ namespace Sorunata.Tools.ModelBuilder;
 /// </summary>
 public sealed class ModelBuild
 {
-    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase" };
+    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase", "Backgrounds", "StartObjects", "GoalObjects", "MiddleObjects", "Presents", "Shelters", "Stages" };
 
     readonly string content;
     readonly List<AvatarRow> rows;
@@ -46,6 +46,9 @@ public sealed class ModelBuild
         foreach (var (path, json) in CoinModels.All()) AddAny(path, json);
         Add(GirlRigModel.Path, GirlRigModel.Build());
         Add(TestStageModel.Path, TestStageModel.Build());
+        foreach (var (path, json) in BackgroundModels.All()) Add(path, json);
+        foreach (var (path, json) in ShelterModels.All()) AddAny(path, json);
+        foreach (var (path, json, _) in StageModels.All()) Add(path, json);
         return this;
     }
 

@@ -1,0 +1,149 @@
+using Sorunata.Game.World;
+
+namespace Sorunata.Game.Stage;
+
+/// <summary>
+/// Plays a stage as a careful person would, from what the screen shows and 0.25 s late: what the cat
+/// looks like (rising, searching, its light's direction), the shelters in view and how they move, and
+/// the slippery floor under the girl. While the cat rises or searches she runs to the next shelter and
+/// stops where its middle will cover her (ahead of it on a slippery floor, which slides her on);
+/// under a cart that rolls with her she keeps running; a sparrow she never trusts; when a sweeping
+/// light rests on the far side she runs on. She never reads the stage's markers.
+/// </summary>
+public sealed class StageAutoPlayer : Component
+{
+    public const float ReactionTime = 0.25f;
+    /// <summary>World speed from which a shelter is a ride: it moves along with her.</summary>
+    public const float RideSpeed = 2.5f;
+    /// <summary>A sweeping light this far aside and resting leaves her room to run.</summary>
+    public const float AwayAngle = 40f;
+    /// <summary>How far a stop on a slippery floor slides her (slide from 5 units/s to 0 over 1 s, eased).</summary>
+    public const float SlideDistance = 5f * 2f / 3f;
+    const float GirlHalfWidth = 0.35f;
+
+    public StagePlayManager? manager;
+    public AutoPlayInput? input;
+
+    readonly Queue<Sight> seen = new();
+    readonly Stack<Sight> spare = new();
+    readonly Dictionary<int, float> lastX = new();
+    readonly List<Shelter> shelters = new();
+    readonly List<SlipFloor> slips = new();
+    readonly List<BoxCollider2D> boxes = new();
+    float lastGirlPosition;
+    float lastAngle;
+    bool holding;
+
+    public bool IsHolding => holding;
+
+    public static StageAutoPlayer Attach(EngineHost host, StagePlayManager manager)
+    {
+        var held = host.Input.Source as AutoPlayInput ?? new AutoPlayInput(host.Input.Source);
+        host.Input.Source = held;
+        var player = manager.GameObject.AddComponent<StageAutoPlayer>();
+        player.manager = manager;
+        player.input = held;
+        return player;
+    }
+
+    sealed class Sight
+    {
+        public double Time;
+        public CatState Cat;
+        public float Angle;
+        public bool Resting;
+        public bool OnSlip;
+        public readonly List<(float X, float HalfWidth, float ScreenSpeed, bool Ride, bool Bird)> Shelters = new();
+    }
+
+    protected override void Update()
+    {
+        if (manager?.stageManager?.stage == null || input == null) return;
+        var now = Host.Clock.Time;
+        seen.Enqueue(Look(now));
+        Sight? sight = null;
+        while (seen.Count > 0 && seen.Peek().Time <= now - ReactionTime + 1e-4f)
+        {
+            if (sight != null) spare.Push(sight);
+            sight = seen.Dequeue();
+        }
+        if (sight != null)
+        {
+            holding = Decide(sight);
+            spare.Push(sight);
+        }
+        if (manager.IsWaitingForTouch) holding = !input.Hold;
+        input.Hold = holding;
+    }
+
+    Sight Look(double now)
+    {
+        var sight = spare.Count > 0 ? spare.Pop() : new Sight();
+        sight.Shelters.Clear();
+        sight.Time = now;
+        var cat = manager!.cat;
+        sight.Cat = cat?.CatState ?? CatState.Hide;
+        sight.Angle = cat?.FindAngle ?? 0;
+        sight.Resting = MathF.Abs(sight.Angle - lastAngle) < 0.01f;
+        lastAngle = sight.Angle;
+        var dt = Host.Clock.DeltaTime;
+        var stageManager = manager.stageManager!;
+        var scroll = dt > 0 ? (stageManager.GirlPosition - lastGirlPosition) / dt : 0;
+        lastGirlPosition = stageManager.GirlPosition;
+        var front = stageManager.stage!.frontObjectParent;
+        if (front == null) return sight;
+        var view = ViewHalfWidth();
+        shelters.Clear();
+        front.GetComponentsInChildren(shelters);
+        foreach (var shelter in shelters)
+        {
+            boxes.Clear();
+            shelter.GameObject.GetComponents(boxes);
+            foreach (var box in boxes)
+            {
+                if (box.IsTrigger || !box.Enabled) continue;
+                var x = box.Transform.Position.X + box.Offset.X;
+                if (MathF.Abs(x) > view) continue;
+                var id = box.InstanceId;
+                var speed = lastX.TryGetValue(id, out var before) && dt > 0 ? (x - before) / dt : -scroll;
+                lastX[id] = x;
+                var half = box.Size.X * 0.5f * MathF.Abs(box.Transform.LossyScale.X);
+                sight.Shelters.Add((x, half, speed, speed + scroll > RideSpeed, shelter is SparrowShelter));
+            }
+        }
+        slips.Clear();
+        front.GetComponentsInChildren(slips);
+        foreach (var slip in slips)
+            if (slip.GetComponent<BoxCollider2D>() is { } box && MathF.Abs(slip.Transform.Position.X) < box.Size.X * 0.5f) sight.OnSlip = true;
+        return sight;
+    }
+
+    float ViewHalfWidth()
+    {
+        var camera = Host.Scenes.FindComponent<Camera>();
+        return camera == null ? 3.4f : camera.OrthographicSize * camera.Aspect;
+    }
+
+    bool Decide(Sight sight)
+    {
+        if (sight.Cat is not (CatState.Appear or CatState.Search)) return false;
+        var late = (float)(Host.Clock.Time - sight.Time);
+        var coveredNow = false;
+        var stopHere = false;
+        var stop = holding || !sight.OnSlip ? 0f : SlideDistance;
+        foreach (var (x0, half, speed, ride, bird) in sight.Shelters)
+        {
+            if (bird) continue;
+            var x = x0 + speed * late;
+            if (ride)
+            {
+                if (MathF.Abs(x) < half - GirlHalfWidth) return false;
+                continue;
+            }
+            if (MathF.Abs(x) < half - GirlHalfWidth) coveredNow = true;
+            if (MathF.Abs(x - stop) < MathF.Max(0.25f, MathF.Min(half * 0.4f, half - GirlHalfWidth))) stopHere = true;
+        }
+        if (sight.Cat == CatState.Search && MathF.Abs(sight.Angle) >= AwayAngle && sight.Resting) return false;
+        return holding ? coveredNow : stopHere;
+    }
+}

@@ -1,0 +1,56 @@
+using Sorunata.Game.Storage;
+
+namespace Sorunata.Game.Stage;
+
+/// <summary>
+/// One unattended play of a stage: a host of its own without a window over the null backend, a
+/// fixed 60 frames a second, a fresh save in a folder of its own, the stage-play scene with the
+/// given player, run until the girl is found, clears the stage or the time runs out.
+/// </summary>
+public sealed class StageRun
+{
+    public const float FrameTime = 1f / 60f;
+    public const float TimeLimit = 600f;
+
+    public required string TemplateName { get; init; }
+    public required int Stage { get; init; }
+    public required StagePlayer Player { get; init; }
+
+    public StageOutcome Outcome { get; private set; }
+    public float Seconds { get; private set; }
+    /// <summary>The smallest distance between the girl and the searching light's edge; infinite when the cat never searched.</summary>
+    public float Margin { get; private set; } = float.PositiveInfinity;
+
+    public StageRun Play(string contentRoot)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "sorunata-check-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            using var storage = StorageContext.Use(new StorageContext(data));
+            using var host = HeadlessHost.Create(out _, contentRoot);
+            host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
+            host.SetService(new StagePlayOptions { Stage = Stage, TemplateName = TemplateName, Player = Player, Interactive = false });
+            host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(host, scene));
+            host.Scenes.Load(StagePlayScene.Name, LoadSceneMode.Single);
+            host.RunFrame();
+            var manager = host.Scenes.FindComponent<StagePlayManager>();
+            if (manager == null) return this;
+            var margin = new LightMargin();
+            for (var t = 0f; t < TimeLimit && manager.Outcome == StageOutcome.Playing; t += FrameTime)
+            {
+                host.Step(FrameTime);
+                if (manager.cat is { IsSearching: true } cat && manager.girl != null) margin.Measure(host, cat, manager.girl);
+            }
+            Outcome = manager.Outcome;
+            Seconds = manager.PlayTime;
+            Margin = Outcome == StageOutcome.Found ? 0 : margin.Smallest;
+            return this;
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); }
+            catch (IOException) { }
+        }
+    }
+}
