@@ -52,8 +52,11 @@ public sealed class StageAutoPlayer : Component
         public CatState Cat;
         public float Angle;
         public bool Resting;
-        public bool OnSlip;
-        public readonly List<(float X, float HalfWidth, float ScreenSpeed, bool Ride, bool Bird)> Shelters = new();
+        /// <summary>The slippery stretches in view, from their left to their right end.</summary>
+        public readonly List<(float From, float To)> Slips = new();
+        /// <summary>How far she had run when this was seen: she knows how far she ran since.</summary>
+        public float Run;
+        public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
     }
 
     protected override void Update()
@@ -80,6 +83,7 @@ public sealed class StageAutoPlayer : Component
     {
         var sight = spare.Count > 0 ? spare.Pop() : new Sight();
         sight.Shelters.Clear();
+        sight.Slips.Clear();
         sight.Time = now;
         var cat = manager!.cat;
         sight.Cat = cat?.CatState ?? CatState.Hide;
@@ -90,6 +94,7 @@ public sealed class StageAutoPlayer : Component
         var stageManager = manager.stageManager!;
         var scroll = dt > 0 ? (stageManager.GirlPosition - lastGirlPosition) / dt : 0;
         lastGirlPosition = stageManager.GirlPosition;
+        sight.Run = stageManager.GirlPosition;
         var front = stageManager.stage!.frontObjectParent;
         if (front == null) return sight;
         var view = ViewHalfWidth();
@@ -108,13 +113,20 @@ public sealed class StageAutoPlayer : Component
                 var speed = lastX.TryGetValue(id, out var before) && dt > 0 ? (x - before) / dt : -scroll;
                 lastX[id] = x;
                 var half = box.Size.X * 0.5f * MathF.Abs(box.Transform.LossyScale.X);
-                sight.Shelters.Add((x, half, speed, speed + scroll > RideSpeed, shelter is SparrowShelter));
+                // Its own speed in the world: what moves on screen beyond the ground's scrolling.
+                var own = speed + scroll;
+                sight.Shelters.Add((x, half, own, own > RideSpeed, shelter is SparrowShelter));
             }
         }
         slips.Clear();
         front.GetComponentsInChildren(slips);
         foreach (var slip in slips)
-            if (slip.GetComponent<BoxCollider2D>() is { } box && MathF.Abs(slip.Transform.Position.X) < box.Size.X * 0.5f) sight.OnSlip = true;
+        {
+            if (slip.GetComponent<BoxCollider2D>() is not { } box) continue;
+            var x = slip.Transform.Position.X + box.Offset.X;
+            var half = box.Size.X * 0.5f;
+            if (x - half < view && x + half > -view) sight.Slips.Add((x - half, x + half));
+        }
         return sight;
     }
 
@@ -128,13 +140,18 @@ public sealed class StageAutoPlayer : Component
     {
         if (sight.Cat is not (CatState.Appear or CatState.Search)) return false;
         var late = (float)(Host.Clock.Time - sight.Time);
+        var ranSince = manager!.stageManager!.GirlPosition - sight.Run;
         var coveredNow = false;
         var stopHere = false;
-        var stop = holding || !sight.OnSlip ? 0f : SlideDistance;
+        // A stop on a slippery floor slides her on, to the floor's end at most.
+        var stop = 0f;
+        if (!holding)
+            foreach (var (from, to) in sight.Slips)
+                if (from - ranSince <= 0 && to - ranSince > 0) stop = MathF.Min(SlideDistance, to - ranSince + GirlHalfWidth);
         foreach (var (x0, half, speed, ride, bird) in sight.Shelters)
         {
             if (bird) continue;
-            var x = x0 + speed * late;
+            var x = x0 + speed * late - ranSince;
             if (ride)
             {
                 if (MathF.Abs(x) < half - GirlHalfWidth) return false;

@@ -41,6 +41,8 @@ public sealed class StageRun
             {
                 host.Step(FrameTime);
                 if (manager.cat is { IsSearching: true } cat && manager.girl != null) margin.Measure(host, cat, manager.girl);
+                if (Environment.GetEnvironmentVariable("TRACE_STAGE") == TemplateName && Player == StagePlayer.Auto && host.FrameCount % 6 == 0)
+                    Console.WriteLine($"t={t:0.0} pos={manager.stageManager!.GirlPosition:0.0} cat={manager.cat?.CatState} ang={manager.cat?.FindAngle:0} hold={host.Scenes.FindComponent<StageAutoPlayer>()?.IsHolding} lit={manager.girl?.isBeFounding} state={manager.GameState}");
             }
             Outcome = manager.Outcome;
             Seconds = manager.PlayTime;

@@ -123,7 +123,8 @@ public static class StageModels
                 }
                 else if (floor == "Slip")
                 {
-                    l.Front.Add(Floor("SlipFloor", at - 2, 8f, "#8FD8F0FF", J.Comp("SlipFloor")));
+                    // Ice up to just short of the shelter's middle: a stop anywhere on its last stretch slides her there.
+                    l.Front.Add(Floor("SlipFloor", at - 4.2f, 8f, "#8FD8F0FF", J.Comp("SlipFloor")));
                     l.Floors.Add("Slip");
                 }
                 end = Place(l, shelter, at);
