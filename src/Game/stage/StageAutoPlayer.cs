@@ -115,7 +115,9 @@ public sealed class StageAutoPlayer : Component
                 var half = box.Size.X * 0.5f * MathF.Abs(box.Transform.LossyScale.X);
                 // Its own speed in the world: what moves on screen beyond the ground's scrolling.
                 var own = speed + scroll;
-                sight.Shelters.Add((x, half, own, own > RideSpeed, shelter is SparrowShelter));
+                // A cart on wheels rolls off when touched, unless a switch drives it.
+                var ride = own > RideSpeed || shelter is MoveShelter { IsSwitchGimmick: false, IsUsed: false };
+                sight.Shelters.Add((x, half, own, ride, shelter is SparrowShelter));
             }
         }
         slips.Clear();
@@ -141,8 +143,7 @@ public sealed class StageAutoPlayer : Component
         if (sight.Cat is not (CatState.Appear or CatState.Search)) return false;
         var late = (float)(Host.Clock.Time - sight.Time);
         var ranSince = manager!.stageManager!.GirlPosition - sight.Run;
-        var coveredNow = false;
-        var stopHere = false;
+        bool coveredNow = false, stopHere = false, riding = false;
         // A stop on a slippery floor slides her on, to the floor's end at most.
         var stop = 0f;
         if (!holding)
@@ -152,15 +153,17 @@ public sealed class StageAutoPlayer : Component
         {
             if (bird) continue;
             var x = x0 + speed * late - ranSince;
-            if (ride)
+            if (ride) riding |= MathF.Abs(x) < half - GirlHalfWidth;
+            else
             {
-                if (MathF.Abs(x) < half - GirlHalfWidth) return false;
-                continue;
+                coveredNow |= MathF.Abs(x) < half - GirlHalfWidth;
+                stopHere |= MathF.Abs(x - stop) < MathF.Max(0.25f, MathF.Min(half * 0.4f, half - GirlHalfWidth));
             }
-            if (MathF.Abs(x) < half - GirlHalfWidth) coveredNow = true;
-            if (MathF.Abs(x - stop) < MathF.Max(0.25f, MathF.Min(half * 0.4f, half - GirlHalfWidth))) stopHere = true;
         }
         if (sight.Cat == CatState.Search && MathF.Abs(sight.Angle) >= AwayAngle && sight.Resting) return false;
-        return holding ? coveredNow : stopHere;
+        // Under a shelter that stays she stays; under one that rolls with her she runs along.
+        if (holding && coveredNow) return true;
+        if (riding) return false;
+        return stopHere;
     }
 }

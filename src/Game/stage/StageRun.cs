@@ -21,6 +21,13 @@ public sealed class StageRun
     /// <summary>The smallest distance between the girl and the searching light's edge; infinite when the cat never searched.</summary>
     public float Margin { get; private set; } = float.PositiveInfinity;
 
+    static string Fall(EngineHost host)
+    {
+        var l = new List<Sorunata.Game.World.SensorFallShelter>();
+        host.Scenes.ActiveScene!.FindComponents(l);
+        return string.Join(",", l.Select(f => $"{f.IsFall}@{f.Transform.Position.X:0.0}:{(f.shelterArray.Count > 0 ? f.shelterArray[0].Transform.Position.Y : -1):0.0}"));
+    }
+
     public StageRun Play(string contentRoot)
     {
         var data = Path.Combine(Path.GetTempPath(), "sorunata-check-" + Guid.NewGuid().ToString("N"));
@@ -42,7 +49,7 @@ public sealed class StageRun
                 host.Step(FrameTime);
                 if (manager.cat is { IsSearching: true } cat && manager.girl != null) margin.Measure(host, cat, manager.girl);
                 if (Environment.GetEnvironmentVariable("TRACE_STAGE") == TemplateName && Player == StagePlayer.Auto && host.FrameCount % 6 == 0)
-                    Console.WriteLine($"t={t:0.0} pos={manager.stageManager!.GirlPosition:0.0} cat={manager.cat?.CatState} ang={manager.cat?.FindAngle:0} hold={host.Scenes.FindComponent<StageAutoPlayer>()?.IsHolding} lit={manager.girl?.isBeFounding} state={manager.GameState}");
+                    Console.WriteLine($"t={t:0.0} pos={manager.stageManager!.GirlPosition:0.0} cat={manager.cat?.CatState} ang={manager.cat?.FindAngle:0} hold={host.Scenes.FindComponent<StageAutoPlayer>()?.IsHolding} lit={manager.girl?.isBeFounding} state={manager.GameState} fall={Fall(host)}");
             }
             Outcome = manager.Outcome;
             Seconds = manager.PlayTime;

@@ -34,7 +34,7 @@ public static class ShelterModels
         yield return (Folder + "Tree", Static("Tree", "Pictures/Stage/tree", 1.5f, 2.9f, 1f));
         yield return (Folder + "Barrel", Static("Barrel", "Pictures/World/Shelter/barrel", 1.5f, 1.7f, 0.82f, 0.86f));
         yield return (Folder + "RandomBox", RandomBox());
-        yield return (Folder + "Cart", Cart("Cart", "MoveShelter", ("speed", 4f)));
+        yield return (Folder + "Cart", Cart("Cart", "MoveShelter", ("speed", 4.3f)));
         yield return (Folder + "PingPongCart", Cart("PingPongCart", "PingPongMoveShelter", ("speed", 1.2f), ("distance", 1.5f)));
         yield return (Folder + "SinCart", Cart("SinCart", "SinMoveShelter", ("speed", 1.5f), ("distance", 2f)));
         yield return (Folder + "FallStack", FallStack());
@@ -79,7 +79,7 @@ public static class ShelterModels
     // Three crates hang above their places and drop when the girl reaches the sensor (a trigger on
     // the stage layer, a little before them), each a tenth of a second after the one below.
     static JsonArray Crates(int first) => J.Arr(Enumerable.Range(0, 3).Select(i => (JsonNode?)J.Node($"Crate{i}", position: [0, 4.5f + i * 0.7f],
-        layer: GameLayers.Default, components: J.Arr(J.Box(1.9f, 0.65f, false, 0, 0.33f), J.Comp("Shelter"), J.Comp("Animator", ("Controller", LandingController))),
+        layer: GameLayers.Default, components: J.Arr(J.Box(1.9f, 0.76f, false, 0, 0.35f), J.Comp("Shelter"), J.Comp("Animator", ("Controller", LandingController))),
         children: J.Arr(J.Node("Picture", scale: [0.75f, 0.65f], components: J.Arr(J.Sprite("Pictures/World/Shelter/crate", Order + first + i)))))));
 
     static JsonArray CrateRefs(string parent) => J.Arr(Enumerable.Range(0, 3).Select(i => (JsonNode?)J.Ref($"{parent}Crate{i}")));

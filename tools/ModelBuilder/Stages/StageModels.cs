@@ -101,9 +101,9 @@ public static class StageModels
         switch (shelter)
         {
             case "Cart":
-                // Touched three seconds after the marker, it rolls ahead a little slower than she runs,
-                // so she passes under it through the search without stopping.
-                end = Place(l, "Cart", marker + 17.05f);
+                // Touched 2.6 s after the marker, it rolls ahead a little slower than she runs (4.3 units a
+                // second), so she passes under its middle from 3.6 s to 6 s, through the search, without stopping.
+                end = Place(l, "Cart", marker + 14.55f);
                 break;
             case "Sparrow":
                 // The bird flies off when the cat looks: the place to hide is the hedge after it.
