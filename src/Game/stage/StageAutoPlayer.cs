@@ -156,10 +156,12 @@ public sealed class StageAutoPlayer : Component
             if (ride) riding |= MathF.Abs(x) < half - GirlHalfWidth;
             else
             {
-                coveredNow |= MathF.Abs(x) < half - GirlHalfWidth;
+                // Once hidden she stays while any of it is over her: a swaying shelter comes back.
+                coveredNow |= MathF.Abs(x) < half + GirlHalfWidth;
                 stopHere |= MathF.Abs(x - stop) < MathF.Max(0.25f, MathF.Min(half * 0.4f, half - GirlHalfWidth));
             }
         }
+        if (Environment.GetEnvironmentVariable("TRACE_AUTO") == manager.stageNumber.ToString()) Console.WriteLine($"  cov={coveredNow} stop={stopHere} ride={riding} s={stop:0.00} {string.Join(' ', sight.Shelters.Select(q => $"{q.X - ranSince + q.Speed * late:0.00}/{q.HalfWidth:0.0}/{q.Speed:0.0}{(q.Ride ? "R" : "")}"))}");
         if (sight.Cat == CatState.Search && MathF.Abs(sight.Angle) >= AwayAngle && sight.Resting) return false;
         // Under a shelter that stays she stays; under one that rolls with her she runs along.
         if (holding && coveredNow) return true;
