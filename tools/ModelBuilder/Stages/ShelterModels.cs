@@ -35,8 +35,8 @@ public static class ShelterModels
         yield return (Folder + "Barrel", Static("Barrel", "Pictures/World/Shelter/barrel", 1.5f, 1.7f, 0.82f, 0.86f));
         yield return (Folder + "RandomBox", RandomBox());
         yield return (Folder + "Cart", Cart("Cart", "MoveShelter", ("speed", 4.3f)));
-        yield return (Folder + "PingPongCart", Cart("PingPongCart", "PingPongMoveShelter", ("speed", 0.8f), ("distance", 0.6f)));
-        yield return (Folder + "SinCart", Cart("SinCart", "SinMoveShelter", ("speed", 1.5f), ("distance", 1f)));
+        yield return (Folder + "PingPongCart", Cart("PingPongCart", "PingPongMoveShelter", ("speed", 0.8f), ("distance", 0.4f)));
+        yield return (Folder + "SinCart", Cart("SinCart", "SinMoveShelter", ("speed", 1.5f), ("distance", 0.6f)));
         yield return (Folder + "FallStack", FallStack());
         yield return (Folder + "Sparrow", Sparrow());
         yield return (Folder + "SwitchCart", SwitchCart());

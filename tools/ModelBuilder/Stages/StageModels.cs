@@ -103,7 +103,9 @@ public static class StageModels
             case "Cart":
                 // Touched 2.6 s after the marker, it rolls ahead a little slower than she runs (4.3 units a
                 // second), so she passes under its middle from 3.6 s to 6 s, through the search, without stopping.
-                end = Place(l, "Cart", marker + 14.55f);
+                Place(l, "Cart", marker + 14.55f);
+                end = marker + 30f; // she rides it until six seconds after the marker
+
                 break;
             case "Sparrow":
                 // The bird flies off when the cat looks: the place to hide is the hedge after it.
