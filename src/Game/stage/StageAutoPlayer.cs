@@ -161,7 +161,6 @@ public sealed class StageAutoPlayer : Component
                 stopHere |= MathF.Abs(x - stop) < MathF.Max(0.25f, MathF.Min(half * 0.4f, half - GirlHalfWidth));
             }
         }
-        if (Environment.GetEnvironmentVariable("TRACE_AUTO") == manager.stageNumber.ToString()) Console.WriteLine($"  cov={coveredNow} stop={stopHere} ride={riding} s={stop:0.00} {string.Join(' ', sight.Shelters.Select(q => $"{q.X - ranSince + q.Speed * late:0.00}/{q.HalfWidth:0.0}/{q.Speed:0.0}{(q.Ride ? "R" : "")}"))}");
         if (sight.Cat == CatState.Search && MathF.Abs(sight.Angle) >= AwayAngle && sight.Resting) return false;
         // Under a shelter that stays she stays; under one that rolls with her she runs along.
         // A shelter that stays is safer than a ride.

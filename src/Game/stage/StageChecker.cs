@@ -13,7 +13,7 @@ public static class StageChecker
 {
     public sealed record Result(string TemplateName, int Stage, StageRun Auto, StageRun NeverHide)
     {
-        public bool Fair => Auto.Outcome == StageOutcome.Cleared && NeverHide.Outcome == StageOutcome.Found;
+        public bool Fair => Auto.Outcome == StageOutcome.Cleared && NeverHide.Outcome == StageOutcome.Found && Auto.Errors.Count == 0;
     }
 
     /// <summary>The stages to check: (template, stage number), the random rows numbered after the main ones.</summary>
@@ -37,7 +37,11 @@ public static class StageChecker
         Parallel.ForEach(runs, parallel, run => run.Play(contentRoot));
         var results = new List<Result>();
         for (var i = 0; i < stages.Count; i++) results.Add(new Result(stages[i].TemplateName, stages[i].Stage, runs[2 * i], runs[2 * i + 1]));
-        foreach (var r in results) output.WriteLine(Line(r));
+        foreach (var r in results)
+        {
+            output.WriteLine(Line(r));
+            foreach (var error in r.Auto.Errors.Union(r.NeverHide.Errors)) output.WriteLine("    error: " + error);
+        }
         var cleared = results.Count(r => r.Auto.Outcome == StageOutcome.Cleared);
         var found = results.Count(r => r.NeverHide.Outcome == StageOutcome.Found);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"found without hiding {found} of {results.Count}"));

@@ -20,13 +20,8 @@ public sealed class StageRun
     public float Seconds { get; private set; }
     /// <summary>The smallest distance between the girl and the searching light's edge; infinite when the cat never searched.</summary>
     public float Margin { get; private set; } = float.PositiveInfinity;
-
-    static string Fall(EngineHost host)
-    {
-        var l = new List<Sorunata.Game.World.SensorFallShelter>();
-        host.Scenes.ActiveScene!.FindComponents(l);
-        return string.Join(",", l.Select(f => $"{f.IsFall}@{f.Transform.Position.X:0.0}:{(f.shelterArray.Count > 0 ? f.shelterArray[0].Transform.Position.Y : -1):0.0}"));
-    }
+    /// <summary>Errors logged while the stage was built and played, each once.</summary>
+    public IReadOnlyList<string> Errors { get; private set; } = [];
 
     public StageRun Play(string contentRoot)
     {
@@ -35,6 +30,8 @@ public sealed class StageRun
         try
         {
             using var storage = StorageContext.Use(new StorageContext(data));
+            // Headless there is no font, so labels complain; every other error is the stage's and is reported.
+            using var log = Log.Capture(silenceSink: true);
             using var host = HeadlessHost.Create(out _, contentRoot);
             host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
             host.SetService(new StagePlayOptions { Stage = Stage, TemplateName = TemplateName, Player = Player, Interactive = false });
@@ -48,10 +45,9 @@ public sealed class StageRun
             {
                 host.Step(FrameTime);
                 if (manager.cat is { IsSearching: true } cat && manager.girl != null) margin.Measure(host, cat, manager.girl);
-                if (Environment.GetEnvironmentVariable("TRACE_STAGE") == TemplateName && Player == StagePlayer.Auto && host.FrameCount % 6 == 0)
-                    Console.WriteLine($"t={t:0.0} pos={manager.stageManager!.GirlPosition:0.0} cat={manager.cat?.CatState} ang={manager.cat?.FindAngle:0} hold={host.Scenes.FindComponent<StageAutoPlayer>()?.IsHolding} lit={manager.girl?.isBeFounding} state={manager.GameState} fall={Fall(host)}");
             }
             Outcome = manager.Outcome;
+            Errors = log.Errors.Where(e => !e.Contains("no default font", StringComparison.Ordinal)).Distinct().ToList();
             Seconds = manager.PlayTime;
             Margin = Outcome == StageOutcome.Found ? 0 : margin.Smallest;
             return this;

@@ -66,9 +66,12 @@ public static class ShelterModels
                 ("spriteArray", J.Arr("Pictures/Stage/box", "Pictures/World/Shelter/barrel", "Pictures/World/Shelter/crate")))),
         children: J.Arr(J.Node("Picture", scale: [0.78f, 0.72f], components: J.Arr(J.Sprite("Pictures/Stage/box", Order)))));
 
-    static JsonObject Cart(string name, string type, params (string, JsonNode?)[] fields)
+    // Its wheels are referred to from the template's root: "prefix" is the cart's path when it is not the root.
+    static JsonObject Cart(string name, string type, params (string, JsonNode?)[] fields) => Cart(name, "", type, fields);
+
+    static JsonObject Cart(string name, string prefix, string type, params (string, JsonNode?)[] fields)
     {
-        var all = fields.Append(("tireArray", J.Arr(J.Ref("WheelBack"), J.Ref("WheelFront")))).ToArray();
+        var all = fields.Append(("tireArray", J.Arr(J.Ref(prefix + "WheelBack"), J.Ref(prefix + "WheelFront")))).ToArray();
         return J.Node(name, components: J.Arr(Box(2.4f, 1.2f), J.Comp(type, all)),
             children: J.Arr(
                 J.Node("Body", position: [0, 0.35f], components: J.Arr(J.Sprite("Pictures/World/Shelter/cart", Order))),
@@ -98,25 +101,25 @@ public static class ShelterModels
             J.Node("Wait", components: J.Arr(J.Sprite("Pictures/World/Shelter/sparrow", Order))),
             J.Node("Fly", active: false, components: J.Arr(J.Sprite("Pictures/World/Shelter/sparrow_fly", Order)))));
 
-    static JsonObject Switch(string target, string type, params (string, JsonNode?)[] fields) =>
+    static JsonObject Switch(string type, params (string, JsonNode?)[] fields) =>
         J.Node("Switch", layer: GameLayers.Stage, components: J.Arr(J.Box(1.2f, 0.3f, true, 0, 0.1f),
                 J.Comp(type, fields.Prepend(("switchAnimator", J.Ref("Switch"))).ToArray()),
                 J.Comp("Animator", ("Controller", SwitchController))),
             children: J.Arr(J.Node("Button", components: J.Arr(J.Sprite("Pictures/World/Floor/switch", 12)))));
 
-    // A switch at the cart's back: stopping on it starts the cart, which the girl's touch never does.
+    // A switch under the cart: stopping on it starts the cart (the girl's touch never does), which then
+    // rolls a little slower than she runs: she keeps running and passes under it through the search.
     static JsonObject SwitchCart()
     {
-        var cart = Cart("Cart", "MoveShelter", ("speed", 3f));
-        cart["position"] = J.Vec(1.8f, 0);
-        var sw = Switch("Cart", "ShelterSwitchFloor", ("shelter", J.Ref("Cart")));
+        var cart = Cart("Cart", "Cart/", "MoveShelter", ("speed", 4.5f));
+        var sw = Switch("ShelterSwitchFloor", ("shelter", J.Ref("Cart")));
         return J.Node("SwitchCart", children: J.Arr(sw, cart));
     }
 
     // Stopping on the switch drops three crates in front of the girl: the shelter appears only for one who stops.
     static JsonObject SwitchDrop()
     {
-        var sw = Switch("Drop", "ObjectFallSwitchFloor", ("shelterArray", CrateRefs("Drop/")), ("shelterAnimatorArray", CrateRefs("Drop/")),
+        var sw = Switch("ObjectFallSwitchFloor", ("shelterArray", CrateRefs("Drop/")), ("shelterAnimatorArray", CrateRefs("Drop/")),
             ("shadow", J.Ref("Drop/Shadow")), ("fallTime", 0.6f));
         var parts = Crates(0);
         parts.Insert(0, J.Node("Shadow", active: false, position: [0, 0.02f], scale: [3.2f, 0.3f],
