@@ -1,6 +1,7 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
@@ -35,7 +36,7 @@ public static class DesktopGame
         }
 
         // Headless runs keep the silent backend the host starts with.
-        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
         using var host = Start(options, backend, audio, out var failure);
         if (host == null)
         {
@@ -120,7 +121,8 @@ public static class DesktopGame
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, DefaultFontPath(options));
 
-        host.Scenes.Load(options.Scene, LoadSceneMode.Single);
+        if (Enum.TryParse<GameScenes>(options.Scene, out var gameScene) && GameSceneCatalog.IsGameScene(options.Scene)) GameSceneCatalog.Start(host, gameScene);
+        else host.Scenes.Load(options.Scene, LoadSceneMode.Single);
         failure = null;
         return host;
     }

@@ -46,4 +46,7 @@ public sealed record DesktopOptions
 
     /// <summary>Plays every stage headless twice (auto player, never hiding) and prints the results instead of running the game.</summary>
     public bool CheckStages { get; init; }
+
+    /// <summary>Lets the sound libraries print what they report while the device opens.</summary>
+    public bool Verbose { get; init; }
 }

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Sorunata.Game.Stage;
-using Sorunata.Game.Tests.Chase;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Bench.Stage;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sorunata.Engine.Input;
 
 /// <summary>Raw input as the backend sees it, read once per frame.</summary>
@@ -7,17 +5,4 @@ public interface IInputSource
 {
     /// <summary>Fills the raw state for the frame that is starting.</summary>
     void Poll(ref RawInput input);
-}
-
-/// <summary>One frame of raw input. Positions are window pixels, y down.</summary>
-public struct RawInput
-{
-    public bool PointerHeld;
-    public bool PointerPressed;
-    public bool PointerReleased;
-    public Vector2 PointerPosition;
-    public bool SpaceHeld;
-    public bool BackPressed;
-    public bool FullscreenPressed;
-    public bool QuitRequested;
 }

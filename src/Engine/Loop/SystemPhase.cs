@@ -14,9 +14,3 @@ public enum SystemPhase
     /// <summary>After drawing and the end-of-frame routines.</summary>
     EndOfFrame,
 }
-
-/// <summary>An engine service that runs at fixed points of every frame.</summary>
-public interface IEngineSystem
-{
-    void Run(SystemPhase phase);
-}

@@ -7,7 +7,7 @@ namespace Sorunata.Engine.Storage;
 /// A durable key-value store of integers, reals and texts in one JSON file. Changes stay in memory
 /// until <see cref="Save"/>, which replaces the file atomically. The file is read on first use; a
 /// file that cannot be read gives an empty store and an error in the log (the bad file is kept
-/// beside it as "*.corrupt"), never a crash. A value is read back only with the type it was set with.
+/// beside it as "*.corrupt.1", older copies shifted up), never a crash. A value is read back only with the type it was set with.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -69,8 +69,9 @@ public sealed class PreferencesStore
         {
             return Parse(File.ReadAllBytes(FilePath));
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
+            // InvalidOperationException: a text that is not valid UTF-8 or holds a lone surrogate.
             var copy = AtomicFile.PreserveCorrupt(FilePath);
             Log.Error($"Preferences file '{FilePath}' could not be read ({e.Message}); starting with empty preferences" +
                       (copy != null ? $", the unreadable file is kept as '{copy}'." : "."));

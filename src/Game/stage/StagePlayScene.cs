@@ -66,10 +66,14 @@ public static class StagePlayScene
         try
         {
             var sheets = SheetRepository.Of(host);
+            var last = 0;
             foreach (var row in sheets.GetBaseDataList<StageData>(Const.StageDataSheet))
+            {
                 if (row.stage == options.Stage) return row;
+                last = Math.Max(last, row.stage);
+            }
             var random = sheets.GetBaseDataList<StageData>(Const.RandomStageDataSheet);
-            if (random.Count > 0) return random[Math.Abs(options.Stage - 1) % random.Count];
+            if (random.Count > 0) return random[Math.Max(options.Stage - last - 1, 0) % random.Count];
         }
         catch (SheetException)
         {

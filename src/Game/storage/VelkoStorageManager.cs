@@ -7,7 +7,7 @@ namespace Sorunata.Game.Storage;
 /// The storage files: each file holds a list of tagged values, read on first use and kept in
 /// memory, and written whole on every save. Writes replace the file atomically (temporary file in
 /// the same folder, flushed, renamed over the old one), so a crash leaves the old or the new list.
-/// A file that cannot be read is kept beside itself as "*.corrupt" and counts as empty; for the
+/// A file that cannot be read is kept beside itself ("*.corrupt.1", older copies shifted up) and counts as empty; for the
 /// settings that is all (their defaults apply), for every other file the error goes to the caller
 /// once. Text values can also be copied to the preferences store as a backup under "{file}?tag={tag}".
 /// </summary>
@@ -37,8 +37,9 @@ public static partial class VelkoStorageManager
             cache[name] = list;
             return list;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the failure, the file counts as unreadable: kept aside, empty in memory.
             cache[name] = new List<DataSet>();
             var copy = AtomicFile.PreserveCorrupt(ToPath(filename));
             var kept = copy != null ? $" The unreadable file is kept as '{copy}'." : "";
@@ -78,8 +79,8 @@ public static partial class VelkoStorageManager
 
     /// <summary>
     /// The value under the tag, or <paramref name="defaultValue"/> when the tag is absent. A settings
-    /// value that does not read as a T also gives the default (with an error in the log), like an
-    /// unreadable settings file; in every other file it is raised.
+    /// value that does not read as a T (a real past the range of its type included) also gives the
+    /// default (with an error in the log), like an unreadable settings file; in every other file it is raised.
     /// </summary>
     public static T LoadOrDefault<T>(VelkoStorageFilename filename, string tag, T defaultValue)
     {
@@ -88,7 +89,11 @@ public static partial class VelkoStorageManager
         if (filename != VelkoStorageFilename.Settings_Data) return set.Load<T>();
         try
         {
-            return set.Load<T>();
+            var value = set.Load<T>();
+            // The reader turns a real too large for its type into infinity rather than failing.
+            if (value is float f && !float.IsFinite(f) || value is double d && !double.IsFinite(d))
+                throw new InvalidDataException($"{value} is past the range of {typeof(T).Name}");
+            return value;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
         {

@@ -1,6 +1,4 @@
-using Sorunata.Testing;
 using Sorunata.Game.Audio;
-using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Audio;
 

@@ -1,4 +1,5 @@
 using Sorunata.Game.Stage;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.Chase;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorunata.Game.Stage;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.Chase;
 

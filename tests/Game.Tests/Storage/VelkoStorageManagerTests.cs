@@ -115,11 +115,28 @@ public sealed class VelkoStorageManagerTests : IDisposable
         using var log = Log.Capture(silenceSink: true);
         Assert.True(VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, "Vibration", true));
         Assert.Single(log.Errors);
-        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt.1"));
 
         VelkoStorageManager.Save(VelkoStorageFilename.Settings_Data, "EnabledSE", false);
         fixture.Restart();
         Assert.Equal(new[] { "EnabledSE" }, VelkoStorageManager.GetDataSetList(VelkoStorageFilename.Settings_Data).Select(s => s.tag));
+    }
+
+    [Theory]
+    [InlineData("LanguageDataType", "99999999999")]
+    [InlineData("LanguageDataType", "-99999999999")]
+    [InlineData("LanguageDataType", "1.5")]
+    [InlineData("VolumeBGM", "1e400")]
+    [InlineData("SavedRate", "\\\"fast\\\"")]
+    public void A_settings_number_past_its_range_gives_its_default(string tag, string value)
+    {
+        File.WriteAllText(fixture.PathOf(VelkoStorageFilename.Settings_Data),
+            "{\"target\":[{\"tag\":\"" + tag + "\",\"data\":\"{\\\"target\\\":[" + value + "]}\"}]}");
+
+        using var log = Log.Capture(silenceSink: true);
+        if (tag == "LanguageDataType") Assert.Null(VelkoStorageManager.LoadOrDefault<int?>(VelkoStorageFilename.Settings_Data, tag, null));
+        else Assert.Equal(0.5f, VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, tag, 0.5f));
+        Assert.Single(log.Errors);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Tests.UI;
