@@ -36,7 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--stage 12", "Stage", "12")]
     [InlineData("--stage 12", "Scene", "stage")]
     [InlineData("--autoplay", "Scene", "stage")]
-    [InlineData("--autoplay --scene chase", "Scene", "chase")]
+    [InlineData("--autoplay --scene gallery", "Scene", "gallery")]
     [InlineData("--check-stages", "CheckStages", "True")]
     public void OptionsAreRead(string line, string property, string expected)
     {
