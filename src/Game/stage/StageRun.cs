@@ -1,5 +1,3 @@
-using Sorunata.Game.Storage;
-
 namespace Sorunata.Game.Stage;
 
 /// <summary>
@@ -25,37 +23,23 @@ public sealed class StageRun
 
     public StageRun Play(string contentRoot)
     {
-        var data = Path.Combine(Path.GetTempPath(), "sorunata-check-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        // Headless there is no font, so labels complain; every other error is the stage's and is reported.
+        using var log = Log.Capture(silenceSink: true);
+        using var session = new StageSession(contentRoot, new StagePlayOptions { Stage = Stage, TemplateName = TemplateName, Player = Player, Interactive = false });
+        var manager = session.Manager;
+        if (manager != null)
         {
-            using var storage = StorageContext.Use(new StorageContext(data));
-            // Headless there is no font, so labels complain; every other error is the stage's and is reported.
-            using var log = Log.Capture(silenceSink: true);
-            using var host = HeadlessHost.Create(out _, contentRoot);
-            host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
-            host.SetService(new StagePlayOptions { Stage = Stage, TemplateName = TemplateName, Player = Player, Interactive = false });
-            host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(host, scene));
-            host.Scenes.Load(StagePlayScene.Name, LoadSceneMode.Single);
-            host.RunFrame();
-            var manager = host.Scenes.FindComponent<StagePlayManager>();
-            if (manager == null) return this;
             var margin = new LightMargin();
             for (var t = 0f; t < TimeLimit && manager.Outcome == StageOutcome.Playing; t += FrameTime)
             {
-                host.Step(FrameTime);
-                if (manager.cat is { IsSearching: true } cat && manager.girl != null) margin.Measure(host, cat, manager.girl);
+                session.Step(FrameTime);
+                if (manager.cat is { IsSearching: true } cat && manager.girl != null) margin.Measure(session.Host, cat, manager.girl);
             }
             Outcome = manager.Outcome;
-            Errors = log.Errors.Where(e => !e.Contains("no default font", StringComparison.Ordinal)).Distinct().ToList();
             Seconds = manager.PlayTime;
             Margin = Outcome == StageOutcome.Found ? 0 : margin.Smallest;
-            return this;
         }
-        finally
-        {
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
-        }
+        Errors = log.Errors.Where(e => !e.Contains("no default font", StringComparison.Ordinal)).Distinct().ToList();
+        return this;
     }
 }

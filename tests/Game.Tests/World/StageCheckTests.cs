@@ -1,6 +1,5 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Stage;
-using Sorunata.Game.Storage;
 using Sorunata.Game.Tests.Data;
 
 namespace Sorunata.Game.Tests.World;
@@ -32,32 +31,19 @@ public class StageCheckTests
     [Fact]
     public void TheAutoPlayerReactsAQuarterSecondAfterWhatItSees()
     {
-        var data = Directory.CreateTempSubdirectory("sorunata-auto");
-        try
+        using var session = new StageSession(Repository.Content, new StagePlayOptions { Stage = 1, Player = StagePlayer.Auto, Interactive = false });
+        var host = session.Host;
+        var manager = session.Manager!;
+        var player = host.Scenes.FindComponent<StageAutoPlayer>()!;
+        double? gaveUp = null, ran = null;
+        for (var i = 0; i < 60 * 20 && ran == null; i++)
         {
-            using var storage = StorageContext.Use(new StorageContext(data.FullName));
-            using var host = HeadlessHost.Create(out _, Repository.Content);
-            host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
-            host.SetService(new StagePlayOptions { Stage = 1, Player = StagePlayer.Auto, Interactive = false });
-            host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(host, scene));
-            host.Scenes.Load(StagePlayScene.Name, LoadSceneMode.Single);
-            host.RunFrame();
-            var manager = host.Scenes.FindComponent<StagePlayManager>()!;
-            var player = host.Scenes.FindComponent<StageAutoPlayer>()!;
-            double? gaveUp = null, ran = null;
-            for (var i = 0; i < 60 * 20 && ran == null; i++)
-            {
-                host.Step(1f / 60f);
-                // The first search ends unseen: the question mark shows, and she runs on once she has seen it.
-                if (gaveUp == null && player.IsHolding && manager.cat!.CatState == CatState.NotFound) gaveUp = host.Clock.Time;
-                if (gaveUp != null && !player.IsHolding) ran = host.Clock.Time;
-            }
-            Assert.NotNull(ran);
-            Assert.InRange(ran!.Value - gaveUp!.Value, StageAutoPlayer.ReactionTime - 0.001, StageAutoPlayer.ReactionTime + 1 / 60.0 + 0.001);
+            session.Step(1f / 60f);
+            // The first search ends unseen: the question mark shows, and she runs on once she has seen it.
+            if (gaveUp == null && player.IsHolding && manager.cat!.CatState == CatState.NotFound) gaveUp = host.Clock.Time;
+            if (gaveUp != null && !player.IsHolding) ran = host.Clock.Time;
         }
-        finally
-        {
-            data.Delete(true);
-        }
+        Assert.NotNull(ran);
+        Assert.InRange(ran!.Value - gaveUp!.Value, StageAutoPlayer.ReactionTime - 0.001, StageAutoPlayer.ReactionTime + 1 / 60.0 + 0.001);
     }
 }
