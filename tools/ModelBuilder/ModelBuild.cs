@@ -47,7 +47,13 @@ public sealed class ModelBuild
         Add(TestStageModel.Path, TestStageModel.Build());
         foreach (var (path, json) in BackgroundModels.All()) Add(path, json);
         foreach (var (path, json) in ShelterModels.All()) AddAny(path, json);
-        foreach (var (path, json, _) in StageModels.All()) Add(path, json);
+        var summaries = new List<StageModels.Summary>();
+        foreach (var (path, json, summary) in StageModels.All())
+        {
+            Add(path, json);
+            summaries.Add(summary);
+        }
+        if (!files.TryAdd("Stages/README.md", StageModels.Table(summaries))) throw new InvalidOperationException("Two stage tables.");
         return this;
     }
 

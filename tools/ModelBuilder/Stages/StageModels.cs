@@ -18,6 +18,17 @@ public static class StageModels
     /// <summary>One stage's figures for the difficulty table.</summary>
     public sealed record Summary(string Name, int Number, int Markers, string Triggers, string Floors, string Shelters, int Dogs, float Length);
 
+    /// <summary>The difficulty curve at a glance, written beside the stages.</summary>
+    public static string Table(IEnumerable<Summary> stages)
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("# Stages\n\nWritten by tools/ModelBuilder from its stage plan; the girl runs 5 units a second (half on honey, twice on a dash strip, plus a conveyor's 2).\n\n");
+        text.Append("| Stage | Template | Markers | Cat actions | Floors | Shelters | Dogs | Length |\n|---|---|---|---|---|---|---|---|\n");
+        foreach (var s in stages)
+            text.Append(FormattableString.Invariant($"| {s.Number} | {s.Name} | {s.Markers} | {s.Triggers} | {(s.Floors.Length == 0 ? "-" : s.Floors)} | {s.Shelters} | {s.Dogs} | {s.Length:0} |\n"));
+        return text.ToString();
+    }
+
     public static IEnumerable<(string Path, JsonNode Json, Summary Summary)> All() =>
         StagePlan.All().Select(plan => { var (json, summary) = Build(plan); return ($"Stages/{plan.Name}", (JsonNode)json, summary); });
 
