@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
-/// Mouse and keys as the game reads them: the left button is the finger, Space holds too, Escape is
-/// the back key, F11 toggles full screen, and closing the window asks to quit.
+/// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
+/// there is one) holds too, Escape is the back key, F11 toggles full screen, and closing the window
+/// asks to quit.
 /// </summary>
-internal sealed class RaylibInput(RaylibSession session) : IInputSource
+internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey) : IInputSource
 {
     public void Poll(ref RawInput input)
     {
@@ -19,7 +20,7 @@ internal sealed class RaylibInput(RaylibSession session) : IInputSource
         input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.PointerPosition = Raylib.GetMousePosition();
-        input.SpaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
+        input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
         var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
         var fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
         // A key pressed and released within one frame never shows as down; the queue of presses

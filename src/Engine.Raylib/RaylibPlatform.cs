@@ -22,6 +22,13 @@ public sealed class RaylibPlatform : IBackend
         settings ??= new RaylibWindowSettings();
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A window cannot be {settings.Width}x{settings.Height}.");
+        KeyboardKey? pointerKey = null;
+        if (settings.PointerKey != null)
+        {
+            if (!Enum.TryParse<KeyboardKey>(settings.PointerKey, ignoreCase: true, out var key) || key == KeyboardKey.Null)
+                throw new ArgumentException($"'{settings.PointerKey}' is not the name of a key.", nameof(settings));
+            pointerKey = key;
+        }
         var problem = DisplayProbe.FindProblem(out var probeConnection);
         if (problem != null) throw new DisplayUnavailableException(problem);
         using var heldUntilTheWindowIsOpen = probeConnection;
@@ -46,7 +53,7 @@ public sealed class RaylibPlatform : IBackend
 
         session = new RaylibSession(Environment.CurrentManagedThreadId);
         graphics = new RaylibGraphics(session);
-        Input = new RaylibInput(session);
+        Input = new RaylibInput(session, pointerKey);
         Window = new RaylibWindow(session, settings.Title);
     }
 

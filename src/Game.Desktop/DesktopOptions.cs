@@ -3,9 +3,6 @@ namespace Sorunata.Desktop;
 /// <summary>What the command line asked for. Defaults are a normal windowed run of the start scene.</summary>
 public sealed record DesktopOptions
 {
-    /// <summary>The command line as given.</summary>
-    public IReadOnlyList<string> Arguments { get; init; } = [];
-
     /// <summary>Frames to run before quitting; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
@@ -18,9 +15,10 @@ public sealed record DesktopOptions
     /// <summary>The content folder; null searches upward from the program for a folder named "content".</summary>
     public string? ContentDir { get; init; }
 
-    public string Scene { get; init; } = SceneCatalog.DefaultScene;
+    /// <summary>The scene to start with; null for the program's default.</summary>
+    public string? Scene { get; init; }
 
-    /// <summary>One of <see cref="CommandLine.Languages"/>, or null for the system's language.</summary>
+    /// <summary>One of the game's language codes, or null for the system's language.</summary>
     public string? Language { get; init; }
 
     /// <summary>Runs without a window (nothing is drawn); needs <see cref="Frames"/>.</summary>
@@ -41,11 +39,14 @@ public sealed record DesktopOptions
     /// <summary>Stage number to play (the stage scene); 0 when not asked for.</summary>
     public int Stage { get; init; }
 
-    /// <summary>The girl plays by herself, as a careful person would.</summary>
+    /// <summary>The girl plays by herself, as a careful player would (the stage and chase scenes).</summary>
     public bool AutoPlay { get; init; }
 
     /// <summary>Plays every stage headless twice (auto player, never hiding) and prints the results instead of running the game.</summary>
     public bool CheckStages { get; init; }
+
+    /// <summary>Outlines every collider over the scene.</summary>
+    public bool DebugColliders { get; init; }
 
     /// <summary>Lets the sound libraries print what they report while the device opens.</summary>
     public bool Verbose { get; init; }

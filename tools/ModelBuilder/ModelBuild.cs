@@ -54,6 +54,8 @@ public sealed class ModelBuild
             summaries.Add(summary);
         }
         if (!files.TryAdd("Stages/README.md", StageModels.Table(summaries))) throw new InvalidOperationException("Two stage tables.");
+        Add(TitleSceneModel.Path, TitleSceneModel.Build());
+        Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
         return this;
     }
 

@@ -4,8 +4,8 @@ namespace Sorunata.Engine.Input;
 
 /// <summary>
 /// The primary pointer and the keys the game reads, for the current frame. Positions are in the
-/// virtual screen (the game's fixed resolution, y down). The Space key held counts as the pointer
-/// held at the centre of the play field, so the game can be played from the keyboard.
+/// virtual screen (the game's fixed resolution, y down). The key that stands for the pointer, held,
+/// counts as the pointer held at <see cref="KeyboardTouchPoint"/>, so a game can be played from the keyboard.
 /// </summary>
 public sealed class InputState
 {
@@ -27,7 +27,7 @@ public sealed class InputState
     public bool QuitRequested { get; private set; }
     public bool FullscreenPressed { get; private set; }
 
-    /// <summary>Where the Space key "touches", in virtual-screen pixels.</summary>
+    /// <summary>Where the key that stands for the pointer "touches", in virtual-screen pixels (the middle by default).</summary>
     public Vector2 KeyboardTouchPoint { get; set; }
 
     internal void Poll(IScreen screen)
@@ -35,7 +35,7 @@ public sealed class InputState
         raw = default;
         Source.Poll(ref raw);
         var pointer = screen.WindowToVirtual(raw.PointerPosition);
-        var space = raw.SpaceHeld;
+        var space = raw.PointerKeyHeld;
         var spacePressed = space && !spaceWasHeld;
         var spaceReleased = !space && spaceWasHeld;
         spaceWasHeld = space;

@@ -9,7 +9,8 @@ public struct RawInput
     public bool PointerPressed;
     public bool PointerReleased;
     public Vector2 PointerPosition;
-    public bool SpaceHeld;
+    /// <summary>The key that stands for the pointer is held (see <see cref="InputState.KeyboardTouchPoint"/>).</summary>
+    public bool PointerKeyHeld;
     public bool BackPressed;
     public bool FullscreenPressed;
     public bool QuitRequested;

@@ -16,6 +16,8 @@ public class PurchaseInformationDialogManager : SceneDialog, IDialogCaption
 
     public string? Caption => title;
     public string? Explanation => explanation;
+    public Data.AvatarData? Item => null;
+    public bool OffersYes => false;
 
     public static void ShowDialog(string title, string explanation) =>
         OverwrapDialogManager.ShowDialog(() =>
@@ -30,6 +32,8 @@ public class PurchaseInformationDialogManager : SceneDialog, IDialogCaption
         title = LocalCacheManager.Load(TitleTag, "");
         explanation = LocalCacheManager.Load(ExplanationTag, "");
     }
+
+    protected override void ReleaseQueue() => OverwrapDialogManager.HideDialog();
 
     protected override void ClosingStep()
     {

@@ -20,6 +20,8 @@ public abstract class OverlayAnnouncementDialog : SceneDialog
             LoadDialogScene(scene, SceneType.Default);
         }, OverwrapDialogCategory.Other);
 
+    protected override void ReleaseQueue() => OverwrapDialogManager.HideDialog();
+
     // The callback is read before the unload: the routine that finishes the close belongs to the
     // transition service, not to this dialog, which goes with its scene.
     protected override void ClosingStep()

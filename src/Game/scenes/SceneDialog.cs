@@ -18,6 +18,22 @@ public abstract class SceneDialog : DialogManagerParent
         Created();
     }
 
+    /// <summary>
+    /// Unloaded while open (a content switch took its scene): its back action goes and its queue is
+    /// released, or the back key would act on a dialog that is gone and the queue would stay marked as
+    /// showing, so no later dialog of it (the quit confirmation included) could open.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (isHiding) return;
+        isHiding = true;
+        if (BackButtonManager.ExistsInstance) BackButtonManager.Instance!.DestroyOneAction();
+        ReleaseQueue();
+    }
+
+    /// <summary>Tells the dialog's queue it is gone; the main queue unless the dialog says otherwise.</summary>
+    protected virtual void ReleaseQueue() => DialogManager.HideDialog();
+
     /// <summary>Reads the dialog's parameters when its scene is created.</summary>
     protected virtual void Created() { }
 

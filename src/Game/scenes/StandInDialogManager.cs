@@ -10,4 +10,7 @@ public class StandInDialogManager : SceneDialog
         Enum.TryParse<GameScenes>(GameObject.Scene.Name, out var scene) ? scene : GameScenes.DebugOption;
 
     protected override void ClosingStep() => UnloadScene(Scene);
+
+    // Opened on top without a queue.
+    protected override void ReleaseQueue() { }
 }

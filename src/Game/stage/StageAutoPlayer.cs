@@ -22,7 +22,7 @@ public sealed class StageAutoPlayer : Component
     const float GirlHalfWidth = 0.35f;
 
     public StagePlayManager? manager;
-    public AutoPlayInput? input;
+    public HeldPointerKeyInput? input;
 
     readonly Queue<Sight> seen = new();
     readonly Stack<Sight> spare = new();
@@ -38,8 +38,7 @@ public sealed class StageAutoPlayer : Component
 
     public static StageAutoPlayer Attach(EngineHost host, StagePlayManager manager)
     {
-        var held = host.Input.Source as AutoPlayInput ?? new AutoPlayInput(host.Input.Source);
-        host.Input.Source = held;
+        var held = HeldPointerKeyInput.Of(host.Input);
         var player = manager.GameObject.AddComponent<StageAutoPlayer>();
         player.manager = manager;
         player.input = held;

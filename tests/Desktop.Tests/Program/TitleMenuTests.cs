@@ -1,4 +1,3 @@
-using Sorunata.Desktop.Title;
 using Sorunata.Game.Scenes;
 
 namespace Sorunata.Desktop.Tests.Program;
