@@ -164,7 +164,7 @@ public static class CommandLine
             }
             if (error != null) return CommandLineResult.Fail(error);
         }
-        if (o.Stage > 0 && o.Scene == scenes.DefaultScene) o = o with { Scene = StagePlayScene.Name };
+        if (o.Stage > 0 && (o.Scene == null || o.Scene == scenes.DefaultScene)) o = o with { Scene = StagePlayScene.Name };
         if (o.Headless && o.Frames == 0 && !o.CheckStages) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
         if (o.Headless && o.ScreenshotPath != null) return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
         return CommandLineResult.Ok(o);
