@@ -49,8 +49,8 @@ public static class BackgroundModels
         var art = $"Pictures/World/{look.Art}/";
         JsonObject Strip(string name, string picture, float y, int order) => J.Node(name, children: J.Arr(
             TileX.Select((x, i) => (JsonNode?)J.Node($"Tile{i}", position: [x, y], components: J.Arr(J.Sprite(art + picture, order))))));
-        // The ground's top edge is the floor line; its tile is 6.625 units tall.
-        var ground = Strip("Front", "ground", StageLayout.FloorY - 6.625f, 10);
+        // The ground's top edge is the floor line; its tile is 6.65 units tall.
+        var ground = Strip("Front", "ground", StageLayout.FloorY - 6.65f, 10);
         var near = Strip("Middle", "near", StageLayout.FloorY - 0.05f, 2);
         var far = Strip("Back", "far", StageLayout.FloorY - 0.1f, 1);
         JsonArray Tiles(string strip) => J.Arr(Enumerable.Range(0, TileX.Length).Select(i => (JsonNode?)J.Ref($"{strip}/Tile{i}")));
