@@ -29,6 +29,14 @@ public static class BackdropArt
             };
             ink.Canvas.DrawRect(-4, -256, 8, 256, paint);
         });
+        // A full moon with soft craters, white for the colour set to tint; pivot in the middle.
+        writer.World("World/moon", 240, 240, 120, 120, ink =>
+        {
+            using (var glow = Shapes.Ellipse(0, 0, 116, 116)) ink.Flat(glow, SKColors.White.WithAlpha(60));
+            using (var disc = Shapes.Ellipse(0, 0, 86, 86)) ink.Flat(disc, White);
+            foreach (var (x, y, r) in new[] { (-26f, -20f, 16f), (24f, 10f, 12f), (-8f, 34f, 9f) })
+                using (var crater = Shapes.Ellipse(x, y, r, r)) ink.Flat(crater, Soft);
+        });
         foreach (var (name, far, near, ground) in Kinds())
         {
             writer.World($"World/{name}/far", TileWidth, 424, 0, 424, far);

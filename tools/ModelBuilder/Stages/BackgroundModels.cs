@@ -14,17 +14,18 @@ public static class BackgroundModels
     public const string PresentBoxPath = "Presents/PresentBox";
     static readonly float[] TileX = [-10f, -4f, 2f];
 
-    // Which pictures a background uses, and which colour group tints its ground.
-    sealed record Look(string Name, string Art, int GroundGroup, string[] Scenery);
+    // Which pictures a background uses, and the sheet's colour group (1 to 3) that tints its far strip,
+    // its near strip and its ground; a moon, when there is one, takes the third colour.
+    sealed record Look(string Name, string Art, int Far, int Near, int Ground, bool Moon, string[] Scenery);
 
     static readonly Look[] Looks =
     [
-        new("Room", "Room", 3, ["lamp", "shelf", "plant"]),
-        new("Street", "Street", 3, ["lamppost", "postbox", "tree"]),
-        new("Park", "Park", 3, ["tree", "bench", "flowers", "hedge"]),
-        // Night's third colour is its moonlight, too pale for the ground.
-        new("Night", "Night", 1, ["lamppost", "tree", "hedge"]),
-        new("Endless", "Park", 3, ["tree", "bench", "flowers"]),
+        new("Room", "Room", 1, 2, 3, false, ["lamp", "shelf", "plant"]),
+        new("Street", "Street", 1, 2, 3, false, ["lamppost", "postbox", "tree"]),
+        new("Park", "Park", 1, 2, 3, false, ["tree", "bench", "flowers", "hedge"]),
+        // Night's third colour is moonlight, too pale for the land: the hills take the lighter blue.
+        new("Night", "Night", 2, 1, 1, true, ["lamppost", "tree", "hedge"]),
+        new("Endless", "Park", 1, 2, 3, false, ["tree", "bench", "flowers"]),
     ];
 
     public static IEnumerable<(string Path, JsonNode Json)> All()
@@ -53,17 +54,22 @@ public static class BackgroundModels
         var ground = Strip("Front", "ground", StageLayout.FloorY - 6.65f, 10);
         var near = Strip("Middle", "near", StageLayout.FloorY - 0.05f, 2);
         var far = Strip("Back", "far", StageLayout.FloorY - 0.1f, 1);
-        JsonArray Tiles(string strip) => J.Arr(Enumerable.Range(0, TileX.Length).Select(i => (JsonNode?)J.Ref($"{strip}/Tile{i}")));
-        // Far tiles take colour 1, near ones 2, the ground its look's group (the far strip gives way to it when both are 1).
-        var group1 = look.GroundGroup == 1 ? Tiles("Front") : Tiles("Back");
-        var group3 = look.GroundGroup == 1 ? Tiles("Back") : Tiles("Front");
+        JsonArray Group(int group)
+        {
+            var refs = new List<JsonNode?>();
+            foreach (var (strip, g) in new[] { ("Back", look.Far), ("Middle", look.Near), ("Front", look.Ground) })
+                if (g == group) refs.AddRange(Enumerable.Range(0, TileX.Length).Select(i => (JsonNode?)J.Ref($"{strip}/Tile{i}")));
+            if (group == 3 && look.Moon) refs.Add(J.Ref("Moon"));
+            return J.Arr(refs);
+        }
         return J.Node("Background_" + look.Name, components: J.Arr(J.Comp("Background",
                 ("frontTableParent", J.Ref("Front")), ("middleTableParent", J.Ref("Middle")), ("backTableParent", J.Ref("Back")),
                 ("backSpriteRendererArray", J.Arr(J.Ref("Sky"))),
-                ("spriteRenderer1Array", group1), ("spriteRenderer2Array", Tiles("Middle")), ("spriteRenderer3Array", group3))),
+                ("spriteRenderer1Array", Group(1)), ("spriteRenderer2Array", Group(2)), ("spriteRenderer3Array", Group(3)))),
             children: J.Arr(
                 // The sky picture is 0.08 × 2.56 units; stretched over the whole view and a margin.
                 J.Node("Sky", position: [0, StageLayout.ScreenBottomY - 1], scale: [10 / 0.08f, 14 / 2.56f], components: J.Arr(J.Sprite("Pictures/World/sky", 0))),
+                look.Moon ? J.Node("Moon", position: [1.6f, 11.2f], scale: [0.6f, 0.6f], components: J.Arr(J.Sprite("Pictures/World/moon", 0))) : null,
                 far, near, ground));
     }
 
