@@ -1,6 +1,8 @@
 using Sorunata.Game.Framework;
 using System.Globalization;
 
+using Sorunata.Game.Stage;
+
 namespace Sorunata.Desktop;
 
 /// <summary>
@@ -31,7 +33,11 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
-          --autoplay         the chase plays by itself
+          --stage N          play stage N (31 and on: the random stages in turn)
+          --autoplay         the girl plays by herself, hiding as a careful player would (the
+                             stage and chase scenes)
+          --check-stages     play every stage headless with the auto player and with a player
+                             who never hides; print one line per stage and 'cleared N of M'
           --debug-colliders  outline every collider over the scene
           --verbose          let the sound libraries print their own messages
           -h, --help         show this help
@@ -85,6 +91,13 @@ public static class CommandLine
                 case "--autoplay":
                     if (inline != null) return CommandLineResult.Fail("--autoplay takes no value");
                     o = o with { AutoPlay = true };
+                    break;
+                case "--check-stages":
+                    if (inline != null) return CommandLineResult.Fail("--check-stages takes no value");
+                    o = o with { CheckStages = true };
+                    break;
+                case "--stage":
+                    if (ReadInt(arg, Value(), 1, 9999, out var stage, out error)) o = o with { Stage = stage };
                     break;
                 case "--debug-colliders":
                     if (inline != null) return CommandLineResult.Fail("--debug-colliders takes no value");
@@ -151,7 +164,8 @@ public static class CommandLine
             }
             if (error != null) return CommandLineResult.Fail(error);
         }
-        if (o.Headless && o.Frames == 0) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
+        if (o.Stage > 0 && (o.Scene == null || o.Scene == scenes.DefaultScene)) o = o with { Scene = StagePlayScene.Name };
+        if (o.Headless && o.Frames == 0 && !o.CheckStages) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
         if (o.Headless && o.ScreenshotPath != null) return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
         return CommandLineResult.Ok(o);
     }

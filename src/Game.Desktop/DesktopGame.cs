@@ -1,6 +1,8 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Scenes;
+using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -34,6 +36,7 @@ public static class DesktopGame
 
     public static int Run(DesktopOptions options, SceneSet scenes)
     {
+        if (options.CheckStages) return CheckStages(options);
         IBackend backend;
         if (options.Headless) backend = new NullBackend(options.Width, options.Height);
         else
@@ -74,6 +77,21 @@ public static class DesktopGame
         return capture is { Written: false } ? 1 : 0;
     }
 
+    // Headless and windowless: each stage on a host of its own with a fresh save, results on the console.
+    static int CheckStages(DesktopOptions options)
+    {
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        if (content == null)
+        {
+            Console.Error.WriteLine("sorunata: no content folder was found above the program; pass --content DIR.");
+            return 1;
+        }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var results = StageChecker.Run(content, Console.Out);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"checked in {watch.Elapsed.TotalSeconds:0.0} s"));
+        return results.All(r => r.Fair) ? 0 : 1;
+    }
+
     /// <summary>
     /// Builds the host over <paramref name="backend"/> and brings the game up to its first scene:
     /// the launch options, storage, sound, the start-up hook (the kept object with the single-instance
@@ -90,6 +108,11 @@ public static class DesktopGame
         host.SetService(new LaunchOptions
         {
             Language = LanguageDataTypeExtensions.FromCode(options.Language), DataDirectory = options.DataDir, AutoPlay = options.AutoPlay,
+        });
+        host.SetService(new StagePlayOptions
+        {
+            Stage = Math.Max(options.Stage, 1),
+            Player = options.AutoPlay ? StagePlayer.Auto : StagePlayer.Person,
         });
         try
         {

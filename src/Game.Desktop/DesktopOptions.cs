@@ -36,8 +36,14 @@ public sealed record DesktopOptions
     /// <summary>Prints frame-time figures when the run ends.</summary>
     public bool PrintFrameStats { get; init; }
 
-    /// <summary>The chase plays by itself.</summary>
+    /// <summary>Stage number to play (the stage scene); 0 when not asked for.</summary>
+    public int Stage { get; init; }
+
+    /// <summary>The girl plays by herself, as a careful player would (the stage and chase scenes).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>Plays every stage headless twice (auto player, never hiding) and prints the results instead of running the game.</summary>
+    public bool CheckStages { get; init; }
 
     /// <summary>Outlines every collider over the scene.</summary>
     public bool DebugColliders { get; init; }

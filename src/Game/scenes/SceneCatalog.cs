@@ -1,3 +1,5 @@
+using Sorunata.Game.Stage;
+
 namespace Sorunata.Game.Scenes;
 
 /// <summary>
@@ -19,11 +21,13 @@ public static class SceneCatalog
         (nameof(GameScenes.Main), GameSceneCatalog.Folder + "Title"),
     ];
 
-    public static IReadOnlyCollection<string> Names { get; } = screens.Select(s => s.Name).Union(GameSceneCatalog.Names).ToArray();
+    public static IReadOnlyCollection<string> Names { get; } = screens.Select(s => s.Name).Append(StagePlayScene.Name).Union(GameSceneCatalog.Names).ToArray();
 
     public static void RegisterAll(EngineHost host)
     {
         foreach (var (name, template) in screens) host.Scenes.RegisterTemplate(name, template);
+        // The stage scene is put together from the stage sheets' rows, which the options pick.
+        host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(host, scene));
         GameSceneCatalog.RegisterAll(host);
     }
 

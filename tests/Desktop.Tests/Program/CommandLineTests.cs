@@ -34,6 +34,9 @@ public sealed class CommandLineTests
     [InlineData("--msaa", "Multisample", "True")]
     [InlineData("--verbose", "Verbose", "True")]
     [InlineData("--width 720 --height 1280", "Height", "1280")]
+    [InlineData("--stage 12", "Stage", "12")]
+    [InlineData("--stage 12", "Scene", "stage")]
+    [InlineData("--check-stages", "CheckStages", "True")]
     [InlineData("--autoplay", "AutoPlay", "True")]
     [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
@@ -126,6 +129,7 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless=yes --frames 1", "takes no value")]
     [InlineData("--headless --frames 1 --screenshot a.png", "needs a window")]
+    [InlineData("--stage 0", "--stage: 0 is out of range")]
     [InlineData("--autoplay=yes", "takes no value")]
     [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot: folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot /tmp", "--screenshot: '/tmp' is a folder")]
