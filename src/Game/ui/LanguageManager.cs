@@ -102,6 +102,11 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
     public string ToLocalizedTimerString(float value, bool isFull) =>
         value.ToTimerString(secondsSuffix, minutesSuffix, hoursSuffix, daysSuffix, isFull);
 
+    /// <summary>A whole number as the language writes it: myriad units where the language counts in
+    /// them ("12.3万"), else short suffixes ("1.2K").</summary>
+    public string ToLocalizeInt(Meta.InfiniteFloat value) =>
+        isChineseCharacters ? value.ToChineseNumeralsInt() : value.ToStringInt(1, 3);
+
     // A word sheet that cannot be read has been reported by the sheets; its words then show as " ".
     List<LanguageData> WordsOf(string sheet)
     {
