@@ -9,7 +9,11 @@ public interface IInputSource
     void Poll(ref RawInput input);
 }
 
-/// <summary>One frame of raw input. Positions are window pixels, y down.</summary>
+/// <summary>
+/// One frame of raw input. Positions are window pixels, y down. Pressed and released tell whether
+/// each edge happened since the last frame; with both, the state before decides their order (a
+/// pointer up before presses then releases: a click).
+/// </summary>
 public struct RawInput
 {
     public bool PointerHeld;
@@ -20,4 +24,7 @@ public struct RawInput
     public bool BackPressed;
     public bool FullscreenPressed;
     public bool QuitRequested;
+
+    /// <summary>The window is minimised: the application is in the background.</summary>
+    public bool WindowMinimized;
 }
