@@ -1,6 +1,7 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Publisher;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -85,6 +86,7 @@ public static class DesktopGame
             failure = e.Message;
             return null;
         }
+        PublisherSettings.Configure(host, options.Ads);
         if (audio != null) AudioSystem.Use(host, audio);
         // The command line's language stands in for the phone's system language.
         if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);

@@ -14,6 +14,7 @@ public static class SceneCatalog
         [Sorunata.Desktop.LightDemo.LightDemoScene.Name] = Sorunata.Desktop.LightDemo.LightDemoScene.Build,
         [Sorunata.Desktop.Chase.ChaseScene.Name] = Sorunata.Desktop.Chase.ChaseScene.Build,
         [Sorunata.Desktop.Title.TitleScene.Name] = Sorunata.Desktop.Title.TitleScene.Build,
+        [Sorunata.Game.Publisher.SimulatedAdsScene.Name] = Sorunata.Game.Publisher.SimulatedAdsScene.Build,
     };
 
     public static IReadOnlyCollection<string> Names => builders.Keys;
