@@ -18,7 +18,6 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
     const int IndicesPerPiece = 3 * 1024;
 
     static readonly byte[] PngType = ".png\0"u8.ToArray();
-    static readonly byte[] OpenTypeType = ".otf\0"u8.ToArray();
 
     readonly RaylibSession session;
 
@@ -78,30 +77,43 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
         return new RaylibTexture(texture, session);
     }
 
+    /// <summary>
+    /// The atlas of a font file is drawn by <see cref="SkiaGlyphRasterizer"/>, whose font engine is
+    /// built for untrusted files; raylib only receives the finished picture. An empty file gives
+    /// raylib's built-in Latin font.
+    /// </summary>
     public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
     {
-        var builtIn = Raylib.GetFontDefault();
-        if (fontFile.Length == 0) return new RaylibFont(builtIn, builtIn: true, session);
+        if (fontFile.Length == 0) return RaylibFont.BuiltIn(Raylib.GetFontDefault(), session);
         var problem = FontFile.FindProblem(fontFile);
         if (problem != null)
         {
             Log.Error($"Font '{nameForErrors}' cannot be used: {problem}.");
             return null;
         }
-        Raylib_cs.Font font;
-        fixed (byte* type = OpenTypeType)
-        fixed (byte* data = fontFile)
-        fixed (int* points = codepoints)
-            font = Raylib.LoadFontFromMemory((sbyte*)type, data, fontFile.Length, baseSize, points, codepoints.Length);
-        if (font.Texture.Id == builtIn.Texture.Id || font.GlyphCount == 0 || font.Texture.Id == 0)
+        var atlas = SkiaGlyphRasterizer.Build(fontFile, baseSize, codepoints, nameForErrors);
+        if (atlas == null) return null;
+        if (atlas.Glyphs.Count == 0)
         {
-            if (font.Texture.Id != builtIn.Texture.Id && font.Texture.Id != 0) Raylib.UnloadFont(font);
-            Log.Error($"Font '{nameForErrors}' could not be read as an OpenType/TrueType face.");
+            Log.Error($"Font '{nameForErrors}' has none of the {codepoints.Length} characters asked for.");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new RaylibFont(font, builtIn: false, session);
+        Texture2D texture;
+        fixed (byte* data = atlas.Rgba)
+            texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, atlas.Width, atlas.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        if (texture.Id == 0)
+        {
+            Log.Error($"Font '{nameForErrors}': its {atlas.Width}x{atlas.Height} atlas could not be created on the GPU.");
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return RaylibFont.FromAtlas(texture, atlas, session);
     }
 
     public void BeginFrame(Color clearColor)
@@ -168,15 +180,15 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
     public void DrawGlyph(IFontHandle font, int codepoint, Vector2 position, float size, Color color)
     {
         if (font is not RaylibFont f || codepoint == ' ' || size <= 0) return;
-        if (!f.TryGetAtlasGlyph(codepoint, out var info, out var rec) && !f.TryGetAtlasGlyph('?', out info, out rec)) return;
+        if (!f.TryGetAtlasGlyph(codepoint, out var g) && !f.TryGetAtlasGlyph('?', out g)) return;
         var scale = size / f.BaseSize;
         float pad = f.Padding;
         // The glyph's ink box starts on a whole pixel, so it is not smeared across two.
-        var x = MathF.Round(position.X + info.OffsetX * scale);
-        var y = MathF.Round(position.Y + info.OffsetY * scale);
-        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var x = MathF.Round(position.X + g.OffsetX * scale);
+        var y = MathF.Round(position.Y + g.OffsetY * scale);
+        var source = new Rectangle(g.X - pad, g.Y - pad, g.Width + 2 * pad, g.Height + 2 * pad);
         var target = new Rectangle(x - pad * scale, y - pad * scale, source.Width * scale, source.Height * scale);
-        Raylib.DrawTexturePro(f.Native.Texture, source, target, Vector2.Zero, 0, ToRaylib(color));
+        Raylib.DrawTexturePro(f.Texture, source, target, Vector2.Zero, 0, ToRaylib(color));
     }
 
     public bool CaptureScreen(string path)

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using Color = Sorunata.Engine.Core.Color;
-using RlFont = Raylib_cs.Font;
 
 namespace Sorunata.Engine.RaylibBackend;
 
@@ -15,7 +14,6 @@ namespace Sorunata.Engine.RaylibBackend;
 internal sealed class RaylibSession
 {
     readonly ConcurrentQueue<Texture2D> textures = new();
-    readonly ConcurrentQueue<RlFont> fonts = new();
     readonly int ownerThread;
     volatile bool open = true;
 
@@ -24,7 +22,7 @@ internal sealed class RaylibSession
     public bool IsOpen => open;
 
     /// <summary>Releases waiting for the owning thread.</summary>
-    public int Pending => textures.Count + fonts.Count;
+    public int Pending => textures.Count;
 
     bool OnOwnerThread => Environment.CurrentManagedThreadId == ownerThread;
 
@@ -35,19 +33,11 @@ internal sealed class RaylibSession
         else textures.Enqueue(texture);
     }
 
-    public void Release(RlFont font)
-    {
-        if (!open) return;
-        if (OnOwnerThread) Raylib.UnloadFont(font);
-        else fonts.Enqueue(font);
-    }
-
     /// <summary>Frees what was queued; call on the owning thread.</summary>
     public void Drain()
     {
         if (!open || !OnOwnerThread) return;
         while (textures.TryDequeue(out var t)) Raylib.UnloadTexture(t);
-        while (fonts.TryDequeue(out var f)) Raylib.UnloadFont(f);
     }
 
     /// <summary>The window is closing: free the queue now and ignore every later release.</summary>
@@ -56,6 +46,5 @@ internal sealed class RaylibSession
         Drain();
         open = false;
         textures.Clear();
-        fonts.Clear();
     }
 }

@@ -29,6 +29,7 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
+          --verbose          let the sound libraries print their own messages
           -h, --help         show this help
 
         Keys: hold the left mouse button or Space; Escape is the back key; F11 toggles full screen.
@@ -73,6 +74,10 @@ public static class CommandLine
                     if (inline != null) return CommandLineResult.Fail("--stats takes no value");
                     o = o with { PrintFrameStats = true };
                     break;
+                case "--verbose":
+                    if (inline != null) return CommandLineResult.Fail("--verbose takes no value");
+                    o = o with { Verbose = true };
+                    break;
                 case "--frames":
                     if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
                     break;
@@ -86,10 +91,18 @@ public static class CommandLine
                     if (ReadInt(arg, Value(), 0, 1000, out var fps, out error)) o = o with { TargetFrameRate = fps };
                     break;
                 case "--screenshot":
-                    if (ReadText(arg, Value(), out var shot, out error)) o = o with { ScreenshotPath = shot };
+                    if (ReadText(arg, Value(), out var shot, out error))
+                    {
+                        error = OutputFileProblem(arg, shot);
+                        if (error == null) o = o with { ScreenshotPath = shot };
+                    }
                     break;
                 case "--data-dir":
-                    if (ReadText(arg, Value(), out var data, out error)) o = o with { DataDir = data };
+                    if (ReadText(arg, Value(), out var data, out error))
+                    {
+                        if (File.Exists(data)) error = $"--data-dir: '{data}' is a file, not a folder";
+                        else o = o with { DataDir = data };
+                    }
                     break;
                 case "--content":
                     if (ReadText(arg, Value(), out var content, out error))
@@ -131,6 +144,15 @@ public static class CommandLine
         return CommandLineResult.Ok(o);
     }
 
+    // The file is written at the end of the run: its folder must be there, and the name must not be a folder's.
+    static string? OutputFileProblem(string option, string path)
+    {
+        if (Directory.Exists(path)) return $"{option}: '{path}' is a folder; name the file to write";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return $"{option}: folder '{folder}' does not exist";
+        return null;
+    }
+
     static bool ReadText(string option, string? value, out string text, out string? error)
     {
         text = value ?? "";
@@ -142,7 +164,8 @@ public static class CommandLine
     {
         number = 0;
         if (value == null) error = $"{option} needs a number";
-        else if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out number)) error = $"{option}: '{value}' is not a whole number";
+        else if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number)) error = $"{option}: '{value}' is not a whole number";
+        else if (number < min && max == int.MaxValue) error = $"{option} must be at least {min} (not {number})";
         else if (number < min || number > max) error = $"{option}: {number} is out of range ({min}-{max})";
         else error = null;
         return error == null;

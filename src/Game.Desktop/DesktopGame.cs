@@ -34,7 +34,7 @@ public static class DesktopGame
         }
 
         // Headless runs keep the silent backend the host starts with.
-        using var audio = options.Headless ? null : new RaylibAudioBackend();
+        using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
         using var host = Start(options, backend, audio, out var failure);
         if (host == null)
         {
@@ -87,7 +87,7 @@ public static class DesktopGame
             return null;
         }
         PublisherSettings.Configure(host, options.Ads);
-        if (audio != null) AudioSystem.Use(host, audio);
+        if (audio != null) host.Audio.UseBackend(audio);
         // The command line's language stands in for the phone's system language.
         if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);

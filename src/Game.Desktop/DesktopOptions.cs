@@ -42,4 +42,7 @@ public sealed record DesktopOptions
 
     /// <summary>Prints frame-time figures when the run ends.</summary>
     public bool PrintFrameStats { get; init; }
+
+    /// <summary>Lets the sound libraries print what they report while the device opens.</summary>
+    public bool Verbose { get; init; }
 }

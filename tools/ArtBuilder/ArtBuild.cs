@@ -21,5 +21,7 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         EffectArt.Write(writer);
         LightArt.Write(writer);
         StageArt.Write(writer);
+        World.BackdropArt.Write(writer);
+        World.PropArt.Write(writer);
     }
 }

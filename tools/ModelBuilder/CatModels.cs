@@ -1,3 +1,4 @@
+using Sorunata.Game.Stage;
 using Sorunata.Tools;
 using System.Text.Json.Nodes;
 using static Sorunata.Tools.ModelBuilder.ControllerBuilder;
@@ -64,10 +65,10 @@ public static class CatModels
         // The cone opens round local angle 180 (-x); turned by -90 it points up.
         var light = J.Node("Light", position: [0, LampY], rotation: -90, components: J.Arr(
             J.Sprite("Pictures/Light/LightCone", 50, color: "#FFF0A0A0"),
-            J.Comp("Light2DSource", ("m_Properties", Properties(Layers.DrawnLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"))));
+            J.Comp("Light2DSource", ("m_Properties", Properties(GameLayers.DrawnLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"))));
         var eventLight = J.Node("EventLight", position: [0, LampY], rotation: -90, components: J.Arr(
             J.Comp("SpriteMask", ("Sprite", "Pictures/Light/LightCone")),
-            J.Comp("Light2DMask", ("m_Properties", Properties(Layers.EventLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"),
+            J.Comp("Light2DMask", ("m_Properties", Properties(GameLayers.EventLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"),
                 ("sendEventMessage", true))));
         return J.Arr(light, eventLight,
             // The cat aims, turns and stretches this one with the beam; as a blocker just above the lamp

@@ -1,3 +1,4 @@
+using Sorunata.Game.Stage;
 using System.Text.Json.Nodes;
 
 namespace Sorunata.Tools.ModelBuilder;
@@ -11,7 +12,7 @@ public static class GirlRigModel
 {
     public const string Path = "Chase/Girl";
 
-    public static JsonObject Build() => J.Node("Girl", position: [0, StageLayout.FloorY], layer: Layers.Girl,
+    public static JsonObject Build() => J.Node("Girl", position: [0, StageLayout.FloorY], layer: GameLayers.Girl,
         components: J.Arr(
             J.Box(0.7f, 1.5f, true, 0, 0.75f),
             J.Comp("Girl",

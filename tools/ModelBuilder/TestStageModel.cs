@@ -1,3 +1,4 @@
+using Sorunata.Game.Stage;
 using System.Text.Json.Nodes;
 
 namespace Sorunata.Tools.ModelBuilder;
@@ -37,8 +38,8 @@ public static class TestStageModel
             Backdrop("Sky", "Pictures/Stage/sky", 70, StageLayout.FloorY - 0.4f, 240 / SkySize.X, 7.2f / SkySize.Y, 1),
             // The soft block fills about three quarters of its size: these reach from behind the start to
             // past the goal, and the ground from under the screen to the floor.
-            Picture("Ground", 70, StageLayout.FloorY / 2 - 0.2f, 240 / 0.75f, StageLayout.FloorY * 1.3f, "#3A2A34FF", 3, Layers.Stage),
-            Picture("Floor", 70, StageLayout.FloorY - 0.2f, 240 / 0.75f, 0.4f, "#6B4A3AFF", 10, Layers.Stage),
+            Picture("Ground", 70, StageLayout.FloorY / 2 - 0.2f, 240 / 0.75f, StageLayout.FloorY * 1.3f, "#3A2A34FF", 3, GameLayers.Stage),
+            Picture("Floor", 70, StageLayout.FloorY - 0.2f, 240 / 0.75f, 0.4f, "#6B4A3AFF", 10, GameLayers.Stage),
         };
         // Far hills and grass tufts, repeated along the stage from behind the start to past the goal.
         for (var x = -24f; x < GoalX + 40; x += HillsWidth)
@@ -76,7 +77,7 @@ public static class TestStageModel
 
     // A coloured stretch of the floor; the girl's feet touch its trigger.
     static JsonObject Floor(string name, float x, float width, string color, JsonObject gimmick) =>
-        J.Node(name, position: [x, StageLayout.FloorY], layer: Layers.Stage, components: J.Arr(J.Box(width, 0.3f, true), gimmick),
+        J.Node(name, position: [x, StageLayout.FloorY], layer: GameLayers.Stage, components: J.Arr(J.Box(width, 0.3f, true), gimmick),
             children: J.Arr(J.Node("Picture", position: [0, -0.03f], scale: [width / BlockSize, 0.12f / BlockSize],
                 components: J.Arr(J.Sprite(Block, 12, color)))));
 
@@ -95,21 +96,21 @@ public static class TestStageModel
     }
 
     static JsonObject Marker(string name, float x, JsonObject trigger) =>
-        J.Node(name, position: [x, MarkerHeight], layer: Layers.Stage, components: J.Arr(J.Box(0.4f, 1.5f, true), trigger));
+        J.Node(name, position: [x, MarkerHeight], layer: GameLayers.Stage, components: J.Arr(J.Box(0.4f, 1.5f, true), trigger));
 
     static JsonObject Backdrop(string name, string picture, float x, float y, float scaleX, float scaleY, int order) =>
-        J.Node(name, position: [x, y], scale: [scaleX, scaleY], layer: Layers.Stage, components: J.Arr(J.Sprite(picture, order)));
+        J.Node(name, position: [x, y], scale: [scaleX, scaleY], layer: GameLayers.Stage, components: J.Arr(J.Sprite(picture, order)));
 
     // The box the lights stop at reaches from just under the floor line to the picture's top, so the
     // girl's feet are inside it; the picture stands on the floor line, in front of the girl (30) and
     // behind the light (50). Low shelters show the top of her head, as a crouching child would.
     static JsonObject Shelter(string name, float x, ShelterLook look) =>
-        J.Node(name, position: [x, StageLayout.FloorY - 0.3f + (look.Height + 0.3f) / 2], layer: Layers.Default, components: J.Arr(
+        J.Node(name, position: [x, StageLayout.FloorY - 0.3f + (look.Height + 0.3f) / 2], layer: GameLayers.Default, components: J.Arr(
             J.Box(look.Width, look.Height + 0.3f, false), J.Comp("LightMask")),
             children: J.Arr(J.Node("Picture", position: [0, -(look.Height + 0.3f) / 2 + 0.3f], scale: [1, look.ScaleY],
                 components: J.Arr(J.Sprite(look.Picture, 40)))));
 
-    static JsonObject Goal(float x) => J.Node("Goal", position: [x, StageLayout.FloorY], layer: Layers.Stage, children: J.Arr(
+    static JsonObject Goal(float x) => J.Node("Goal", position: [x, StageLayout.FloorY], layer: GameLayers.Stage, children: J.Arr(
         J.Node("Pole", position: [0, 1.3f], scale: [0.08f / BlockSize, 2.6f / BlockSize], components: J.Arr(J.Sprite(Block, 12, "#E8E8E8FF"))),
         J.Node("Flag", position: [0.45f, 2.25f], scale: [0.8f / BlockSize, 0.6f / BlockSize], components: J.Arr(J.Sprite(Block, 13, "#F2C230FF")))));
 }

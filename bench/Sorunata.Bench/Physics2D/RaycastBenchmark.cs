@@ -4,8 +4,10 @@ namespace Sorunata.Bench.Physics2D;
 
 /// <summary>
 /// 10,000 first-hit rays of length 10 through 300 mixed colliders, figures per ray: the collision
-/// world (with its automatic transform sync on, as games use it, and off) against testing every
-/// collider. The setup checks that both agree on every ray before anything is timed.
+/// world (with its automatic transform sync on, as games use it, and off) against the same scene in
+/// the Aether.Physics2D library, with its broad-phase tree as its inserts built it and rebuilt
+/// bottom-up (its best tree for a still scene), and against testing every collider. The setup checks
+/// that all of them find the same hits before anything is timed, and prints how they agree.
 /// </summary>
 [MemoryDiagnoser]
 public class RaycastBenchmark
@@ -13,6 +15,8 @@ public class RaycastBenchmark
     RaycastScene scene = null!;
     PhysicsWorld2D world = null!;
     BruteForceRaycaster bruteForce = null!;
+    AetherRaycastWorld aether = null!;
+    AetherRaycastWorld aetherRebuilt = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -22,20 +26,21 @@ public class RaycastBenchmark
         var colliders = new List<Collider2D>();
         scene.Host.Scenes.ActiveScene.FindComponents(colliders);
         bruteForce = new BruteForceRaycaster(colliders);
-        var disagreements = 0;
-        var hits = 0;
-        for (var i = 0; i < RaycastScene.RayCount; i++)
-        {
-            var ours = world.Raycast(scene.Origins[i], scene.Directions[i], RaycastScene.RayLength);
-            var theirs = bruteForce.Raycast(scene.Origins[i], scene.Directions[i], RaycastScene.RayLength, -1, out var distance);
-            if (ours.IsHit) hits++;
-            if (ours.Collider != theirs && MathF.Abs(ours.Distance - distance) > 1e-3f) disagreements++;
-        }
-        if (disagreements > 0) throw new InvalidOperationException($"{disagreements} rays disagree with the plain caster.");
-        Console.WriteLine($"// {hits} of {RaycastScene.RayCount} rays hit a collider.");
+        aether = new AetherRaycastWorld(colliders);
+        aetherRebuilt = new AetherRaycastWorld(colliders);
+        aetherRebuilt.RebuildTreeBottomUp();
+
+        var plain = RaycastAgreement.Measure(scene, world, (o, d, l) => (bruteForce.Raycast(o, d, l, -1, out var t), t));
+        if (plain.Disagreements > 0) throw new InvalidOperationException($"{plain.Disagreements} rays disagree with the plain caster.");
+        Console.WriteLine($"// Every collider: {plain}");
+        Console.WriteLine($"// Aether as built ({aether.FixtureCount} fixtures): {RaycastAgreement.Measure(scene, world, Aether(aether))}");
+        Console.WriteLine($"// Aether rebuilt bottom-up: {RaycastAgreement.Measure(scene, world, Aether(aetherRebuilt))}");
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = RaycastScene.RayCount)]
+    static Func<System.Numerics.Vector2, System.Numerics.Vector2, float, (Collider2D?, float)> Aether(AetherRaycastWorld w) =>
+        (o, d, l) => (w.Raycast(o, System.Numerics.Vector2.Normalize(d), l, out var t), t);
+
+    [Benchmark(OperationsPerInvoke = RaycastScene.RayCount)]
     public int EveryCollider()
     {
         var hits = 0;
@@ -54,7 +59,7 @@ public class RaycastBenchmark
         return hits;
     }
 
-    [Benchmark(OperationsPerInvoke = RaycastScene.RayCount)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = RaycastScene.RayCount)]
     public int WorldSyncedOnce()
     {
         world.AutoSyncTransforms = false;
@@ -63,6 +68,20 @@ public class RaycastBenchmark
         for (var i = 0; i < RaycastScene.RayCount; i++)
             if (world.Raycast(scene.Origins[i], scene.Directions[i], RaycastScene.RayLength, -1, out _)) hits++;
         world.AutoSyncTransforms = true;
+        return hits;
+    }
+
+    [Benchmark(OperationsPerInvoke = RaycastScene.RayCount)]
+    public int AetherAsBuilt() => CastAll(aether);
+
+    [Benchmark(OperationsPerInvoke = RaycastScene.RayCount)]
+    public int AetherRebuiltBottomUp() => CastAll(aetherRebuilt);
+
+    int CastAll(AetherRaycastWorld w)
+    {
+        var hits = 0;
+        for (var i = 0; i < RaycastScene.RayCount; i++)
+            if (w.Raycast(scene.Origins[i], scene.UnitDirections[i], RaycastScene.RayLength, out _) != null) hits++;
         return hits;
     }
 }

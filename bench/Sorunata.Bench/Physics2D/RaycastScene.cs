@@ -17,6 +17,7 @@ public sealed class RaycastScene
     public readonly EngineHost Host;
     public readonly Vector2[] Origins = new Vector2[RayCount];
     public readonly Vector2[] Directions = new Vector2[RayCount];
+    public readonly Vector2[] UnitDirections = new Vector2[RayCount];
 
     public RaycastScene()
     {
@@ -68,9 +69,10 @@ public sealed class RaycastScene
             Origins[i] = new Vector2(Range(-5, Extent + 5), Range(-5, Extent + 5));
             var angle = Range(0, MathF.Tau);
             Directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Range(0.1f, 4);
+            UnitDirections[i] = Vector2.Normalize(Directions[i]);
         }
         Host.Step(0.02f);
     }
 
-    public PhysicsWorld2D World => PhysicsWorld2D.Of(Host);
+    public PhysicsWorld2D World => Host.Physics;
 }

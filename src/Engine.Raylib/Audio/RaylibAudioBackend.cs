@@ -4,7 +4,8 @@ using Color = Sorunata.Engine.Core.Color;
 namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
-/// Sound through raylib's audio device. Clips loaded whole play as sound aliases (many copies at
+/// Sound through raylib's audio device. Files are decoded by our own readers and raylib only
+/// plays their samples. Clips loaded whole play as sound aliases (many copies at
 /// once share one buffer); streamed clips get a music stream per voice. Without a device the
 /// backend says so once and stands in with the silent backend.
 /// </summary>
@@ -12,10 +13,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
 {
     readonly NullAudioBackend silent = new();
 
-    public RaylibAudioBackend()
+    /// <param name="quietLibraries">Silences what the sound libraries print while the device opens
+    /// (dozens of lines on a machine without sound); the backend's own line stays.</param>
+    public RaylibAudioBackend(bool quietLibraries = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
+        if (quietLibraries) AudioLibraryNoise.Silenced(Raylib.InitAudioDevice);
+        else Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) Log.Warning("No audio device: sound is off.");
     }
@@ -25,7 +29,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public IAudioClipHandle? LoadClip(byte[] data, string extension, bool streamed, string name)
     {
         if (!IsAvailable) return silent.LoadClip(data, extension, streamed, name);
-        return streamed ? RaylibStreamClip.Load(data, extension, name) : RaylibSoundClip.Load(data, extension, name);
+        // The files are decoded here; raylib is handed only their samples.
+        var pcm = AudioDecoder.Decode(data, extension, name);
+        if (pcm == null) return null;
+        return streamed ? new RaylibStreamClip(pcm) : RaylibSoundClip.Load(pcm);
     }
 
     public IAudioVoice CreateVoice(IAudioClipHandle clip) => clip switch

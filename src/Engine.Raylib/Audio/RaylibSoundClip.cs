@@ -1,10 +1,9 @@
 using Raylib_cs;
-using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 
-/// <summary>A clip decoded whole into one sound buffer.</summary>
-internal sealed class RaylibSoundClip : IAudioClipHandle
+/// <summary>A clip decoded whole into one sound buffer. Raylib only ever sees the decoded samples.</summary>
+internal sealed unsafe class RaylibSoundClip : IAudioClipHandle
 {
     RaylibSoundClip(Sound sound, float length)
     {
@@ -16,18 +15,17 @@ internal sealed class RaylibSoundClip : IAudioClipHandle
     public float Length { get; }
     public bool Disposed { get; private set; }
 
-    public static RaylibSoundClip? Load(byte[] data, string extension, string name)
+    public static RaylibSoundClip? Load(PcmSound pcm)
     {
-        var wave = Raylib.LoadWaveFromMemory(extension, data);
-        if (wave.SampleCount == 0 || wave.SampleRate == 0 || wave.Channels == 0)
+        Sound sound;
+        fixed (short* samples = pcm.Samples)
         {
-            Raylib.UnloadWave(wave);
-            return null;
+            // Raylib copies the samples into the device's format; the wave only borrows them. Its sample
+            // count is the number of frames (one sample per channel).
+            var wave = new Wave { SampleCount = (uint)pcm.FrameCount, SampleRate = (uint)pcm.SampleRate, SampleSize = 16, Channels = (uint)pcm.Channels, Data = samples };
+            sound = Raylib.LoadSoundFromWave(wave);
         }
-        var length = wave.SampleCount / (float)wave.SampleRate;
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        return Raylib.IsSoundValid(sound) ? new RaylibSoundClip(sound, length) : null;
+        return Raylib.IsSoundValid(sound) ? new RaylibSoundClip(sound, pcm.Length) : null;
     }
 
     public void Dispose()

@@ -1,29 +1,40 @@
 using Raylib_cs;
-using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
-/// One stream of a streamed clip, refilled every frame. Raylib's own played-time counter does not
-/// advance on every device (it stays at zero on a null sink), so the voice keeps its position from
-/// the real seconds it is given and hands seeks to raylib.
+/// One stream of a streamed clip: a raylib audio stream refilled every frame from the clip's
+/// decoded samples, wrapping round at the end when it loops. Raylib's own played-time counter does
+/// not advance on every device (it stays at zero on a null sink), so the voice keeps its position
+/// from the real seconds it is given.
 /// </summary>
-internal sealed class RaylibStreamVoice : IAudioVoice
+internal sealed unsafe class RaylibStreamVoice : IAudioVoice
 {
+    // Frames per buffer the stream asks for; each refill writes one whole buffer, so no gap of
+    // silence is played between buffers.
+    const int BufferFrames = 4096;
+
     readonly RaylibStreamClip clip;
-    Music music;
+    readonly AudioStream stream;
+    readonly int bufferFrames;
+    readonly short[] buffer;
     bool playing;
     bool paused;
     bool disposed;
-    float pendingSeek = -1;
+    bool loop;
+    int cursor;
     float time;
     float pitch = 1;
 
     public RaylibStreamVoice(RaylibStreamClip clip)
     {
         this.clip = clip;
-        music = clip.OpenStream();
-        music.Looping = false;
+        var pcm = clip.Pcm;
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        stream = Raylib.LoadAudioStream((uint)pcm.SampleRate, 16, (uint)pcm.Channels);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        bufferFrames = BufferFrames;
+        buffer = new short[bufferFrames * pcm.Channels];
     }
 
     bool Usable => !disposed && !clip.Disposed;
@@ -36,41 +47,34 @@ internal sealed class RaylibStreamVoice : IAudioVoice
         set
         {
             if (!Usable) return;
-            var t = Math.Clamp(value, 0, Math.Max(0, clip.Length - 0.01f));
-            if (playing) Raylib.SeekMusicStream(music, t);
-            else pendingSeek = t;
-            time = t;
+            time = Math.Clamp(value, 0, Math.Max(0, clip.Length - 0.01f));
+            cursor = Math.Clamp((int)(time * clip.Pcm.SampleRate), 0, clip.Pcm.FrameCount);
         }
     }
 
     public void Play()
     {
         if (!Usable) return;
-        Raylib.StopMusicStream(music);
-        Raylib.PlayMusicStream(music);
-        time = 0;
-        if (pendingSeek >= 0)
-        {
-            Raylib.SeekMusicStream(music, pendingSeek);
-            time = pendingSeek;
-        }
-        pendingSeek = -1;
+        Raylib.StopAudioStream(stream);
+        if (!playing) { time = 0; cursor = 0; }
         playing = true;
         paused = false;
+        Fill();
+        Raylib.PlayAudioStream(stream);
     }
 
     public void Pause()
     {
         if (!playing || !Usable) return;
         paused = true;
-        Raylib.PauseMusicStream(music);
+        Raylib.PauseAudioStream(stream);
     }
 
     public void Resume()
     {
         if (!playing || !Usable) return;
         paused = false;
-        Raylib.ResumeMusicStream(music);
+        Raylib.ResumeAudioStream(stream);
     }
 
     public void Stop()
@@ -79,32 +83,35 @@ internal sealed class RaylibStreamVoice : IAudioVoice
         playing = false;
         paused = false;
         time = 0;
-        Raylib.StopMusicStream(music);
+        cursor = 0;
+        Raylib.StopAudioStream(stream);
     }
 
     public void SetVolume(float volume)
     {
-        if (Usable) Raylib.SetMusicVolume(music, volume);
+        if (Usable) Raylib.SetAudioStreamVolume(stream, volume);
     }
 
     public void SetPitch(float value)
     {
         pitch = Math.Max(0.01f, Math.Abs(value));
-        if (Usable) Raylib.SetMusicPitch(music, pitch);
+        if (Usable) Raylib.SetAudioStreamPitch(stream, pitch);
     }
 
-    public void SetLoop(bool loop) => music.Looping = loop;
+    public void SetLoop(bool value) => loop = value;
 
     public void Advance(float realSeconds)
     {
         if (!playing || paused || !Usable) return;
-        Raylib.UpdateMusicStream(music);
+        Fill();
         time += realSeconds * pitch;
         var length = clip.Length;
-        if (!Raylib.IsMusicStreamPlaying(music) || (!music.Looping && time >= length))
+        if (!loop && time >= length)
         {
             playing = false;
             time = 0;
+            cursor = 0;
+            Raylib.StopAudioStream(stream);
         }
         else if (length > 0 && time >= length)
         {
@@ -112,10 +119,36 @@ internal sealed class RaylibStreamVoice : IAudioVoice
         }
     }
 
+    // Writes whole buffers while the stream has room: the samples from the cursor on, then from the
+    // start again when looping, silence after the end otherwise.
+    void Fill()
+    {
+        var pcm = clip.Pcm;
+        var channels = pcm.Channels;
+        while (Raylib.IsAudioStreamProcessed(stream))
+        {
+            var written = 0;
+            while (written < bufferFrames)
+            {
+                if (cursor >= pcm.FrameCount)
+                {
+                    if (!loop) break;
+                    cursor = 0;
+                }
+                var take = Math.Min(bufferFrames - written, pcm.FrameCount - cursor);
+                Array.Copy(pcm.Samples, cursor * channels, buffer, written * channels, take * channels);
+                written += take;
+                cursor += take;
+            }
+            if (written < bufferFrames) Array.Clear(buffer, written * channels, (bufferFrames - written) * channels);
+            fixed (short* data = buffer) Raylib.UpdateAudioStream(stream, data, bufferFrames);
+        }
+    }
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        if (!clip.Disposed) Raylib.UnloadMusicStream(music);
+        Raylib.UnloadAudioStream(stream);
     }
 }

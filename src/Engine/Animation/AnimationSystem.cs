@@ -10,14 +10,12 @@ public sealed class AnimationSystem : IEngineSystem
     // A handler run by an event may enable or disable animators while others run.
     readonly WalkableSet<Animator> animators = new();
 
-    AnimationSystem(EngineHost host)
+    internal AnimationSystem(EngineHost host)
     {
         this.host = host;
         host.AddSystem(SystemPhase.BeforeLateUpdate, this);
         host.Resources.RegisterLoader<AnimatorController>((r, p) => AnimatorControllerReader.Load(r, p));
     }
-
-    public static AnimationSystem Of(EngineHost host) => host.GetService(h => new AnimationSystem(h));
 
     public int AnimatorCount => animators.Count;
 

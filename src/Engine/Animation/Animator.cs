@@ -37,7 +37,7 @@ public sealed class Animator : Component
         set
         {
             controllerPath = value;
-            RuntimeController = string.IsNullOrEmpty(value) ? null : AnimationSystem.Of(Host).LoadController(value);
+            RuntimeController = string.IsNullOrEmpty(value) ? null : Host.Animation.LoadController(value);
         }
     }
 
@@ -80,11 +80,11 @@ public sealed class Animator : Component
         return unchecked((int)~crc);
     }
 
-    protected internal override void OnEnable() => AnimationSystem.Of(Host).Register(this);
+    protected internal override void OnEnable() => Host.Animation.Register(this);
 
     protected internal override void OnDisable()
     {
-        AnimationSystem.Of(Host).Unregister(this);
+        Host.Animation.Unregister(this);
         if (KeepStateOnDisable) return;
         ResetParameters();
         for (var i = 0; i < layers.Length; i++) layers[i].Reset();

@@ -46,12 +46,12 @@ public sealed class AudioSource : Component
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnEnable() => AudioSystem.Of(Host).Register(this);
+    protected internal override void OnEnable() => Host.Audio.Register(this);
 
     protected internal override void OnDisable()
     {
         Stop();
-        AudioSystem.Of(Host).Unregister(this);
+        Host.Audio.Unregister(this);
     }
 
     protected internal override void OnDestroy()
@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
         if (voice == null || voiceClip != clip)
         {
             voice?.Dispose();
-            voice = AudioSystem.Of(Host).Backend.CreateVoice(clip.Handle);
+            voice = Host.Audio.Backend.CreateVoice(clip.Handle);
             voiceClip = clip;
             appliedVolume = appliedPitch = -1;
         }

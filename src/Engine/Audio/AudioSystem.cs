@@ -1,15 +1,16 @@
 namespace Sorunata.Engine.Audio;
 
 /// <summary>
-/// Sound for one host: the backend (set with <see cref="Use"/>, the null backend otherwise), the
+/// Sound for one host: the backend (set with <see cref="UseBackend"/>, the null backend otherwise), the
 /// clip loader and the per-frame advance of every enabled source, in real time.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
     readonly EngineHost host;
     readonly List<AudioSource> sources = new();
+    bool clipLoaded;
 
-    AudioSystem(EngineHost host, IAudioBackend backend)
+    internal AudioSystem(EngineHost host, IAudioBackend backend)
     {
         this.host = host;
         Backend = backend;
@@ -17,25 +18,19 @@ public sealed class AudioSystem : IEngineSystem
         host.Resources.RegisterLoader<AudioClip>((r, p) => LoadClip(r, p));
     }
 
-    bool clipLoaded;
-
     public IAudioBackend Backend { get; private set; }
 
-    public static AudioSystem Of(EngineHost host) => host.GetService(h => new AudioSystem(h, new NullAudioBackend()));
-
     /// <summary>Installs the backend for this host; it must come before the first clip is loaded.</summary>
-    public static AudioSystem Use(EngineHost host, IAudioBackend backend)
+    public void UseBackend(IAudioBackend backend)
     {
-        var system = Of(host);
-        if (system.Backend == backend) return system;
-        if (system.clipLoaded)
+        if (Backend == backend) return;
+        if (clipLoaded)
         {
             Log.Error("The audio backend was set after sound was already in use; keeping the first one.");
-            return system;
+            return;
         }
-        system.Backend.Dispose();
-        system.Backend = backend;
-        return system;
+        Backend.Dispose();
+        Backend = backend;
     }
 
     public int SourceCount => sources.Count;

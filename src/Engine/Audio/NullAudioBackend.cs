@@ -1,39 +1,19 @@
-using System.Buffers.Binary;
-
 namespace Sorunata.Engine.Audio;
 
 /// <summary>
-/// No sound device: nothing is heard, but voices keep time as if they played (a WAV clip's length
-/// is read from its header), so code that waits for a sound to finish behaves the same.
+/// No sound device: nothing is heard, but voices keep time as if they played (a clip's length
+/// comes from its file, which must be playable), so code that waits for a sound to finish behaves the same.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
     public bool IsAvailable => false;
 
     public IAudioClipHandle? LoadClip(byte[] data, string extension, bool streamed, string name) =>
-        new NullClip(extension == ".wav" ? WavLength(data) : 1f);
+        AudioDecoder.Length(data, extension, name) is { } length ? new NullClip(length) : null;
 
     public IAudioVoice CreateVoice(IAudioClipHandle clip) => new NullVoice(clip.Length);
 
     public void Dispose() { }
-
-    /// <summary>Seconds of sound in a RIFF/WAVE file, 0 when the header cannot be read.</summary>
-    public static float WavLength(ReadOnlySpan<byte> data)
-    {
-        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8)) return 0;
-        var byteRate = 0;
-        var pos = 12;
-        while (pos + 8 <= data.Length)
-        {
-            var id = data.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 4, 4));
-            if (size < 0) return 0;
-            if (id.SequenceEqual("fmt "u8) && pos + 20 <= data.Length) byteRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 16, 4));
-            if (id.SequenceEqual("data"u8)) return byteRate > 0 ? Math.Min(size, data.Length - pos - 8) / (float)byteRate : 0;
-            pos += 8 + size + (size & 1);
-        }
-        return 0;
-    }
 
     sealed class NullClip(float length) : IAudioClipHandle
     {

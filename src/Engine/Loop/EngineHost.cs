@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Sorunata.Engine.Loop;
 
 /// <summary>
-/// Owns one running game: its clock, input, scenes, resources, routines and drawing, and runs the
-/// frame loop. Each frame: input, asynchronous scene steps, starts, fixed physics steps (each with
-/// its physics-step calls, contacts and physics-step routines), updates, frame routines, animation,
-/// late updates, drawing, end-of-frame routines and screenshots, then removal of what was destroyed.
+/// Owns one running game: its clock, input, scenes, resources, routines, drawing and the engine's
+/// systems, and runs the frame loop. Each frame: input, interface events, asynchronous scene steps,
+/// starts, fixed physics steps (each with its physics-step calls, contacts and physics-step routines),
+/// updates, frame routines, animation then particles, late updates, sound, drawing, end-of-frame
+/// routines and screenshots, then removal of what was destroyed. The systems are made here, in that
+/// order, so systems sharing a phase always run in it whatever the game touches first.
 /// Nothing here is static but <see cref="Current"/>, which single-instance lookups use.
 /// </summary>
 public sealed class EngineHost : IDisposable
@@ -31,10 +33,17 @@ public sealed class EngineHost : IDisposable
         ComponentTypes.RegisterAssembly(typeof(EngineHost).Assembly);
         Resources = new ResourceManager(this, contentRoot);
         Scenes = new SceneManager(this);
+        Layers = new LayerNames();
         systems = new List<IEngineSystem>[Enum.GetValues<SystemPhase>().Length];
         for (var i = 0; i < systems.Length; i++) systems[i] = new List<IEngineSystem>();
+        // Animation comes before particles in their shared phase: an emitter moved by an animation
+        // emits from where the animation put it this frame.
+        Events = new EventSystem(this);
+        Physics = new PhysicsWorld2D(this);
+        Animation = new AnimationSystem(this);
+        Particles = new ParticleSimulationSystem(this);
+        Audio = new AudioSystem(this, new NullAudioBackend());
         MakeCurrent();
-        AudioSystem.Of(this);
     }
 
     /// <summary>The host running on this thread, for the few lookups that cannot be handed one.</summary>
@@ -49,6 +58,17 @@ public sealed class EngineHost : IDisposable
     public ComponentTypeRegistry ComponentTypes { get; }
     public ResourceManager Resources { get; }
     public SceneManager Scenes { get; }
+    public LayerNames Layers { get; }
+    /// <summary>Delivers the pointer to the interface, right after input.</summary>
+    public EventSystem Events { get; }
+    /// <summary>The collision world: colliders, queries and the trigger contacts of each physics step.</summary>
+    public PhysicsWorld2D Physics { get; }
+    /// <summary>Loads animator controllers and moves every animator on, after the frame routines.</summary>
+    public AnimationSystem Animation { get; }
+    /// <summary>Moves every particle system on, after the animation.</summary>
+    public ParticleSimulationSystem Particles { get; }
+    /// <summary>The sound backend, the clip loader and the sources, before drawing.</summary>
+    public AudioSystem Audio { get; }
     internal ComponentLifecycle Lifecycle { get; }
 
     public bool QuitRequested { get; private set; }
@@ -67,7 +87,7 @@ public sealed class EngineHost : IDisposable
 
     public void RemoveSystem(SystemPhase phase, IEngineSystem system) => systems[(int)phase].Remove(system);
 
-    /// <summary>A per-host service object (collision world, audio…), created on first use.</summary>
+    /// <summary>A per-host service of the game (its sheets, storage…), created on first use.</summary>
     public T GetService<T>(Func<EngineHost, T> create) where T : class
     {
         if (services.TryGetValue(typeof(T), out var s)) return (T)s;

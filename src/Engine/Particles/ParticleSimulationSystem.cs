@@ -7,13 +7,11 @@ public sealed class ParticleSimulationSystem : IEngineSystem
     // Sub-emitters and handlers may enable or disable systems while others run.
     readonly WalkableSet<ParticleSystem> systems = new();
 
-    ParticleSimulationSystem(EngineHost host)
+    internal ParticleSimulationSystem(EngineHost host)
     {
         this.host = host;
         host.AddSystem(SystemPhase.BeforeLateUpdate, this);
     }
-
-    public static ParticleSimulationSystem Of(EngineHost host) => host.GetService(h => new ParticleSimulationSystem(h));
 
     public int SystemCount => systems.Count;
 

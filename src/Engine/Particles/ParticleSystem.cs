@@ -98,14 +98,14 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        ParticleSimulationSystem.Of(Host).Register(this);
+        Host.Particles.Register(this);
         if (PlayOnAwake && !IsSubEmitter) Play(false);
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        ParticleSimulationSystem.Of(Host).Unregister(this);
+        Host.Particles.Unregister(this);
         // An effect switched off and on again starts afresh.
         StopOne(ParticleStopBehavior.StopEmittingAndClear);
         playing = false;

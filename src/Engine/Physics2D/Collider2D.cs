@@ -144,7 +144,7 @@ public abstract class Collider2D : Component
         return true;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld2D.Of(Host).Add(this);
+    protected internal override void OnEnable() => Host.Physics.Add(this);
 
     protected internal override void OnDisable() => World?.Remove(this);
 

@@ -22,14 +22,11 @@ public sealed class PhysicsWorld2D : IEngineSystem
     bool membershipChanged = true;
     int queryStamp;
 
-    PhysicsWorld2D(EngineHost host)
+    internal PhysicsWorld2D(EngineHost host)
     {
         contacts = new TriggerContacts2D(this);
         host.AddSystem(SystemPhase.PhysicsStep, this);
     }
-
-    /// <summary>The collision world of <paramref name="host"/>, created on first use.</summary>
-    public static PhysicsWorld2D Of(EngineHost host) => host.GetService(static h => new PhysicsWorld2D(h));
 
     /// <summary>Whether every query first brings moved colliders up to date (on by default).</summary>
     public bool AutoSyncTransforms { get; set; } = true;

@@ -41,21 +41,47 @@ public static class AtomicFile
         FlushFolder(folder);
     }
 
-    /// <summary>Keeps a copy of a file that could not be read, beside it, before anything overwrites it.
-    /// Returns the copy's path, or null when no copy could be made.</summary>
+    /// <summary>How many kept copies of unreadable files stay beside a file; the oldest goes first.</summary>
+    public const int CorruptGenerations = 5;
+
+    /// <summary>The path of kept copy number <paramref name="generation"/> (1 is the newest).</summary>
+    public static string CorruptCopyPath(string path, int generation) =>
+        path + CorruptSuffix + "." + generation.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Keeps a copy of a file that could not be read, beside it, before anything overwrites it: the
+    /// copy becomes "*.corrupt.1", earlier copies move up one number and the one past
+    /// <see cref="CorruptGenerations"/> is dropped. A file equal to the newest copy is not copied
+    /// again. Returns the copy's path, or null when no copy could be made.
+    /// </summary>
     public static string? PreserveCorrupt(string path)
     {
-        var copy = path + CorruptSuffix;
+        var newest = CorruptCopyPath(path, 1);
         try
         {
-            File.Copy(path, copy, overwrite: true);
-            return copy;
+            if (SameBytes(path, newest)) return newest;
+            File.Delete(CorruptCopyPath(path, CorruptGenerations));
+            for (var generation = CorruptGenerations - 1; generation >= 1; generation--)
+            {
+                var older = CorruptCopyPath(path, generation);
+                if (File.Exists(older)) File.Move(older, CorruptCopyPath(path, generation + 1));
+            }
+            File.Copy(path, newest);
+            return newest;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not keep a copy of the unreadable file '{path}': {e.Message}");
             return null;
         }
+    }
+
+    static bool SameBytes(string path, string other)
+    {
+        var a = new FileInfo(path);
+        var b = new FileInfo(other);
+        if (!b.Exists || a.Length != b.Length) return false;
+        return File.ReadAllBytes(path).AsSpan().SequenceEqual(File.ReadAllBytes(other));
     }
 
     static void TryDelete(string path)

@@ -20,8 +20,12 @@ public sealed class PersistentDataPath
     /// <summary>The path of a file directly inside the folder.</summary>
     public string GetFilePath(string fileName) => Path.Combine(Folder, fileName);
 
-    /// <summary>Creates the folder when it does not exist yet.</summary>
-    public void EnsureExists() => Directory.CreateDirectory(Folder);
+    /// <summary>Creates the folder when it does not exist yet; throws <see cref="IOException"/> when a file has its name.</summary>
+    public void EnsureExists()
+    {
+        if (File.Exists(Folder)) throw new IOException($"The data folder '{Folder}' is a file, not a folder.");
+        Directory.CreateDirectory(Folder);
+    }
 
     /// <summary>The folder given on the command line, else the user's default folder for the application.</summary>
     public static PersistentDataPath Resolve(string applicationName, string? overrideFolder = null) =>

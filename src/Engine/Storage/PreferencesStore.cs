@@ -7,7 +7,7 @@ namespace Sorunata.Engine.Storage;
 /// A durable key-value store of integers, reals and texts in one JSON file. Changes stay in memory
 /// until <see cref="Save"/>, which replaces the file atomically. The file is read on first use; a
 /// file that cannot be read gives an empty store and an error in the log (the bad file is kept
-/// beside it as "*.corrupt"), never a crash. A value is read back only with the type it was set with.
+/// beside it as "*.corrupt.1", older copies shifted up), never a crash. A value is read back only with the type it was set with.
 /// </summary>
 public sealed class PreferencesStore
 {

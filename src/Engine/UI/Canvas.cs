@@ -68,13 +68,13 @@ public sealed class Canvas : Component, IScreenDrawer
     protected internal override void OnEnable()
     {
         Host.Rendering.AddScreenDrawer(this);
-        registration = EventSystem.Of(Host).Register(this);
+        registration = Host.Events.Register(this);
     }
 
     protected internal override void OnDisable()
     {
         Host.Rendering.RemoveScreenDrawer(this);
-        EventSystem.Of(Host).Unregister(this);
+        Host.Events.Unregister(this);
     }
 
     /// <summary>A root canvas spans the virtual screen at the scale factor; its pivot sits on the screen point of the same fraction.</summary>
@@ -102,7 +102,7 @@ public sealed class Canvas : Component, IScreenDrawer
     public void DrawScreen(RenderContext context)
     {
         if (!IsActiveAndEnabled) return;
-        DrawSequence = EventSystem.Of(Host).NextDrawSequence();
+        DrawSequence = Host.Events.NextDrawSequence();
         var drawer = new CanvasDrawVisitor(context, mesh);
         CanvasWalk.Run(this, ref drawer);
     }

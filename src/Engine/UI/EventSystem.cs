@@ -10,12 +10,10 @@ namespace Sorunata.Engine.UI;
 /// is lifted over the element that took the press, unless a drag took over; enter and exit while the
 /// pointer is held (a touch screen has no hovering, so lifting the pointer exits everything); and
 /// begin-drag, drag and end-drag once the pointer has moved <see cref="DragThreshold"/> pixels from
-/// where it went down. One event system exists per host (<see cref="Of"/>). Nothing is allocated per frame.
+/// where it went down. One event system exists per host (<see cref="EngineHost.Events"/>). Nothing is allocated per frame.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
-    static readonly Func<EngineHost, EventSystem> create = static h => new EventSystem(h);
-
     readonly EngineHost host;
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> canvasOrder = new();
@@ -29,17 +27,11 @@ public sealed class EventSystem : IEngineSystem
     long drawSequence;
     Vector2 lastMove;
 
-    EventSystem(EngineHost host)
+    internal EventSystem(EngineHost host)
     {
         this.host = host;
         host.AddSystem(SystemPhase.AfterInput, this);
     }
-
-    /// <summary>The event system of a host, created on first use.</summary>
-    public static EventSystem Of(EngineHost host) => host.GetService(create);
-
-    /// <summary>The event system of the host running the current frame, or null outside a host.</summary>
-    public static EventSystem? Current => EngineHost.Current is { } h ? Of(h) : null;
 
     /// <summary>When false, no pointer events are delivered (ray casts still work).</summary>
     public bool Enabled { get; set; } = true;

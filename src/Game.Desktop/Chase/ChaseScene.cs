@@ -14,15 +14,10 @@ public static class ChaseScene
     public const string Name = "chase";
     public const string StagePath = "Stages/Stage_test";
     public const string GirlPath = "Chase/Girl";
-    /// <summary>Markers, floors and coins; the cat's lights do not stop at this layer.</summary>
-    public const int StageLayer = 8;
-    /// <summary>The girl: the event light finds her, the drawn light passes through her.</summary>
-    public const int GirlLayer = 9;
 
     public static void Build(EngineHost host, Scene scene)
     {
-        LayerNames.SetName(StageLayer, "Stage");
-        LayerNames.SetName(GirlLayer, "Girl");
+        GameLayers.Name(host.Layers);
         // Half the play field's height is 6 units, wide enough for the light swung to one side to cross
         // the girl's band; the lower edge at y = 1 hides the cat at rest.
         var camera = scene.CreateGameObject("Camera").AddComponent<Camera>();

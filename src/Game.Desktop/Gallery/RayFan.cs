@@ -21,7 +21,7 @@ public sealed class RayFan : Renderer
 
     public override void Draw(RenderContext context)
     {
-        var world = PhysicsWorld2D.Of(Host);
+        var world = Host.Physics;
         var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
         var count = Math.Max(1, Rays);
         for (var i = 0; i < count; i++)

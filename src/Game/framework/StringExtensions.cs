@@ -64,13 +64,13 @@ public static partial class StringExtensions
         return NamedColors.TryGetValue(str, out var named) ? named : UnparsableColor;
     }
 
-    /// <summary>The index of the named render layer, or −1 when no layer has that name.</summary>
-    public static int ToLayer(this string name) => LayerNames.NameToLayer(name);
+    /// <summary>The index of the named render layer of the running host, or −1 when no layer has that name (or no host runs).</summary>
+    public static int ToLayer(this string name) => EngineHost.Current?.Layers.NameToLayer(name) ?? -1;
 
     /// <summary>The mask bit of the named layer; 0 (with an error in the log) when no layer has that name.</summary>
     public static int ToLayerMask(this string name)
     {
-        var layer = LayerNames.NameToLayer(name);
+        var layer = name.ToLayer();
         if (layer < 0)
         {
             Log.Error($"No render layer is named '{name}'.");

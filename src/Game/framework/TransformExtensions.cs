@@ -109,7 +109,7 @@ public static partial class TransformExtensions
     /// <summary>The named-layer form; an unknown name is logged and changes nothing.</summary>
     public static void SetLayer(this Transform t, string layerName)
     {
-        var layer = LayerNames.NameToLayer(layerName);
+        var layer = t.GameObject.Host.Layers.NameToLayer(layerName);
         if (layer < 0)
         {
             Log.Error($"No render layer is named '{layerName}'; the layer of '{t.GameObject.Name}' is unchanged.");

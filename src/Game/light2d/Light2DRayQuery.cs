@@ -21,7 +21,7 @@ sealed class Light2DRayQuery
 
     public void UseWorld(EngineHost host, int mask)
     {
-        world = PhysicsWorld2D.Of(host);
+        world = host.Physics;
         layerMask = mask;
     }
 

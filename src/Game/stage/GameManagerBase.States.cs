@@ -44,7 +44,7 @@ public abstract partial class GameManagerBase<TStageManager>
     public bool CheckTap(Vector2 position)
     {
         raycastResults.Clear();
-        EventSystem.Of(Host).RaycastAll(position, raycastResults);
+        Host.Events.RaycastAll(position, raycastResults);
         return raycastResults.Count == 0;
     }
 

@@ -52,11 +52,11 @@ public sealed partial class GameData
     }
 
     [OnDeserializing]
-    void ClearWorkingLists(StreamingContext context)
+    void StartFromANewRecord(StreamingContext context)
     {
-        // The serializer creates the record without running its constructor: the lists start null.
-        avatarIdList = new List<int>();
-        newAvatarIdList = new List<int>();
-        lastAdRewardTimeList = new List<long>();
+        // The serializer creates the record without running its constructor: every field starts at
+        // zero until set here, and an element missing from the text would stay zero.
+        var storage = StorageContext.Current;
+        SetInitialValues(storage.UtcNow, storage.ApplicationVersion);
     }
 }

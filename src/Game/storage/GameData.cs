@@ -23,8 +23,8 @@ public sealed partial class GameData
     [DataMember] public long lastPlayTime;
     [DataMember] public int dailyLoginCount;
     [DataMember] public int adCount;
-    [DataMember] public int stage = 1;
-    [DataMember] public int avatarId = Const.DefaultAvatarId;
+    [DataMember] public int stage;
+    [DataMember] public int avatarId;
     [DataMember] public int coin;
     [DataMember] public int[]? avatarIdArray;
     public List<int> avatarIdList = new();
@@ -32,15 +32,15 @@ public sealed partial class GameData
     [DataMember] public int[]? newAvatarIdArray;
     public List<int> newAvatarIdList = new();
     [DataMember] public bool isRandomAvatar;
-    [DataMember] public int catId = Const.DefaultCatId;
+    [DataMember] public int catId;
     [DataMember] public bool isRandomCat;
-    [DataMember] public int catHeadgearId = Const.DefaultCatHeadgearId;
+    [DataMember] public int catHeadgearId;
     [DataMember] public bool isRandomCatHeadgear;
-    [DataMember] public int catFaceItemId = Const.DefaultCatFaceItemId;
+    [DataMember] public int catFaceItemId;
     [DataMember] public bool isRandomCatFaceItem;
     [DataMember] public long[]? lastAdRewardTimeArray;
     public List<long> lastAdRewardTimeList = new();
-    [DataMember] public long lastDailyBonusTime = StoredTime.MinValue;
+    [DataMember] public long lastDailyBonusTime;
     [DataMember] public bool isDeleteAd;
     [DataMember] public int highScoreEndlessStage;
     [DataMember] public int lastPlayCampaignId;
@@ -52,14 +52,49 @@ public sealed partial class GameData
     [DataMember] public int springFestivalCampaignAdCount;
 
     /// <summary>A record as first created: stage 1, the default items selected, both play times at <paramref name="nowUtc"/>.</summary>
-    public GameData(DateTime nowUtc, string applicationVersion)
-    {
-        beginPlayTime = StoredTime.FromUtc(nowUtc);
-        lastPlayTime = beginPlayTime;
-        lastPlayedVersion = applicationVersion;
-    }
+    public GameData(DateTime nowUtc, string applicationVersion) => SetInitialValues(nowUtc, applicationVersion);
 
     public GameData() : this(StorageContext.Current.UtcNow, StorageContext.Current.ApplicationVersion) { }
+
+    /// <summary>
+    /// The values of a new record. Reading a save text starts from them too, so a field the text
+    /// does not hold keeps the value a new record would have, not zero.
+    /// </summary>
+    void SetInitialValues(DateTime nowUtc, string applicationVersion)
+    {
+        beginPlayTime = StoredTime.FromUtc(nowUtc);
+        lastPlayedVersion = applicationVersion;
+        lastPlayTime = beginPlayTime;
+        dailyLoginCount = 0;
+        adCount = 0;
+        stage = 1;
+        avatarId = Const.DefaultAvatarId;
+        coin = 0;
+        avatarIdArray = null;
+        avatarIdList = new List<int>();
+        gachaCount = 0;
+        newAvatarIdArray = null;
+        newAvatarIdList = new List<int>();
+        isRandomAvatar = false;
+        catId = Const.DefaultCatId;
+        isRandomCat = false;
+        catHeadgearId = Const.DefaultCatHeadgearId;
+        isRandomCatHeadgear = false;
+        catFaceItemId = Const.DefaultCatFaceItemId;
+        isRandomCatFaceItem = false;
+        lastAdRewardTimeArray = null;
+        lastAdRewardTimeList = new List<long>();
+        lastDailyBonusTime = StoredTime.MinValue;
+        isDeleteAd = false;
+        highScoreEndlessStage = 0;
+        lastPlayCampaignId = 0;
+        campaignStageClearCount = 0;
+        campaignAdCount = 0;
+        lastPlayHalloweenCampaignId = 0;
+        halloweenCampaignAdCount = 0;
+        lastPlaySpringFestivalCampaignId = 0;
+        springFestivalCampaignAdCount = 0;
+    }
 
     /// <summary>The next main-mode stage has reached the one that opens the endless mode.</summary>
     public bool IsReleasedEndlessStage => stage >= Const.EndlessStageReleaseStage;

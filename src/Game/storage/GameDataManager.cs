@@ -10,8 +10,10 @@ namespace Sorunata.Game.Storage;
 /// <summary>
 /// Loads the save record once (from the main storage file or its backup in the preferences store,
 /// whichever got further), hands out the one shared record and saves it on request: the encrypted
-/// save text goes to the main file and, in any case, to the backup. A save text that cannot be read
-/// is kept beside the main file as "*.corrupt" before anything overwrites it.
+/// save text goes to the main file and, in any case, to the backup. Any failure to read a copy, of
+/// whatever kind, makes that copy unreadable: an unreadable main file is kept beside itself
+/// ("*.corrupt.1", older ones shifted up) and, once the backup has been read, the backup's text is
+/// written back over it; an unreadable backup is rewritten from a main file that reads.
 /// </summary>
 public static partial class GameDataManager
 {
@@ -57,23 +59,28 @@ public static partial class GameDataManager
             state = LoadState.ExistsClashed;
             Log.Error($"The save file could not be checked ({e.Message}); trying the backup.");
         }
+        string? mainText = null;
         if (hasMain)
         {
             try
             {
-                main = StringToGameData(VelkoStorageManager.Load<string>(MainFile, Const.GameDataTag));
+                mainText = VelkoStorageManager.Load<string>(MainFile, Const.GameDataTag);
+                main = StringToGameData(mainText);
                 state = LoadState.Succeeded;
             }
             catch (Exception e) when (IsReadFailure(e))
             {
                 state = LoadState.DeserializeFailed;
                 var copy = AtomicFile.PreserveCorrupt(VelkoStorageManager.ToPath(MainFile));
-                Log.Error($"The save record could not be read ({e.Message}); trying the backup." + (copy != null ? $" The file is kept as '{copy}'." : ""));
+                Log.Error($"The save record could not be read ({Describe(e)}); trying the backup." + (copy != null ? $" The file is kept as '{copy}'." : ""));
             }
         }
 
-        var backup = LoadGameDataBackup(state);
+        var readBackup = TryReadBackup(out var backupRecord, out var backupText);
+        var backup = backupRecord ?? NewRecordInsteadOfBackup(state);
         var chosen = state != LoadState.Succeeded || backup.stage > main!.stage ? backup : main;
+        if (readBackup == false && state == LoadState.Succeeded) RepairBackup(mainText!);
+        if (readBackup == true && state is LoadState.ExistsClashed or LoadState.DeserializeFailed) RepairMainFile(backupText);
         chosen.OnDeserialized();
         AnnounceEndlessStageToUpdatedPlayers(chosen);
         if (!SameVersion(context.ApplicationVersion, chosen.lastPlayedVersion)) chosen.lastPlayedVersion = context.ApplicationVersion;
@@ -84,22 +91,62 @@ public static partial class GameDataManager
     }
 
     /// <summary>The backup record when it exists and reads; a new record otherwise.</summary>
-    public static GameData LoadGameDataBackup(LoadState mainLoadState)
+    public static GameData LoadGameDataBackup(LoadState mainLoadState) =>
+        TryReadBackup(out var backup, out _) == true ? backup! : NewRecordInsteadOfBackup(mainLoadState);
+
+    // True with the record and its text when the backup reads, false when it exists and does not
+    // read, null when there is none.
+    static bool? TryReadBackup(out GameData? record, out string text)
     {
-        if (VelkoStorageManager.ExistsBackup(MainFile, Const.GameDataTag))
+        record = null;
+        text = "";
+        if (!VelkoStorageManager.ExistsBackup(MainFile, Const.GameDataTag)) return null;
+        try
         {
-            try
-            {
-                return StringToGameData(VelkoStorageManager.LoadBackup(MainFile, Const.GameDataTag));
-            }
-            catch (Exception e) when (IsReadFailure(e))
-            {
-                Log.Error($"The save backup could not be read ({e.Message}).");
-            }
+            text = VelkoStorageManager.LoadBackup(MainFile, Const.GameDataTag);
+            record = StringToGameData(text);
+            return true;
         }
+        catch (Exception e) when (IsReadFailure(e))
+        {
+            Log.Error($"The save backup could not be read ({Describe(e)}).");
+            return false;
+        }
+    }
+
+    static GameData NewRecordInsteadOfBackup(LoadState mainLoadState)
+    {
         if (mainLoadState != LoadState.Succeeded && mainLoadState != LoadState.NoFile)
             Log.Error("Neither the save file nor its backup could be read; starting a new record.");
         return CreateData();
+    }
+
+    // The unreadable main file has been kept aside; the backup's text takes its place, so the next
+    // start reads the file again instead of reporting it once more.
+    static void RepairMainFile(string backupText)
+    {
+        try
+        {
+            VelkoStorageManager.Save(MainFile, Const.GameDataTag, backupText);
+            Log.Info("The save file was restored from its backup.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"The save file could not be restored from its backup ({e.Message}); the next save writes it.");
+        }
+    }
+
+    static void RepairBackup(string mainText)
+    {
+        try
+        {
+            VelkoStorageManager.SaveBackup(MainFile, Const.GameDataTag, mainText);
+            Log.Info("The save backup was rewritten from the save file.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The save backup could not be rewritten ({e.Message}); the next save writes it.");
+        }
     }
 
     public static GameData CreateData() => new(Context.UtcNow, Context.ApplicationVersion);
@@ -160,7 +207,7 @@ public static partial class GameDataManager
         }
         catch (Exception e) when (IsReadFailure(e))
         {
-            Log.Error($"The given save text could not be read ({e.Message}); the record is unchanged.");
+            Log.Error($"The given save text could not be read ({Describe(e)}); the record is unchanged.");
             return false;
         }
     }
@@ -173,7 +220,7 @@ public static partial class GameDataManager
             if (data.lastPlayedVersion.CompareVersion(Const.EndlessStageReleaseVersion) <= 0)
                 LocalCacheManager.Save(Const.ReleaseEndlessStageTag, true);
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or OverflowException)
         {
             Log.Warning($"The saved version '{data.lastPlayedVersion}' is not a version number.");
         }
@@ -186,14 +233,16 @@ public static partial class GameDataManager
         {
             return a.CompareVersion(b) == 0;
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or OverflowException)
         {
             return false;
         }
     }
 
-    static bool IsReadFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or InvalidDataException or KeyNotFoundException
-            or FormatException or CryptographicException or SerializationException or XmlException
-            or DecoderFallbackException or System.Text.Json.JsonException;
+    // A copy of the record is unreadable whatever went wrong while reading it (a number past its
+    // field's range, an element of the wrong type, a null text...): the other copy or a new record
+    // stands in, never a failed start.
+    static bool IsReadFailure(Exception e) => e is not OutOfMemoryException;
+
+    static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message}";
 }

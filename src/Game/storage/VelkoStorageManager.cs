@@ -7,7 +7,7 @@ namespace Sorunata.Game.Storage;
 /// The storage files: each file holds a list of tagged values, read on first use and kept in
 /// memory, and written whole on every save. Writes replace the file atomically (temporary file in
 /// the same folder, flushed, renamed over the old one), so a crash leaves the old or the new list.
-/// A file that cannot be read is kept beside itself as "*.corrupt" and counts as empty; for the
+/// A file that cannot be read is kept beside itself ("*.corrupt.1", older copies shifted up) and counts as empty; for the
 /// settings that is all (their defaults apply), for every other file the error goes to the caller
 /// once. Text values can also be copied to the preferences store as a backup under "{file}?tag={tag}".
 /// </summary>
@@ -37,8 +37,9 @@ public static partial class VelkoStorageManager
             cache[name] = list;
             return list;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the failure, the file counts as unreadable: kept aside, empty in memory.
             cache[name] = new List<DataSet>();
             var copy = AtomicFile.PreserveCorrupt(ToPath(filename));
             var kept = copy != null ? $" The unreadable file is kept as '{copy}'." : "";

@@ -7,7 +7,8 @@ namespace Sorunata.Game.UI;
 /// The words and font of the language in force. When created it loads the language (saved choice,
 /// else the device's); <see cref="UpdateLang"/> loads it again after the settings changed it. Texts
 /// already on screen are not refreshed, so the settings reload the main screen after a change.
-/// A missing word is logged and shown as " ".
+/// A word sheet that is missing, unreadable or empty gives way to the same sheet of another language
+/// that reads (English first, then Japanese), so no label goes blank; a missing word is logged and shown as " ".
 /// </summary>
 public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWordSource
 {
@@ -59,8 +60,8 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
         var language = GetDeviceLanguageDataType();
         Current = language;
         font = Host.Resources.LoadFont(LanguageFontResources.PathOf(language));
-        LangDatalist = WordsOf(language.ContentSheet());
-        UILangDatalist = WordsOf(language.InterfaceSheet());
+        LangDatalist = WordsOf(language, LanguageDataTypeExtensions.ContentSheet, "content");
+        UILangDatalist = WordsOf(language, LanguageDataTypeExtensions.InterfaceSheet, "interface");
         words = FirstById(LangDatalist);
         interfaceWords = FirstById(UILangDatalist);
         font?.Require(LangDatalist.Select(w => w.word));
@@ -107,17 +108,34 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
     public string ToLocalizeInt(Meta.InfiniteFloat value) =>
         isChineseCharacters ? value.ToChineseNumeralsInt() : value.ToStringInt(1, 3);
 
-    // A word sheet that cannot be read has been reported by the sheets; its words then show as " ".
-    List<LanguageData> WordsOf(string sheet)
+    /// <summary>The languages whose sheets stand in, in turn, for a sheet that does not read.</summary>
+    public static readonly IReadOnlyList<LanguageDataType> FallbackLanguages = [LanguageDataType.English, LanguageDataType.Japan];
+
+    // A sheet that cannot be read has been reported by the sheets; this says once which words show instead.
+    List<LanguageData> WordsOf(LanguageDataType language, Func<LanguageDataType, string> sheetOf, string kind)
+    {
+        if (TryReadWords(sheetOf(language), out var rows)) return rows;
+        foreach (var other in FallbackLanguages)
+        {
+            if (other == language || !TryReadWords(sheetOf(other), out rows)) continue;
+            Log.Error($"The {kind} words of {language} ('{sheetOf(language)}') could not be read; showing those of {other} ('{sheetOf(other)}') instead.");
+            return rows;
+        }
+        Log.Error($"No {kind} word sheet could be read ('{sheetOf(language)}' nor any of {string.Join(", ", FallbackLanguages)}); those words show as a space.");
+        return new List<LanguageData>();
+    }
+
+    bool TryReadWords(string sheet, out List<LanguageData> rows)
     {
         try
         {
-            return Sheets.GetBaseDataList<LanguageData>(sheet);
+            rows = Sheets.GetBaseDataList<LanguageData>(sheet);
         }
         catch (SheetException)
         {
-            return new List<LanguageData>();
+            rows = new List<LanguageData>();
         }
+        return rows.Count > 0;
     }
 
     // Look-ups take the first row of an id, as a walk from the front of the sheet would.

@@ -3,19 +3,21 @@ using Sorunata.Game.Stage;
 namespace Sorunata.Game.World;
 
 /// <summary>
-/// Scrolls a stage past the girl, who stays at x = 0: the stage's own object moves left by the distance
-/// asked for each frame. On a continue, the coins already behind the girl are removed.
+/// The stage manager a state machine drives: <see cref="Move"/> scrolls the stage by the distance the
+/// girl covered this frame (she stays at x = 0), <see cref="Continue"/> readies it for a continued run.
+/// The defaults move this component's own object and remove the coins already behind the girl; the
+/// modes' managers scroll their layers instead.
 /// </summary>
 public abstract class StageManagerBase : Component
 {
     readonly List<Coin> coins = new();
 
-    /// <summary>Scrolls the stage by <paramref name="distance"/> world units for this frame.</summary>
-    public virtual void Move(float distance)
+    /// <summary>Scrolls the stage by <paramref name="speed"/> world units for this frame.</summary>
+    public virtual void Move(float speed)
     {
-        if (distance == 0) return;
+        if (speed == 0) return;
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new System.Numerics.Vector3(p.X - distance, p.Y, p.Z);
+        Transform.LocalPosition = new System.Numerics.Vector3(p.X - speed, p.Y, p.Z);
     }
 
     /// <summary>Readies the stage for a continued run.</summary>

@@ -31,6 +31,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --frames 2", "Headless", "True")]
     [InlineData("--fps 0", "TargetFrameRate", "0")]
     [InlineData("--msaa", "Multisample", "True")]
+    [InlineData("--verbose", "Verbose", "True")]
     [InlineData("--width 720 --height 1280", "Height", "1280")]
     public void OptionsAreRead(string line, string property, string expected)
     {
@@ -55,6 +56,22 @@ public sealed class CommandLineTests
         }
     }
 
+    [Fact]
+    public void ADataFolderThatIsAFileIsRefusedAsSuch()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var result = CommandLine.Parse(["--data-dir", file], Scenes);
+            Assert.Null(result.Options);
+            Assert.Equal($"--data-dir: '{file}' is a file, not a folder", result.Error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -75,8 +92,11 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--frames", "--frames needs a number")]
-    [InlineData("--frames 0", "out of range")]
-    [InlineData("--frames -4", "not a whole number")]
+    [InlineData("--frames 0", "--frames must be at least 1 (not 0)")]
+    [InlineData("--frames -5", "--frames must be at least 1 (not -5)")]
+    [InlineData("--frames=-5", "--frames must be at least 1 (not -5)")]
+    [InlineData("--width -5", "--width: -5 is out of range (90-16384)")]
+    [InlineData("--frames 1.5", "not a whole number")]
     [InlineData("--frames ten", "not a whole number")]
     [InlineData("--frames --headless", "--frames needs a number")]
     [InlineData("--screenshot", "--screenshot needs a value")]
@@ -88,6 +108,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless=yes --frames 1", "takes no value")]
     [InlineData("--headless --frames 1 --screenshot a.png", "needs a window")]
+    [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot: folder '/no/such/folder' does not exist")]
+    [InlineData("--screenshot /tmp", "--screenshot: '/tmp' is a folder")]
+    [InlineData("--verbose=1", "takes no value")]
     public void BadCommandLinesAreRefusedWithTheReason(string line, string reason)
     {
         var result = CommandLine.Parse(line.Split(' '), Scenes);

@@ -115,6 +115,25 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void WithoutASoundDeviceTheLibrariesStayQuietUnlessVerbose()
+    {
+        Assert.True(DisplayProbe.FindProblem() == null, "This test needs a display: run it through ./test or xvfb-run.");
+        // No sound server to reach: the sound libraries look for a card, and this machine may have none.
+        var noServer = new Dictionary<string, string?> { ["PULSE_SERVER"] = "unix:" + Path.Combine(data, "no-pulse.sock") };
+        string[] run = ["--content", Content, "--data-dir", data, "--frames", "2", "--fps", "0"];
+
+        var (code, output, error) = Start(noServer, run);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.DoesNotContain("ALSA lib", error);
+        Assert.DoesNotContain("AUDIO:", output + error);
+        var noDevice = error.Contains("No audio device: sound is off.", StringComparison.Ordinal);
+
+        var (verboseCode, verboseOutput, verboseError) = Start(noServer, [.. run, "--verbose"]);
+        Assert.Equal(0, verboseCode);
+        if (noDevice) Assert.Contains("AUDIO:", verboseOutput + verboseError);
+    }
+
+    [Fact]
     public void HeadlessRunNeedsNoDisplayAndKeepsItsDataInTheDataFolder()
     {
         var folder = Path.Combine(data, "saves");

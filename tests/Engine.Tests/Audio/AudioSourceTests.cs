@@ -70,7 +70,7 @@ public class AudioSourceTests
         source.GameObject.Destroy();
         host.Step(0.1f);
         Assert.False(source.IsPlaying);
-        Assert.Equal(0, AudioSystem.Of(host).SourceCount);
+        Assert.Equal(0, host.Audio.SourceCount);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class AudioSourceTests
         using var content = new ContentFolder().With("beep.wav", TestWav.Silent(1f));
         var host = content.Host(out _);
         var backend = new RecordingBackend();
-        AudioSystem.Use(host, backend);
+        host.Audio.UseBackend(backend);
         var source = host.CreateGameObject("speaker").AddComponent<AudioSource>();
         source.Clip = host.Resources.Load<AudioClip>("beep");
         source.OutputAudioMixerGroup = new AudioMixerGroup { Name = "SE", Volume = groupVolume };
@@ -114,8 +114,8 @@ public class AudioSourceTests
         var host = content.Host(out _);
         host.Resources.Load<AudioClip>("beep");
         using var log = Log.Capture(silenceSink: true);
-        var system = AudioSystem.Use(host, new RecordingBackend());
-        Assert.IsType<NullAudioBackend>(system.Backend);
+        host.Audio.UseBackend(new RecordingBackend());
+        Assert.IsType<NullAudioBackend>(host.Audio.Backend);
         Assert.Single(log.Errors);
     }
 

@@ -13,7 +13,7 @@ sealed class ColliderScene
         Host = HeadlessHost.Create(out Time);
     }
 
-    public PhysicsWorld2D World => PhysicsWorld2D.Of(Host);
+    public PhysicsWorld2D World => Host.Physics;
 
     /// <summary>
     /// One collider of each kind around its object's origin:

@@ -27,7 +27,7 @@ public class ColliderTemplateTests
         Assert.True(go.GetComponent<PolygonCollider2D>()!.IsTrigger);
         Assert.Equal(3, go.GetComponent<PolygonCollider2D>()!.PointCount);
         Assert.Equal(CapsuleDirection2D.Horizontal, go.GetComponent<CapsuleCollider2D>()!.Direction);
-        var hit = PhysicsWorld2D.Of(host).Raycast(new Vector2(0, 3.5f), Vector2.UnitX, 20, 1 << 8);
+        var hit = host.Physics.Raycast(new Vector2(0, 3.5f), Vector2.UnitX, 20, 1 << 8);
         Assert.Same(box, hit.Collider);
         Assert.Equal(9, hit.Distance, 4);
     }
@@ -42,7 +42,7 @@ public class ColliderTemplateTests
         polygon.SetPoints([new(0, 0), new(1, 1)]);
 
         Assert.Contains(log.Errors, e => e.Contains("at least 3 points"));
-        Assert.Null(PhysicsWorld2D.Of(host).Raycast(new Vector2(-5, 0.5f), Vector2.UnitX, 20).Collider);
-        Assert.Equal(0, PhysicsWorld2D.Of(host).OverlapCircle(Vector2.Zero, 5, new Collider2D[4]));
+        Assert.Null(host.Physics.Raycast(new Vector2(-5, 0.5f), Vector2.UnitX, 20).Collider);
+        Assert.Equal(0, host.Physics.OverlapCircle(Vector2.Zero, 5, new Collider2D[4]));
     }
 }

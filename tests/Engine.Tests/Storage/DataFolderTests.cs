@@ -44,6 +44,21 @@ public sealed class DataFolderTests
         Assert.Throws<ArgumentException>(() => DataFolderOption.Find(commandLine.Split(' ')));
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_refused_as_such()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var error = Assert.Throws<IOException>(() => new PersistentDataPath(file).EnsureExists());
+            Assert.Equal($"The data folder '{file}' is a file, not a folder.", error.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void The_host_hands_out_the_storage_the_program_installed()
     {
         using var host = HeadlessHost.Create(out _);

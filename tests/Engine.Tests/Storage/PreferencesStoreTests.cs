@@ -50,7 +50,7 @@ public sealed class PreferencesStoreTests : IDisposable
         using var log = Log.Capture(silenceSink: true);
         Assert.False(store.HasKey("a"));
         Assert.Single(log.Errors);
-        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt.1"));
 
         store.SetInt("b", 2);
         store.Save();

@@ -20,7 +20,7 @@ public sealed class UiFixture : IDisposable
         var go = Host.CreateGameObject("Canvas");
         Canvas = go.AddComponent<Canvas>();
         Scaler = go.AddComponent<CanvasScaler>();
-        Events = EventSystem.Of(Host);
+        Events = Host.Events;
     }
 
     public ScriptedInput Input { get; }

@@ -7,5 +7,5 @@ public sealed class CountingSwitch : SwitchFloor
 {
     public int Presses;
 
-    protected override void OnPush() => Presses++;
+    protected override void PushSwitch() => Presses++;
 }

@@ -23,7 +23,7 @@ public class Light2DCoverageTests
         var sprite = scene.Renderer.Sprite!;
         var vertices = sprite.Vertices.ToArray();
         var triangles = sprite.Triangles.ToArray();
-        var world = PhysicsWorld2D.Of(scene.Host);
+        var world = scene.Host.Physics;
         var light = new Vector2(x, y);
         var start = 180f - angle / 2f;
 

@@ -26,7 +26,7 @@ static class ReferenceLight2DRaycast
 
     sealed class Run(Transform light, float radius, float angle, float rotate, int layerMask)
     {
-        public readonly PhysicsWorld2D World = PhysicsWorld2D.Of(light.GameObject.Host);
+        public readonly PhysicsWorld2D World = light.GameObject.Host.Physics;
         public readonly List<RaycastInfo> Results = new();
         readonly Vector2 position = new(light.Position.X, light.Position.Y);
 

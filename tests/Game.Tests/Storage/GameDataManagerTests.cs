@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Sorunata.Game.Storage;
+using static Sorunata.Game.Tests.Storage.SaveRecords;
 
 namespace Sorunata.Game.Tests.Storage;
 
@@ -9,35 +10,6 @@ public sealed class GameDataManagerTests : IDisposable
     readonly StorageFixture fixture = new();
 
     public void Dispose() => fixture.Dispose();
-
-    /// <summary>A record with every saved field away from its default.</summary>
-    static GameData FullRecord(int stage = 37)
-    {
-        var data = GameDataManager.CreateData();
-        data.OnDeserialized();
-        data.beginPlayTime = StoredTime.FromUtc(new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc));
-        data.lastPlayedVersion = "2.0.0";
-        data.lastPlayTime = StoredTime.FromUtc(new DateTime(2026, 5, 9, 23, 0, 0, DateTimeKind.Utc));
-        (data.dailyLoginCount, data.adCount, data.stage, data.avatarId, data.coin, data.gachaCount) = (4, 5, stage, 7, 123456, 9);
-        data.avatarIdList.AddRange(new[] { 7, 1005, 2009 });
-        data.newAvatarIdList.AddRange(new[] { 1005, 2009 });
-        (data.isRandomAvatar, data.catId, data.isRandomCat, data.catHeadgearId) = (true, 1005, true, 2009);
-        (data.isRandomCatHeadgear, data.catFaceItemId, data.isRandomCatFaceItem) = (true, 3004, true);
-        data.lastAdRewardTimeList[1] = StoredTime.FromUtc(new DateTime(2026, 5, 10, 11, 0, 0, DateTimeKind.Utc));
-        data.lastAdRewardTimeList[2] = long.MaxValue;
-        data.lastDailyBonusTime = StoredTime.FromUtc(new DateTime(2026, 5, 10, 1, 0, 0, DateTimeKind.Utc));
-        (data.isDeleteAd, data.highScoreEndlessStage, data.lastPlayCampaignId, data.campaignStageClearCount) = (true, 88, 3, 11);
-        (data.campaignAdCount, data.lastPlayHalloweenCampaignId, data.halloweenCampaignAdCount) = (12, 2, 13);
-        (data.lastPlaySpringFestivalCampaignId, data.springFestivalCampaignAdCount) = (-1, 14);
-        return data;
-    }
-
-    /// <summary>The saved form of a record, for comparing records field by field.</summary>
-    static string Fields(GameData data)
-    {
-        data.PreSerialize();
-        return GameDataXml.Write(data);
-    }
 
     void WriteMain(string saveText) => VelkoStorageManager.Save(VelkoStorageFilename.Main_Data, Tag, saveText);
 
@@ -117,76 +89,6 @@ public sealed class GameDataManagerTests : IDisposable
 
         Assert.Equal(loadedStage, GameDataManager.GameData.stage);
         Assert.Equal(GameDataManager.LoadState.Succeeded, GameDataManager.MainLoadState);
-    }
-
-    public static TheoryData<string, GameDataManager.LoadState> CorruptMainFiles => new()
-    {
-        { "truncated file", GameDataManager.LoadState.ExistsClashed },
-        { "garbage file", GameDataManager.LoadState.ExistsClashed },
-        { "truncated save text", GameDataManager.LoadState.DeserializeFailed },
-        { "flipped byte", GameDataManager.LoadState.DeserializeFailed },
-        { "other key", GameDataManager.LoadState.DeserializeFailed },
-        { "not base64", GameDataManager.LoadState.DeserializeFailed },
-        { "not a record", GameDataManager.LoadState.DeserializeFailed },
-        { "not text", GameDataManager.LoadState.DeserializeFailed },
-    };
-
-    [Theory]
-    [MemberData(nameof(CorruptMainFiles))]
-    public void A_corrupt_main_file_restores_from_the_backup_and_is_kept_aside(string damage, GameDataManager.LoadState state)
-    {
-        var good = GameDataManager.GameDataToString(FullRecord(5));
-        var mainPath = fixture.PathOf(VelkoStorageFilename.Main_Data);
-        switch (damage)
-        {
-            case "truncated file":
-                WriteMain(good);
-                File.WriteAllBytes(mainPath, File.ReadAllBytes(mainPath)[..(good.Length / 2)]);
-                break;
-            case "garbage file": File.WriteAllBytes(mainPath, new byte[] { 0xFF, 0xFE, 0x00, 0x7B }); break;
-            case "truncated save text": WriteMain(good[..(good.Length - 24)]); break;
-            case "flipped byte":
-                var bytes = Convert.FromBase64String(good);
-                bytes[^20] ^= 0x40;
-                WriteMain(Convert.ToBase64String(bytes));
-                break;
-            case "other key": WriteMain(SaveTextCipher.Encrypt(GameDataXml.Write(FullRecord(40)), new BuildSettings("another-key-of-16+").SaveKey)); break;
-            case "not base64": WriteMain("!!not base64!!"); break;
-            case "not a record": WriteMain(SaveTextCipher.Encrypt("<Other xmlns=\"urn:x\"/>", fixture.Settings.SaveKey)); break;
-            case "not text": VelkoStorageManager.Save(VelkoStorageFilename.Main_Data, Tag, 17); break;
-        }
-        var damaged = File.ReadAllBytes(mainPath);
-        WriteBackup(GameDataManager.GameDataToString(FullRecord(4)));
-        fixture.Restart();
-
-        using var log = Log.Capture(silenceSink: true);
-        var loaded = GameDataManager.GameData;
-
-        Assert.Equal(4, loaded.stage);
-        Assert.Equal(Fields(FullRecord(4)), Fields(loaded));
-        Assert.Equal(state, GameDataManager.MainLoadState);
-        Assert.NotEmpty(log.Errors);
-        Assert.Equal(damaged, File.ReadAllBytes(mainPath + ".corrupt"));
-
-        GameDataManager.SaveGameData();
-        fixture.Restart();
-        Assert.Equal(4, GameDataManager.GameData.stage);
-        Assert.Equal(GameDataManager.LoadState.Succeeded, GameDataManager.MainLoadState);
-    }
-
-    [Fact]
-    public void Without_any_readable_copy_a_new_record_is_used()
-    {
-        WriteMain("broken");
-        WriteBackup("also broken");
-        fixture.Restart();
-
-        using var log = Log.Capture(silenceSink: true);
-        var loaded = GameDataManager.GameData;
-
-        Assert.Equal(1, loaded.stage);
-        Assert.Equal(new[] { 1, 1001, 2001, 3001 }, loaded.avatarIdList);
-        Assert.True(GameDataManager.ExistsGameData());
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class SaveCrashConsistencyTests(ITestOutputHelper output)
             Assert.True(backup.stage <= lastSaved + 1, $"backup record {backup.stage} after record {lastSaved}");
             AssertWritten(backup);
         }
-        Assert.Empty(Directory.GetFiles(folder, "*.corrupt"));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt*"));
         return data.stage;
     }
 }

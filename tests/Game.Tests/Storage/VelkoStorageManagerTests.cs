@@ -115,7 +115,7 @@ public sealed class VelkoStorageManagerTests : IDisposable
         using var log = Log.Capture(silenceSink: true);
         Assert.True(VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, "Vibration", true));
         Assert.Single(log.Errors);
-        Assert.Equal(content, File.ReadAllText(path + ".corrupt"));
+        Assert.Equal(content, File.ReadAllText(path + ".corrupt.1"));
 
         VelkoStorageManager.Save(VelkoStorageFilename.Settings_Data, "EnabledSE", false);
         fixture.Restart();

@@ -118,17 +118,59 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(new[] { "ID:99999のUI言語データが参照できません", "ID:99998の言語データが参照できません" }, log.Errors);
     }
 
-    [Fact]
-    public void UnreadableWordSheet_IsReported_AndItsWordsShowAsASpace()
+    /// <summary>A language, the word sheets broken for the test ("-" before a name: the file is gone) and whose words stand in for the broken ones.</summary>
+    public static TheoryData<LanguageDataType, string, LanguageDataType?, LanguageDataType?> BrokenSheets => new()
     {
-        DeviceLanguage.Override = LanguageDataType.Korea;
-        File.WriteAllText(Path.Combine(content.Root, "Data", "UILangKoreaData.txt"), "not a sheet");
+        { LanguageDataType.English, "-UILangEnglishData", LanguageDataType.Japan, null },
+        { LanguageDataType.English, "UILangEnglishData", LanguageDataType.Japan, null },
+        { LanguageDataType.Korea, "UILangKoreaData", LanguageDataType.English, null },
+        { LanguageDataType.Korea, "UILangKoreaData -UILangEnglishData", LanguageDataType.Japan, null },
+        { LanguageDataType.Japan, "UILangJapanData", LanguageDataType.English, null },
+        { LanguageDataType.ChinaTw, "-LangChineseTraditionaldData", null, LanguageDataType.English },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSheets))]
+    public void BrokenWordSheet_GivesWayToEnglishThenJapanese_SaidOnce(LanguageDataType language, string broken, LanguageDataType? interfaceFrom, LanguageDataType? contentFrom)
+    {
+        DeviceLanguage.Override = language;
+        Break(broken);
         using var log = Log.Capture(silenceSink: true);
         using var host = content.Host();
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+        string Word(string sheet, int id) => manager.Sheets.GetBaseDataList<LanguageData>(sheet).First(w => w.id == id).word!;
+
+        var start = Word((interfaceFrom ?? language).InterfaceSheet(), InterfaceWordIds.LabelStart);
+        Assert.Equal(start, manager.GetWordUI(InterfaceWordIds.LabelStart));
+        Assert.False(string.IsNullOrWhiteSpace(start));
+        Assert.Equal(Word((contentFrom ?? language).ContentSheet(), 1001), manager.getWord(1001));
+        var standIns = log.Errors.Count(e => e.Contains("instead", StringComparison.Ordinal));
+        Assert.Equal((interfaceFrom != null ? 1 : 0) + (contentFrom != null ? 1 : 0), standIns);
+    }
+
+    [Fact]
+    public void WithNoWordSheetToStandIn_TheWordsShowAsASpace_AndThatIsSaid()
+    {
+        DeviceLanguage.Override = LanguageDataType.Korea;
+        Break("UILangKoreaData -UILangEnglishData UILangJapanData");
+        using var log = Log.Capture(silenceSink: true);
+        using var host = content.Host();
+        var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
+
         Assert.Equal(" ", manager.GetWordUI(InterfaceWordIds.LabelStart));
         Assert.Equal("삼색이", manager.getWord(1001));
-        Assert.Contains(log.Errors, e => e.Contains("'UILangKoreaData' does not decrypt"));
+        Assert.Single(log.Errors, e => e.StartsWith("No interface word sheet could be read", StringComparison.Ordinal));
+    }
+
+    /// <summary>Makes each named sheet unreadable, or removes it when its name starts with "-".</summary>
+    void Break(string sheets)
+    {
+        foreach (var sheet in sheets.Split(' '))
+        {
+            var path = Path.Combine(content.Root, "Data", sheet.TrimStart('-') + ".txt");
+            if (sheet.StartsWith('-')) File.Delete(path);
+            else File.WriteAllText(path, "not a sheet");
+        }
     }
 
     [Fact]

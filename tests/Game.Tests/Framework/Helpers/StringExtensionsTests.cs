@@ -1,4 +1,5 @@
 using Sorunata.Game.Framework;
+using Sorunata.Game.Stage;
 
 namespace Sorunata.Game.Tests.Framework.Helpers;
 
@@ -59,8 +60,11 @@ public class StringExtensionsTests
     [Theory]
     [InlineData("Default", 0, 1)]
     [InlineData("Water", 4, 16)]
-    public void ToLayer_AndToLayerMask_FindTheNamedLayer(string name, int layer, int mask)
+    [InlineData(GameLayers.GirlName, GameLayers.Girl, 1 << GameLayers.Girl)]
+    public void ToLayer_AndToLayerMask_FindTheNamedLayerOfTheRunningHost(string name, int layer, int mask)
     {
+        using var host = HeadlessHost.Create(out _);
+        GameLayers.Name(host.Layers);
         Assert.Equal(layer, name.ToLayer());
         Assert.Equal(mask, name.ToLayerMask());
     }
@@ -68,6 +72,7 @@ public class StringExtensionsTests
     [Fact]
     public void ToLayerMask_OfSeveralNamesIsTheirUnion_AndAnUnknownNameAddsNothingButAnError()
     {
+        using var host = HeadlessHost.Create(out _);
         using var log = Log.Capture(silenceSink: true);
         Assert.Equal(-1, "No Such Layer".ToLayer());
         Assert.Equal(1 | 16, new[] { "Default", "Water", "No Such Layer" }.ToLayerMask());

@@ -1,0 +1,39 @@
+namespace Sorunata.Engine.Audio;
+
+/// <summary>Turns a sound file into PCM by its extension (".wav", ".ogg"); anything else is refused.</summary>
+public static class AudioDecoder
+{
+    /// <summary>The file's sound; null, with an error naming the file and what is wrong, when it cannot be played.</summary>
+    public static PcmSound? Decode(byte[] file, string extension, string nameForErrors)
+    {
+        try
+        {
+            return extension switch
+            {
+                ".wav" => WavReader.Read(file),
+                ".ogg" => OggReader.Read(file),
+                _ => throw new AudioFileException($"'{extension}' files are not supported (use .wav or .ogg)"),
+            };
+        }
+        catch (AudioFileException e)
+        {
+            Log.Error($"Sound '{nameForErrors}' cannot be played: {e.Message}.");
+            return null;
+        }
+    }
+
+    /// <summary>The length in seconds the file would play for, or null (with an error) when it cannot be played. WAV files are not decoded for this.</summary>
+    public static float? Length(byte[] file, string extension, string nameForErrors)
+    {
+        if (extension != ".wav") return Decode(file, extension, nameForErrors)?.Length;
+        try
+        {
+            return WavReader.ReadLayout(file).Length;
+        }
+        catch (AudioFileException e)
+        {
+            Log.Error($"Sound '{nameForErrors}' cannot be played: {e.Message}.");
+            return null;
+        }
+    }
+}
