@@ -22,7 +22,11 @@ public sealed class LocalAdService(AdFill fill, Func<bool> adsRemoved) : IAdServ
             handler(ZentalVideoStatus.NOREADY);
             return;
         }
-        layer.ShowVideo(Fill, place.ShowPlace, handler);
+        layer.ShowVideo(Fill, place.ShowPlace, status =>
+        {
+            if (status == ZentalVideoStatus.SHOW) AdCallbacks.Send("VideoOnShow");
+            handler(status);
+        });
     }
 
     public void ShowInterstitial(Action<ZentalIntersitialStatus> handler, string interId)
@@ -34,13 +38,19 @@ public sealed class LocalAdService(AdFill fill, Func<bool> adsRemoved) : IAdServ
             handler(ZentalIntersitialStatus.FAIL);
             return;
         }
-        layer.ShowInterstitial(Fill, interId, handler);
+        layer.ShowInterstitial(Fill, interId, status =>
+        {
+            if (status == ZentalIntersitialStatus.SHOW) AdCallbacks.Send("InterstitialOnShow");
+            handler(status);
+        });
     }
 
     public void ShowBanner()
     {
         if (adsRemoved() || Fill is AdFill.NoFill or AdFill.NoReady) return;
-        LayerOrNull("banner")?.SetBanner(true);
+        if (LayerOrNull("banner") is not { IsBannerShown: false } layer) return;
+        layer.SetBanner(true);
+        AdCallbacks.Send("BannerOnShow");
     }
 
     public void HideBanner() => LayerOrNull("banner")?.SetBanner(false);
