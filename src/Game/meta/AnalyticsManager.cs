@@ -9,7 +9,15 @@ public static class AnalyticsManager
     public const int LastReportedStage = 60;
 
     /// <summary>Reads the analytics configuration, starts the services and reports the start.</summary>
-    public static void Initialize()
+    public static void Initialize() => AnalyticsGuard.Run("start-up", Start);
+
+    public static void StageBegin(GameData gameData, int stage)
+    {
+        if (stage > LastReportedStage) return;
+        AnalyticsGuard.Run("stage begin", () => CustomEvent("StageBegin", "stage", string.Format(CultureInfo.InvariantCulture, "Stage {0}", stage)));
+    }
+
+    static void Start()
     {
         if (EngineHost.Current is { } host)
         {
@@ -24,12 +32,6 @@ public static class AnalyticsManager
         }
         ZentalAnalyticsManager.Instance?.Init();
         CustomEvent("Initialize", "version", string.Format(CultureInfo.InvariantCulture, "Ver {0}", StorageContext.Current.ApplicationVersion));
-    }
-
-    public static void StageBegin(GameData gameData, int stage)
-    {
-        if (stage > LastReportedStage) return;
-        CustomEvent("StageBegin", "stage", string.Format(CultureInfo.InvariantCulture, "Stage {0}", stage));
     }
 
     static void CustomEvent(string name, string key, string value) => AnalyticsLog.Write("Platform", name, (key, value));

@@ -13,7 +13,15 @@ public static class GAEventManager
     public const string FinishNumKey = "FinishNum";
     public const string Play10Key = "Play10";
 
-    public static void StageEnter(int stage, bool isContinue)
+    public static void StageEnter(int stage, bool isContinue) => AnalyticsGuard.Run("stage enter", () => Enter(stage, isContinue));
+
+    public static void StageFail(int stage) => AnalyticsGuard.Run("stage fail", () => Fail(stage));
+
+    public static void StageSuccess(int stage) => AnalyticsGuard.Run("stage success", () => Success(stage));
+
+    public static void finish(int stage) => AnalyticsGuard.Run("stage finish", () => Finish(stage));
+
+    static void Enter(int stage, bool isContinue)
     {
         if (ZentalAnalyticsManager.Instance is not { } analytics) return;
         var position = PositionOf(stage);
@@ -21,27 +29,27 @@ public static class GAEventManager
         if (!isContinue) analytics.AppOperation("PlayGame", From, "enter", "", position);
     }
 
-    public static void StageFail(int stage)
+    static void Fail(int stage)
     {
         if (ZentalAnalyticsManager.Instance is not { } analytics) return;
         var position = PositionOf(stage);
         analytics.DesignEvent("Stage", "fail", position);
-        finish(stage);
+        Finish(stage);
         analytics.AppOperation("PlayGame", From, "Fail", "", position);
     }
 
-    public static void StageSuccess(int stage)
+    static void Success(int stage)
     {
         if (ZentalAnalyticsManager.Instance is not { } analytics) return;
         var position = PositionOf(stage);
         analytics.DesignEvent("Stage", "success", position);
         if (stage >= PublisherKit.OnlineParametersIntByZentalSDK(ZentalOnlineParam.AdjustLevelX))
             ZentalAnalyticsManager.AdjustLogEvent(AdjustEventRole.LevelReached, onlyFirst: true);
-        finish(stage);
+        Finish(stage);
         analytics.AppOperation("PlayGame", From, "Success", "", position);
     }
 
-    public static void finish(int stage)
+    static void Finish(int stage)
     {
         if (ZentalAnalyticsManager.Instance is not { } analytics) return;
         analytics.DesignEvent("Stage", "finish", PositionOf(stage));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
+using Sorunata.Game.Tests.Data;
 using Sorunata.Game.Tests.Storage;
 using Sorunata.Game.UI;
 
@@ -14,8 +15,8 @@ namespace Sorunata.Game.Tests.Publisher;
 public sealed class AdFixture : IDisposable
 {
     public const string NoNet = "No network connection.";
-    public const string NoReady = "No ad is ready.";
-    public const string Break = "The video was interrupted.";
+    public const string NoReady = "No video is available right now. Please try again later.";
+    public const string Break = "Watch the whole video to get the reward.";
 
     readonly StorageFixture storage = new();
     readonly IDisposable kitScope;
@@ -27,12 +28,9 @@ public sealed class AdFixture : IDisposable
         Host = new EngineHost(new NullBackend(1080, 1920, Input), time);
         Host.Clock.MaximumDeltaTime = float.MaxValue;
         Host.Resources.DefaultFont = new Font("test", Array.Empty<byte>());
-        Host.SetService(new LocalizationPackage(new()
-        {
-            ["AD/NONET"] = new() { ["English"] = NoNet },
-            ["AD/NOREADY"] = new() { ["English"] = NoReady },
-            ["AD/BREAK"] = new() { ["English"] = Break },
-        }, "English"));
+        var words = LocalizationPackage.Load(File.ReadAllText(Path.Combine(Repository.Content, "Localization", "Terms.json")));
+        words.SetCurrentLanguage("English");
+        Host.SetService(words);
         Kit = new LocalPublisherKit(fill: fill, rewardVideosOffered: rewardVideos);
         kitScope = PublisherKit.Use(Kit);
         var services = Host.CreateGameObject("Services");
