@@ -30,20 +30,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
 
     public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors)
     {
-        if (encoded.Length == 0)
-        {
-            Log.Error($"Picture '{nameForErrors}' is empty.");
-            return null;
-        }
-        Image image;
-        fixed (byte* type = PngType)
-        fixed (byte* data = encoded)
-            image = Raylib.LoadImageFromMemory((sbyte*)type, data, encoded.Length);
-        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
-        {
-            Log.Error($"Picture '{nameForErrors}' could not be decoded as a PNG.");
-            return null;
-        }
+        if (DecodeImage(encoded, nameForErrors) is not { } image) return null;
         try
         {
             return Upload(Raylib.LoadTextureFromImage(image), nameForErrors);
@@ -52,6 +39,35 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The size of a PNG as the window would decode it; null, with an error, when it cannot be. Needs no window.</summary>
+    public static (int Width, int Height)? DecodePng(byte[] encoded, string nameForErrors)
+    {
+        if (DecodeImage(encoded, nameForErrors) is not { } image) return null;
+        Raylib.UnloadImage(image);
+        return (image.Width, image.Height);
+    }
+
+    // The native decoder only sees files whose outline passed the managed check.
+    static Image? DecodeImage(byte[] encoded, string nameForErrors)
+    {
+        if (PngHeader.FindProblem(encoded) is { } problem)
+        {
+            Log.Error($"Picture '{nameForErrors}' cannot be used: {problem}.");
+            return null;
+        }
+        Image image;
+        fixed (byte* type = PngType)
+        fixed (byte* data = encoded)
+            image = Raylib.LoadImageFromMemory((sbyte*)type, data, encoded.Length);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+            Log.Error($"Picture '{nameForErrors}' could not be decoded as a PNG.");
+            return null;
+        }
+        return image;
     }
 
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)

@@ -16,7 +16,8 @@ public static class CommandLine
     public const string Usage = """
         Usage: sorunata [options]
 
-          --scene NAME       start scene (default: title)
+          --scene NAME       start scene (default: TransitionManager, the game from its title); a game
+                             scene's name (Main, Gacha, SettingsDialog…) opens that scene over the game
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences

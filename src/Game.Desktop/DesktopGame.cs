@@ -2,6 +2,7 @@ using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Publisher;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -100,7 +101,8 @@ public static class DesktopGame
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, DefaultFontPath(options));
 
-        host.Scenes.Load(options.Scene, LoadSceneMode.Single);
+        if (Enum.TryParse<GameScenes>(options.Scene, out var gameScene) && GameSceneCatalog.IsGameScene(options.Scene)) GameSceneCatalog.Start(host, gameScene);
+        else host.Scenes.Load(options.Scene, LoadSceneMode.Single);
         failure = null;
         return host;
     }

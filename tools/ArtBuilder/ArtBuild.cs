@@ -23,5 +23,6 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         StageArt.Write(writer);
         World.BackdropArt.Write(writer);
         World.PropArt.Write(writer);
+        InterfaceArt.Write(writer);
     }
 }

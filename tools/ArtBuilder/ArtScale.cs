@@ -14,4 +14,7 @@ public static class ArtScale
 
     public const int IconSize = 256;
     public const float IconOutline = 5;
+
+    /// <summary>Outline width of interface pictures, in canvas units.</summary>
+    public const float InterfaceOutline = 4;
 }

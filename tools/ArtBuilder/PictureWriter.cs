@@ -28,7 +28,9 @@ public sealed class PictureWriter(string picturesRoot)
     /// <param name="pivotX">Pivot in pixels from the left edge.</param>
     /// <param name="pivotY">Pivot in pixels from the top edge.</param>
     /// <param name="scale">Size of the written picture against the drawing's pixels.</param>
-    public void Write(string path, int width, int height, float pivotX, float pivotY, float pixelsPerUnit, float outline, Action<Ink> draw, float scale = 1)
+    /// <param name="border">Unstretched edges for sliced drawing (left, top, right, bottom, in written pixels), or null.</param>
+    public void Write(string path, int width, int height, float pivotX, float pivotY, float pixelsPerUnit, float outline, Action<Ink> draw, float scale = 1,
+        (int Left, int Top, int Right, int Bottom)? border = null)
     {
         width = (int)MathF.Round(width * scale);
         height = (int)MathF.Round(height * scale);
@@ -50,15 +52,23 @@ public sealed class PictureWriter(string picturesRoot)
         File.WriteAllBytes(file, data.ToArray());
         var px = pivotX / width;
         var py = 1f - pivotY / height;
+        var borderText = border is { } b ? FormattableString.Invariant($", \"border\": [{b.Left}, {b.Top}, {b.Right}, {b.Bottom}]") : "";
         File.WriteAllText(Path.Combine(Root, path + ".sprite.json"), string.Format(CultureInfo.InvariantCulture,
-            "{{ \"rect\": [0, 0, {0}, {1}], \"pivot\": [{2:0.####}, {3:0.####}], \"pixelsPerUnit\": {4} }}\n",
-            width, height, px, py, pixelsPerUnit));
+            "{{ \"rect\": [0, 0, {0}, {1}], \"pivot\": [{2:0.####}, {3:0.####}], \"pixelsPerUnit\": {4}{5} }}\n",
+            width, height, px, py, pixelsPerUnit, borderText));
         written.Add(new WrittenPicture(path, file));
     }
 
     /// <summary>A world sprite drawn at <see cref="ArtScale.DesignPixelsPerUnit"/> and written at <see cref="ArtScale.PixelsPerUnit"/>.</summary>
     public void World(string path, int width, int height, float pivotX, float pivotY, Action<Ink> draw) =>
         Write(path, width, height, pivotX, pivotY, ArtScale.DesignPixelsPerUnit, ArtScale.Outline, draw, ArtScale.PixelsPerUnit / ArtScale.DesignPixelsPerUnit);
+
+    /// <summary>
+    /// An interface picture drawn one pixel per canvas unit with its origin at the top-left corner;
+    /// <paramref name="border"/> marks the edges a sliced image keeps unstretched.
+    /// </summary>
+    public void Interface(string path, int width, int height, Action<Ink> draw, (int Left, int Top, int Right, int Bottom)? border = null) =>
+        Write(path, width, height, 0, 0, 100, ArtScale.InterfaceOutline, draw, 1, border);
 
     /// <summary>A square icon with its pivot in the centre.</summary>
     public void Icon(string path, Action<Ink> draw) =>

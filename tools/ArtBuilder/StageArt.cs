@@ -20,7 +20,31 @@ public static class StageArt
         writer.World("Stage/hedge", 460, 300, 230, 284, Hedge);
         writer.World("Stage/box", 360, 290, 180, 274, Box);
         writer.World("Stage/tree", 560, 780, 280, 764, Tree);
+        // The goal: a pole 2.6 units tall with a waving pennant; pivot at the pole's foot.
+        writer.World("Stage/goal_flag", 200, 460, 20, 450, GoalFlag);
+        // A hard-edged white square the stage tints and stretches into the ground and the floor strips;
+        // a soft-edged one would smear its edges and banding across the whole stretch.
+        writer.Write("Stage/block", 64, 64, 32, 32, 100, 0, ink => ink.Canvas.Clear(SKColors.White));
         Backdrop(writer);
+    }
+
+    static void GoalFlag(Ink ink)
+    {
+        var gold = Palette.Hex("F2C230");
+        using (var cloth = new SKPath())
+        {
+            cloth.MoveTo(6, -410);
+            cloth.CubicTo(50, -426, 96, -392, 168, -404);
+            cloth.CubicTo(150, -380, 150, -350, 172, -326);
+            cloth.CubicTo(100, -316, 52, -346, 6, -330);
+            cloth.Close();
+            ink.Shape(cloth, gold);
+        }
+        using (var star = Shapes.Star(80, -368, 22, 9)) ink.Shape(star, Palette.Hex("FFF4C8"), false, Palette.Line(gold), 3);
+        using (var pole = Shapes.RoundRect(-6, -420, 12, 420, 5)) ink.Shape(pole, Palette.Hex("E8E8E8"));
+        ink.Circle(0, -426, 11, gold);
+        using var foot = Shapes.Ellipse(0, -2, 22, 6);
+        ink.Flat(foot, Palette.Hex("3A5A30AA"));
     }
 
     static void Hedge(Ink ink)
@@ -87,6 +111,27 @@ public static class StageArt
         }
     }
 
+    const int HillsWidth = 1920;
+
+    /// <summary>
+    /// The ground under a smooth ridge line through the points, which run from x = 0 to
+    /// <see cref="HillsWidth"/> and end at the height they start with. The line is drawn as if the
+    /// tile repeated on both sides, so its slope at the right end is the slope at the left.
+    /// </summary>
+    static SKPath Ridge(params SKPoint[] points)
+    {
+        var n = points.Length;
+        var wrapped = new SKPoint[n + 2];
+        wrapped[0] = new SKPoint(points[n - 2].X - HillsWidth, points[n - 2].Y);
+        points.CopyTo(wrapped, 1);
+        wrapped[n + 1] = new SKPoint(points[1].X + HillsWidth, points[1].Y);
+        var ridge = Shapes.Curve(wrapped);
+        ridge.LineTo(wrapped[n + 1].X, 0);
+        ridge.LineTo(wrapped[0].X, 0);
+        ridge.Close();
+        return ridge;
+    }
+
     static void Backdrop(PictureWriter writer)
     {
         // Evening sky, top to bottom; the stage stretches it sideways.
@@ -100,28 +145,24 @@ public static class StageArt
             };
             ink.Canvas.DrawRect(-4, -256, 8, 256, paint);
         });
-        // Far hills, 12 units wide, repeated along the stage; pivot on their foot, left end.
-        writer.World("Stage/hills", 1920, 320, 0, 320, ink =>
+        // Far hills, 12 units wide, repeated along the stage; pivot on their foot, left end. Each ridge
+        // ends at the height and slope it starts with, so one tile runs on into the next without a notch.
+        writer.World("Stage/hills", HillsWidth, 320, 0, 320, ink =>
         {
-            using (var far = Shapes.Curve(new(0, -160), new(300, -250), new(640, -170), new(980, -280), new(1340, -180), new(1660, -240), new(1920, -160)))
-            {
-                far.LineTo(1920, 0);
-                far.LineTo(0, 0);
-                far.Close();
+            using (var far = Ridge(new(0, -160), new(300, -250), new(640, -170), new(980, -280), new(1340, -180), new(1660, -240), new(HillsWidth, -160)))
                 ink.Flat(far, Palette.Hex("6A5A8E"));
-            }
-            using var near = Shapes.Curve(new(0, -90), new(420, -150), new(820, -80), new(1240, -170), new(1600, -100), new(1920, -90));
-            near.LineTo(1920, 0);
-            near.LineTo(0, 0);
-            near.Close();
+            using var near = Ridge(new(0, -90), new(420, -150), new(820, -80), new(1240, -170), new(1600, -100), new(HillsWidth, -90));
             ink.Flat(near, Palette.Hex("4E5A7E"));
         });
         // Tufts along the floor's top edge, 4 units wide, repeated; pivot on the floor line, left end.
         writer.World("Stage/grass", 640, 60, 0, 40, ink =>
         {
             using (var band = Shapes.Polygon(new(0, -6), new(640, -6), new(640, 20), new(0, 20))) ink.Flat(band, Palette.Hex("4E8F4A"));
-            for (var x = 10f; x < 640; x += 36)
+            // A whole number of tufts across the tile keeps their spacing even where tiles meet.
+            const int tufts = 18;
+            for (var i = 0; i < tufts; i++)
             {
+                var x = 10f + i * 640f / tufts;
                 var h = 18 + (int)(x * 7) % 14;
                 using var tuft = Shapes.Polygon(new(x - 12, -2), new(x + 2, -2 - h), new(x + 14, -2));
                 ink.Flat(tuft, Palette.Hex("5EA656"));

@@ -10,6 +10,11 @@ namespace Sorunata.Tools.ModelBuilder;
 public static class EffectModels
 {
     public const int SortingOrder = 45;
+    /// <summary>
+    /// Puffs and streaks trailing the running girl: in front of her (30) but behind the shelters (40),
+    /// so they hide behind a hedge with her instead of floating over it.
+    /// </summary>
+    public const int RunningSortingOrder = GirlModels.SortingOrder + 5;
     public const string LifeController = "Animations/EffectLife";
     public const string PopController = "Animations/EffectPop";
     public const float Life = 1.2f;
@@ -25,22 +30,22 @@ public static class EffectModels
     public static IEnumerable<(string Path, JsonNode Json)> All()
     {
         // Puffs behind her feet drift back (left) as the stage passes.
-        yield return ("Effects/Dust", Looping("Dust", new Particles("Pictures/Effects/dust_0", SortingOrder)
+        yield return ("Effects/Dust", Looping("Dust", new Particles("Pictures/Effects/dust_0", RunningSortingOrder)
         {
             Lifetime = J.Between(0.3f, 0.5f), Speed = J.Between(0.8f, 1.4f), Size = J.Between(0.15f, 0.3f),
             Rate = 12, Angle = 30, FadeTo = Fade, Seed = 3,
         }, rotation: 80));
-        yield return ("Effects/SlowDust", Looping("SlowDust", new Particles("Pictures/Effects/dust_1", SortingOrder)
+        yield return ("Effects/SlowDust", Looping("SlowDust", new Particles("Pictures/Effects/dust_1", RunningSortingOrder)
         {
             Lifetime = J.Between(0.5f, 0.8f), Speed = J.Between(0.2f, 0.5f), Size = J.Between(0.15f, 0.25f),
             Color = "#E0A030FF", Rate = 8, Angle = 40, Gravity = 0.3f, FadeTo = Fade, Seed = 4,
         }, rotation: 110));
-        yield return ("Effects/SlipDust", Looping("SlipDust", new Particles("Pictures/Effects/sparkle", SortingOrder)
+        yield return ("Effects/SlipDust", Looping("SlipDust", new Particles("Pictures/Effects/sparkle", RunningSortingOrder)
         {
             Lifetime = J.Between(0.3f, 0.5f), Speed = J.Between(1.2f, 2f), Size = J.Between(0.1f, 0.2f),
             Color = "#A0E8FFFF", Rate = 16, Angle = 20, FadeTo = Fade, Seed = 5,
         }, rotation: 95));
-        yield return ("Effects/Dash", Looping("Dash", new Particles("Pictures/Effects/speed_line", SortingOrder)
+        yield return ("Effects/Dash", Looping("Dash", new Particles("Pictures/Effects/speed_line", RunningSortingOrder)
         {
             Lifetime = J.Constant(0.25f), Speed = J.Between(4f, 6f), Size = J.Between(0.4f, 0.7f),
             Rate = 24, Angle = 6, Radius = 0.5f, FadeTo = Fade, Seed = 6,

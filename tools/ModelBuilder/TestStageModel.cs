@@ -15,9 +15,11 @@ public static class TestStageModel
     public const string Path = "Stages/Stage_test";
     public const float GoalX = 132f;
 
-    const string Block = "Pictures/Light/LightMask";
+    const string Block = "Pictures/Stage/block";
     const float BlockSize = 0.64f;
     const float MarkerHeight = StageLayout.FloorY + 0.75f;
+    const float FloorBottom = StageLayout.FloorY - 0.4f;
+    const float GroundBottom = StageLayout.ScreenBottomY - 1f;
 
     // Sizes of the pictures under Pictures/Stage, in units.
     static readonly (float X, float Y) SkySize = (0.08f, 2.56f);
@@ -36,10 +38,10 @@ public static class TestStageModel
         var children = new List<JsonNode?>
         {
             Backdrop("Sky", "Pictures/Stage/sky", 70, StageLayout.FloorY - 0.4f, 240 / SkySize.X, 7.2f / SkySize.Y, 1),
-            // The soft block fills about three quarters of its size: these reach from behind the start to
-            // past the goal, and the ground from under the screen to the floor.
-            Picture("Ground", 70, StageLayout.FloorY / 2 - 0.2f, 240 / 0.75f, StageLayout.FloorY * 1.3f, "#3A2A34FF", 3, GameLayers.Stage),
-            Picture("Floor", 70, StageLayout.FloorY - 0.2f, 240 / 0.75f, 0.4f, "#6B4A3AFF", 10, GameLayers.Stage),
+            // Both reach from behind the start to past the goal: the floor is the band under the grass,
+            // the ground fills from under the screen's lower edge up to the floor.
+            Picture("Ground", 70, (GroundBottom + FloorBottom) / 2, 240, FloorBottom - GroundBottom, "#3A2A34FF", 3, GameLayers.Stage),
+            Picture("Floor", 70, (FloorBottom + StageLayout.FloorY) / 2, 240, StageLayout.FloorY - FloorBottom, "#6B4A3AFF", 10, GameLayers.Stage),
         };
         // Far hills and grass tufts, repeated along the stage from behind the start to past the goal.
         for (var x = -24f; x < GoalX + 40; x += HillsWidth)
@@ -110,7 +112,7 @@ public static class TestStageModel
             children: J.Arr(J.Node("Picture", position: [0, -(look.Height + 0.3f) / 2 + 0.3f], scale: [1, look.ScaleY],
                 components: J.Arr(J.Sprite(look.Picture, 40)))));
 
+    // The flag picture stands on the floor line at its pole's foot, drawn at its own size.
     static JsonObject Goal(float x) => J.Node("Goal", position: [x, StageLayout.FloorY], layer: GameLayers.Stage, children: J.Arr(
-        J.Node("Pole", position: [0, 1.3f], scale: [0.08f / BlockSize, 2.6f / BlockSize], components: J.Arr(J.Sprite(Block, 12, "#E8E8E8FF"))),
-        J.Node("Flag", position: [0.45f, 2.25f], scale: [0.8f / BlockSize, 0.6f / BlockSize], components: J.Arr(J.Sprite(Block, 13, "#F2C230FF")))));
+        J.Node("Flag", components: J.Arr(J.Sprite("Pictures/Stage/goal_flag", 12)))));
 }

@@ -7,6 +7,9 @@ public sealed record AvatarRow(int Id, string TemplateName, int Category)
 {
     public const int Avatar = 1, Cat = 2, CatHeadgear = 3, CatFaceItem = 4;
 
+    /// <summary>Where the plain avatar sheet sits in the repository.</summary>
+    public static readonly string SheetPath = Path.Combine("tools", "SheetBuilder", "Sheets", "AvatarData.json");
+
     /// <summary>Reads the sheet; rows without a template name or with an unknown category are reported and skipped.</summary>
     public static List<AvatarRow> Read(string path)
     {

@@ -11,30 +11,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? root = null;
         var check = false;
         var codepoints = false;
-        for (var i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--check": check = true; break;
-                case "--codepoints": codepoints = true; break;
-                case "--root" when i + 1 < args.Length: root = args[++i]; break;
-                case "-h" or "--help":
-                    Console.WriteLine("Usage: SheetBuilder [--root DIR] [--check | --codepoints]");
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"SheetBuilder: unknown argument '{args[i]}' (use --root DIR, --check, --codepoints)");
-                    return 2;
-            }
-        }
-        root ??= RepositoryRoot.Find(Directory.GetCurrentDirectory()) ?? RepositoryRoot.Find(AppContext.BaseDirectory);
-        if (root == null)
-        {
-            Console.Error.WriteLine("SheetBuilder: no repository root (a folder holding Sorunata.slnx) above the current folder; use --root DIR.");
-            return 2;
-        }
+        var opening = new ToolOpening("SheetBuilder", "--root")
+            .Flag("--check", () => check = true)
+            .Flag("--codepoints", () => codepoints = true);
+        if (!opening.Open(args)) return opening.ExitCode;
+        var root = opening.Repository;
         if (codepoints) return CodepointListing.Print(new SheetPaths(root), Console.Out);
         var report = new SheetBuild(new SheetPaths(root)).Run(check);
         foreach (var line in report.Lines) Console.WriteLine(line);

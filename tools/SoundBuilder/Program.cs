@@ -1,7 +1,11 @@
+using Sorunata.Tools;
 using Sorunata.Tools.SoundBuilder;
 
-// Writes every generated sound of the game under <content>/Sounds. Usage: sound-builder [content folder]
-var content = args.Length > 0 ? args[0] : "content";
+// Writes every generated sound of the game under content/Sounds.
+//   sound-builder [--repo DIR]
+var opening = new ToolOpening("sound-builder");
+if (!opening.Open(args)) return opening.ExitCode;
+var content = Path.Combine(opening.Repository, "content");
 var se = Path.Combine(content, "Sounds", "SE");
 var bgm = Path.Combine(content, "Sounds", "BGM");
 Directory.CreateDirectory(se);
@@ -20,4 +24,5 @@ MusicLoop[] loops =
 foreach (var loop in loops)
     File.WriteAllBytes(Path.Combine(bgm, loop.Name + ".wav"), WavFile.Encode(loop.Render()));
 
-Console.WriteLine($"Wrote {SoundEffects.All().Count()} effects and {loops.Length} music loops under {Path.GetFullPath(Path.Combine(content, "Sounds"))}");
+Console.WriteLine($"Wrote {SoundEffects.All().Count()} effects and {loops.Length} music loops under {Path.Combine(content, "Sounds")}");
+return 0;

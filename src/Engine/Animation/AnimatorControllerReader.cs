@@ -153,12 +153,14 @@ internal sealed class AnimatorControllerReader
         if (e.TryGetProperty("interpolation", out var i) && !TryEnum(i, at + ".interpolation", out interpolation))
             interpolation = KeyInterpolation.Linear;
         var keys = new List<(float Time, float Value, float? In, float? Out)>();
+        var index = 0;
         foreach (var k in Array(Required(e, "keys", at), at + ".keys"))
         {
+            var kat = $"{at}.keys[{index++}]";
             if (k.ValueKind == JsonValueKind.Array && k.GetArrayLength() is 2 or 4)
                 keys.Add((k[0].GetSingle(), k[1].GetSingle(), k.GetArrayLength() == 4 ? k[2].GetSingle() : null, k.GetArrayLength() == 4 ? k[3].GetSingle() : null));
             else if (k.ValueKind == JsonValueKind.Object)
-                keys.Add((Required(k, "time", at).GetSingle(), Required(k, "value", at).GetSingle(),
+                keys.Add((Required(k, "time", kat).GetSingle(), Required(k, "value", kat).GetSingle(),
                     k.TryGetProperty("inTangent", out var it) ? it.GetSingle() : null, k.TryGetProperty("outTangent", out var ot) ? ot.GetSingle() : null));
             else throw new FormatException("a key must be [time, value], [time, value, inTangent, outTangent] or an object");
         }
@@ -285,6 +287,11 @@ internal sealed class AnimatorControllerReader
         {
             return read();
         }
+        catch (EntryProblem e)
+        {
+            Error(e.At, e.At == at ? $"{e.Message}; it is left out" : $"{e.Message}; {at} is left out");
+            return null;
+        }
         catch (Exception e) when (e is FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             Error(at, $"{e.Message}; it is left out");
@@ -314,12 +321,18 @@ internal sealed class AnimatorControllerReader
         e.ValueKind == JsonValueKind.Array ? e.EnumerateArray() : throw new FormatException($"{at} must be an array");
 
     static JsonElement Required(JsonElement e, string key, string at) =>
-        e.TryGetProperty(key, out var v) ? v : throw new KeyNotFoundException($"\"{key}\" is missing");
+        e.TryGetProperty(key, out var v) ? v : throw new EntryProblem(at, $"\"{key}\" is missing");
 
     static string Text(JsonElement e, string key, string at)
     {
         var v = Required(e, key, at);
-        return v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : throw new FormatException($"\"{key}\" must be a non-empty text");
+        return v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : throw new EntryProblem(at, $"\"{key}\" must be a non-empty text");
+    }
+
+    /// <summary>A missing or wrong value inside an entry, with the place in the file where it is.</summary>
+    sealed class EntryProblem(string at, string message) : FormatException(message)
+    {
+        public string At { get; } = at;
     }
 
     bool TryEnum<T>(JsonElement e, string at, out T value) where T : struct, Enum

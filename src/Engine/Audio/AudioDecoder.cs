@@ -10,7 +10,7 @@ public static class AudioDecoder
         {
             return extension switch
             {
-                ".wav" => WavReader.Read(file),
+                ".wav" => ReadWav(file, nameForErrors),
                 ".ogg" => OggReader.Read(file),
                 _ => throw new AudioFileException($"'{extension}' files are not supported (use .wav or .ogg)"),
             };
@@ -20,6 +20,13 @@ public static class AudioDecoder
             Log.Error($"Sound '{nameForErrors}' cannot be played: {e.Message}.");
             return null;
         }
+    }
+
+    static PcmSound ReadWav(byte[] file, string nameForErrors)
+    {
+        var layout = WavReader.ReadLayout(file);
+        if (layout.DataCut) Log.Warning(FormattableString.Invariant($"Sound '{nameForErrors}': its data chunk claims more bytes than the file holds; the {layout.Length:0.###} s that are there play."));
+        return WavReader.Read(file);
     }
 
     /// <summary>The length in seconds the file would play for, or null (with an error) when it cannot be played. WAV files are not decoded for this.</summary>

@@ -5,7 +5,7 @@ namespace Sorunata.Engine.Backend;
 
 /// <summary>
 /// Accepts every draw call and keeps counts of them, so headless tests can see what was drawn.
-/// Pictures are not decoded, but a PNG's size is read from its header.
+/// Pictures are not decoded, but a PNG's header is checked as the window's backend checks it and its size read.
 /// </summary>
 public sealed class NullGraphicsBackend : IGraphicsBackend
 {
@@ -21,9 +21,9 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
 
     public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors)
     {
-        if (encoded.Length < 24 || encoded[0] != 0x89 || encoded[1] != (byte)'P' || encoded[2] != (byte)'N' || encoded[3] != (byte)'G')
+        if (PngHeader.FindProblem(encoded) is { } problem)
         {
-            Log.Error($"Picture '{nameForErrors}' is not a PNG.");
+            Log.Error($"Picture '{nameForErrors}' cannot be used: {problem}.");
             return null;
         }
         var w = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(16));

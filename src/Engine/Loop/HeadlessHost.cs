@@ -4,10 +4,14 @@ namespace Sorunata.Engine.Loop;
 public static class HeadlessHost
 {
     /// <summary>A host over the null backend and a manual clock, with no cap on a frame's delta.</summary>
-    public static EngineHost Create(out ManualTimeSource time, string? contentRoot = null, IInputSource? input = null)
+    public static EngineHost Create(out ManualTimeSource time, string? contentRoot = null, IInputSource? input = null) =>
+        Create(new NullBackend(input: input), out time, contentRoot);
+
+    /// <summary>A host over <paramref name="backend"/> and a manual clock, with no cap on a frame's delta.</summary>
+    public static EngineHost Create(IBackend backend, out ManualTimeSource time, string? contentRoot = null)
     {
         time = new ManualTimeSource();
-        var host = new EngineHost(new NullBackend(input: input), time, contentRoot);
+        var host = new EngineHost(backend, time, contentRoot);
         host.Clock.MaximumDeltaTime = float.MaxValue;
         return host;
     }

@@ -13,8 +13,12 @@ internal sealed class TriggerContacts2D
 {
     readonly PhysicsWorld2D world;
     readonly List<TriggerPair2D> pairs = new();
-    readonly Dictionary<long, int> pairIndex = new();
+    readonly Dictionary<long, int> pairIndex = new(TriggerPairKeyComparer.Instance);
     int step;
+    // Steps find the pairs still touching in the order they found them before, which is the order
+    // of the pair list: checking the entry after the last one found first walks the list in order
+    // instead of jumping about the index.
+    int nextGuess;
 
     public TriggerContacts2D(PhysicsWorld2D world) => this.world = world;
 
@@ -23,6 +27,7 @@ internal sealed class TriggerContacts2D
     public void Step()
     {
         step++;
+        nextGuess = 0;
         FindTouchingPairs();
         var count = pairs.Count;
         for (var i = 0; i < count; i++)
@@ -76,9 +81,11 @@ internal sealed class TriggerContacts2D
 
     void Touch(Collider2D a, Collider2D b)
     {
-        var key = TriggerPair2D.KeyOf(a, b);
-        if (pairIndex.TryGetValue(key, out var i))
+        var i = nextGuess;
+        var guessed = i < pairs.Count && pairs[i].A == a && pairs[i].B == b;
+        if (guessed || pairIndex.TryGetValue(TriggerPair2D.KeyOf(a, b), out i))
         {
+            nextGuess = i + 1;
             var known = pairs[i];
             if (!known.Ended && IsSameParty(known.A, known.EpochA, a, b) && IsSameParty(known.B, known.EpochB, a, b))
             {
@@ -87,7 +94,7 @@ internal sealed class TriggerContacts2D
                 return;
             }
         }
-        pairIndex[key] = pairs.Count;
+        pairIndex[TriggerPair2D.KeyOf(a, b)] = pairs.Count;
         pairs.Add(new TriggerPair2D { A = a, B = b, EpochA = a.Epoch, EpochB = b.Epoch, SeenStep = step });
     }
 

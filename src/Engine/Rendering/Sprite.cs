@@ -33,6 +33,12 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public string Name { get; }
 
+    /// <summary>
+    /// Edges kept unstretched when the sprite is drawn sliced, in pixels: left, top, right, bottom.
+    /// Zero everywhere for a sprite that is only ever stretched whole.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

@@ -13,16 +13,42 @@ public sealed class ContentIndex
     {
         Root = root;
         if (root == null || !Directory.Exists(root)) return;
-        foreach (var full in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        var count = 0;
+        try
         {
-            var rel = Path.GetRelativePath(root, full).Replace('\\', '/');
-            Add(rel, full);
+            foreach (var full in Directory.EnumerateFiles(root, "*", Walk))
+            {
+                if (++count > MaxFiles)
+                {
+                    Log.Error($"Content folder '{root}' holds more than {MaxFiles} files; it is not a content folder, so only the first {MaxFiles} are known.");
+                    break;
+                }
+                Add(Path.GetRelativePath(root, full).Replace('\\', '/'), full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Content folder '{root}' could not be read completely ({e.Message}); {count} files are known.");
         }
         foreach (var list in files.Values) list.Sort(StringComparer.Ordinal);
         foreach (var list in folders.Values) list.Sort(StringComparer.Ordinal);
     }
 
     public string? Root { get; }
+
+    /// <summary>More files than any content has: a folder with more is the wrong folder (a whole disk, say).</summary>
+    public const int MaxFiles = 200_000;
+
+    // Unreadable folders are skipped and links are not followed, so a folder such as /proc/self
+    // (links into the whole file system, folders only its owner may read) is walked once, quickly.
+    static readonly EnumerationOptions Walk = new()
+    {
+        RecurseSubdirectories = true,
+        IgnoreInaccessible = true,
+        AttributesToSkip = FileAttributes.ReparsePoint,
+        MaxRecursionDepth = 32,
+        ReturnSpecialDirectories = false,
+    };
 
     void Add(string rel, string full)
     {

@@ -155,7 +155,8 @@ public sealed class ResourceManager
             var s = JsonSerializer.Deserialize<SpriteSettings>(System.IO.File.ReadAllText(settings[0]), SpriteSettings.Options) ?? new SpriteSettings();
             var rect = s.Rect is { Length: 4 } r ? new Rect(r[0], r[1], r[2], r[3]) : new Rect(0, 0, tex.Width, tex.Height);
             var pivot = s.Pivot is { Length: 2 } p ? new System.Numerics.Vector2(p[0], p[1]) : new System.Numerics.Vector2(0.5f, 0.5f);
-            return new Sprite(tex, rect, pivot, s.PixelsPerUnit ?? 100f, path);
+            var border = s.Border is { Length: 4 } b ? new System.Numerics.Vector4(b[0], b[1], b[2], b[3]) : System.Numerics.Vector4.Zero;
+            return new Sprite(tex, rect, pivot, s.PixelsPerUnit ?? 100f, path) { Border = border };
         }
         catch (JsonException e)
         {
@@ -188,6 +189,9 @@ public sealed class ResourceManager
     /// A font is described by "name.font.json": {"files": [paths…], "face": n, "baseSize": n}. The first
     /// file that exists is used (absolute, or relative to the content folder); a collection gives the
     /// chosen face. With no usable file the backend's built-in font stands in, and an error is logged.
+    /// Only regular files up to <see cref="MaxFontFileBytes"/> are read, and the base size is kept to
+    /// <see cref="MinFontBaseSize"/>–<see cref="MaxFontBaseSize"/> pixels, so no settings can make a font
+    /// take the memory over.
     /// </summary>
     Font? ReadFont(string path)
     {
@@ -198,27 +202,78 @@ public sealed class ResourceManager
         {
             s = JsonSerializer.Deserialize<FontSettings>(System.IO.File.ReadAllText(f), FontSettings.Options) ?? new FontSettings();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             Log.Error($"Font settings '{path}' are invalid: {e.Message}");
             return new Font(path, Array.Empty<byte>());
         }
-        foreach (var candidate in s.Files ?? Array.Empty<string>())
+        var baseSize = s.BaseSize ?? 48;
+        if (baseSize is < MinFontBaseSize or > MaxFontBaseSize)
         {
-            var full = Path.IsPathRooted(candidate) ? candidate : Path.Combine(index.Root ?? ".", candidate);
-            if (!System.IO.File.Exists(full)) continue;
-            var bytes = System.IO.File.ReadAllBytes(full);
+            Log.Error($"Font settings '{path}': a base size of {baseSize} px is out of range ({MinFontBaseSize}–{MaxFontBaseSize}); using 48.");
+            baseSize = 48;
+        }
+        var given = s.Files ?? Array.Empty<string?>();
+        if (given.Any(string.IsNullOrWhiteSpace)) Log.Error($"Font settings '{path}': \"files\" has an empty entry; it is skipped.");
+        var files = given.Where(c => !string.IsNullOrWhiteSpace(c)).Select(c => c!).ToArray();
+        foreach (var candidate in files)
+        {
+            string full;
             try
             {
-                return new Font(path, FontFile.ExtractFace(bytes, s.Face), s.BaseSize ?? 48);
+                full = Path.GetFullPath(Path.IsPathRooted(candidate) ? candidate : Path.Combine(index.Root ?? ".", candidate));
             }
-            catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidDataException)
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                Log.Error($"Font settings '{path}': '{candidate}' is not a usable path ({e.Message}).");
+                continue;
+            }
+            var info = new FileInfo(full);
+            if (!info.Exists) continue;
+            if (!IsRegularFile(full))
+            {
+                Log.Error($"Font '{full}' is not a regular file; skipped.");
+                continue;
+            }
+            if (info.Length > MaxFontFileBytes)
+            {
+                Log.Error($"Font '{full}' is {info.Length} bytes, more than the {MaxFontFileBytes} a font may have; skipped.");
+                continue;
+            }
+            try
+            {
+                var bytes = ReadAtMost(full, MaxFontFileBytes);
+                return new Font(path, FontFile.ExtractFace(bytes, s.Face), baseSize);
+            }
+            catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Font '{full}' face {s.Face}: {e.Message}");
             }
         }
-        Log.Error($"Font '{path}': none of its files exist ({string.Join(", ", s.Files ?? Array.Empty<string>())}); using the built-in font.");
-        return new Font(path, Array.Empty<byte>(), s.BaseSize ?? 48);
+        Log.Error($"Font '{path}': none of its files exist ({string.Join(", ", files)}); using the built-in font.");
+        return new Font(path, Array.Empty<byte>(), baseSize);
+    }
+
+    public const long MaxFontFileBytes = 64L * 1024 * 1024;
+    public const int MinFontBaseSize = 4;
+    public const int MaxFontBaseSize = 256;
+
+    // Devices may never end and files under /proc and /sys claim a size of 0 whatever they hold; any
+    // other file that turns out to be one of those (through a link) is still cut at the size limit.
+    static bool IsRegularFile(string full) =>
+        !full.StartsWith("/proc/", StringComparison.Ordinal) && !full.StartsWith("/sys/", StringComparison.Ordinal) && !full.StartsWith("/dev/", StringComparison.Ordinal);
+
+    // Reads the size the file claims and makes sure no more follows, so a file that grows while read
+    // (or claims less than it holds) cannot run past the buffer or the limit.
+    static byte[] ReadAtMost(string full, long limit)
+    {
+        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var claimed = stream.Length;
+        if (claimed > limit) throw new InvalidDataException($"it is larger than {limit} bytes");
+        var bytes = new byte[claimed];
+        stream.ReadExactly(bytes);
+        if (stream.ReadByte() >= 0) throw new InvalidDataException("it grew while it was read, or is not a regular file");
+        return bytes;
     }
 
     sealed class CacheEntry(object value)
@@ -231,6 +286,7 @@ public sealed class ResourceManager
     {
         public static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
         public float[]? Pivot { get; set; }
+        public float[]? Border { get; set; }
         public float[]? Rect { get; set; }
         public float? PixelsPerUnit { get; set; }
     }
@@ -238,7 +294,7 @@ public sealed class ResourceManager
     sealed class FontSettings
     {
         public static readonly JsonSerializerOptions Options = SpriteSettings.Options;
-        public string[]? Files { get; set; }
+        public string?[]? Files { get; set; }
         public int Face { get; set; }
         public int? BaseSize { get; set; }
     }

@@ -60,8 +60,12 @@ public sealed class SceneManager
 
     public bool IsLoaded(string name) => GetSceneByName(name) != null;
 
-    /// <summary>Loads a scene now. Returns null (and logs) for an unknown name.</summary>
-    public Scene? Load(string name, LoadSceneMode mode = LoadSceneMode.Additive)
+    /// <summary>
+    /// Loads a scene now. Returns null (and logs) for an unknown name. With <paramref name="activate"/>
+    /// the new scene is the active one before it is built, so objects its components create without a
+    /// parent land in it rather than in the scene that was active.
+    /// </summary>
+    public Scene? Load(string name, LoadSceneMode mode = LoadSceneMode.Additive, bool activate = false)
     {
         if (!builders.TryGetValue(name, out var build))
         {
@@ -75,7 +79,7 @@ public sealed class SceneManager
         var scene = NewScene(name);
         scene.IsLoaded = true;
         loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || loaded.Count == 1) ActiveScene = scene;
+        if (mode == LoadSceneMode.Single || loaded.Count == 1 || activate) ActiveScene = scene;
         try { build(scene); }
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e}"); }
         SceneLoaded?.Invoke(scene);

@@ -69,8 +69,9 @@ public sealed class PreferencesStore
         {
             return Parse(File.ReadAllBytes(FilePath));
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
+            // InvalidOperationException: a text that is not valid UTF-8 or holds a lone surrogate.
             var copy = AtomicFile.PreserveCorrupt(FilePath);
             Log.Error($"Preferences file '{FilePath}' could not be read ({e.Message}); starting with empty preferences" +
                       (copy != null ? $", the unreadable file is kept as '{copy}'." : "."));

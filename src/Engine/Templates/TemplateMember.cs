@@ -11,22 +11,27 @@ internal sealed class TemplateMember
     readonly FieldInfo? field;
     readonly PropertyInfo? property;
 
-    TemplateMember(FieldInfo f)
+    TemplateMember(FieldInfo f, NullabilityInfoContext nullability)
     {
         field = f;
         Name = f.Name;
         Type = f.FieldType;
+        AcceptsNull = Type.IsValueType || nullability.Create(f).WriteState != NullabilityState.NotNull;
     }
 
-    TemplateMember(PropertyInfo p)
+    TemplateMember(PropertyInfo p, NullabilityInfoContext nullability)
     {
         property = p;
         Name = p.Name;
         Type = p.PropertyType;
+        AcceptsNull = Type.IsValueType || nullability.Create(p).WriteState != NullabilityState.NotNull;
     }
 
     public string Name { get; }
     public Type Type { get; }
+
+    /// <summary>Whether null may be stored: value types (null gives their default) and references declared nullable.</summary>
+    public bool AcceptsNull { get; }
 
     public void Set(object target, object? value)
     {
@@ -42,18 +47,19 @@ internal sealed class TemplateMember
     static Dictionary<string, TemplateMember> Build(Type type)
     {
         var d = new Dictionary<string, TemplateMember>(StringComparer.OrdinalIgnoreCase);
+        var nullability = new NullabilityInfoContext();
         for (var t = type; t != null && t != typeof(object) && t != typeof(Component); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsInitOnly || f.IsLiteral) continue;
                 if (!f.IsPublic && f.GetCustomAttribute<TemplateFieldAttribute>() == null) continue;
-                d.TryAdd(f.Name, new TemplateMember(f));
+                d.TryAdd(f.Name, new TemplateMember(f, nullability));
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 if (p.SetMethod is not { IsPublic: true } || p.GetIndexParameters().Length > 0) continue;
-                d.TryAdd(p.Name, new TemplateMember(p));
+                d.TryAdd(p.Name, new TemplateMember(p, nullability));
             }
         }
         return d;

@@ -34,8 +34,15 @@ public static class TemplateParser
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new TemplateException($"Template '{path}' must hold one JSON object.");
-            var root = ReadNode(path, doc.RootElement.Clone(), "");
-            return new Template(path, root);
+            try
+            {
+                return new Template(path, ReadNode(path, doc.RootElement.Clone(), ""));
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException)
+            {
+                // A value of the wrong kind where the format wants a text, a number or a list.
+                throw new TemplateException($"Template '{path}' has a value of the wrong kind: {e.Message}");
+            }
         }
     }
 

@@ -40,6 +40,12 @@ internal sealed class TemplateValueReader
                 references.Add(new PendingReference(refPath, m.Type, v => m.Set(target, v), at));
                 continue;
             }
+            if (p.Value.ValueKind == JsonValueKind.Null && !m.AcceptsNull)
+            {
+                // Code relies on such members always holding a value; null would fail later, every frame.
+                Log.Error($"{at}: {m.Type.Name} cannot be null; it keeps its default.");
+                continue;
+            }
             m.Set(target, Read(p.Value, m.Type, at));
         }
     }

@@ -90,7 +90,12 @@ public class UiImage : Graphic
 
     void BuildGeometry(UiMesh mesh, Rect rect, Rect uv, Color color)
     {
-        if (ImageType == ImageType.Simple || fillAmount >= 1f)
+        if (ImageType == ImageType.Sliced && Sprite is { Border: var border } && border != Vector4.Zero && Material?.GetTexture(Material.MainTexture) == null)
+        {
+            AddSliced(mesh, rect, uv, border, Sprite.Rect, color);
+            return;
+        }
+        if (ImageType is ImageType.Simple or ImageType.Sliced || fillAmount >= 1f)
         {
             mesh.AddQuad(rect, uv, color);
             return;
@@ -121,6 +126,26 @@ public class UiImage : Graphic
             default:
                 RadialFill(mesh, rect, uv, color);
                 break;
+        }
+    }
+
+    /// <summary>Nine quads; borders wider than the rectangle shrink in proportion so the pieces never overlap.</summary>
+    static void AddSliced(UiMesh mesh, Rect rect, Rect uv, Vector4 border, Rect pixels, Color color)
+    {
+        float left = border.X, top = border.Y, right = border.Z, bottom = border.W;
+        var kx = left + right > rect.Width && left + right > 0 ? rect.Width / (left + right) : 1f;
+        var ky = top + bottom > rect.Height && top + bottom > 0 ? rect.Height / (top + bottom) : 1f;
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + left * kx, rect.XMax - right * kx, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + top * ky, rect.YMax - bottom * ky, rect.YMax };
+        var pw = Math.Max(pixels.Width, 1f);
+        var ph = Math.Max(pixels.Height, 1f);
+        Span<float> us = stackalloc float[] { uv.X, uv.X + uv.Width * left / pw, uv.XMax - uv.Width * right / pw, uv.XMax };
+        Span<float> vs = stackalloc float[] { uv.Y, uv.Y + uv.Height * top / ph, uv.YMax - uv.Height * bottom / ph, uv.YMax };
+        for (var j = 0; j < 3; j++)
+        for (var i = 0; i < 3; i++)
+        {
+            if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+            mesh.AddQuad(Rect.MinMax(xs[i], ys[j], xs[i + 1], ys[j + 1]), Rect.MinMax(us[i], vs[j], us[i + 1], vs[j + 1]), color);
         }
     }
 

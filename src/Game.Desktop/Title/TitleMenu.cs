@@ -1,12 +1,17 @@
 using Sorunata.Game.Audio;
 using Sorunata.Game.Device;
+using Sorunata.Game.Framework;
+using Sorunata.Game.Meta;
+using Sorunata.Game.Scenes;
+using Sorunata.Game.UI;
+using Sorunata.Game.World;
 
 namespace Sorunata.Desktop.Title;
 
 /// <summary>
 /// The title screen's behaviour: the title music from its first frame, and the menu buttons, each
-/// with the button sound. Start opens the chase scene when the program has it; the other screens
-/// are not in this program yet, so their buttons say so in the log.
+/// with the button sound. Start opens the chase scene when the program has it; the other entries
+/// open their dialogs or screens.
 /// </summary>
 public sealed class TitleMenu : Component
 {
@@ -23,11 +28,31 @@ public sealed class TitleMenu : Component
         else Log.Warning($"Start: the '{ChaseSceneName}' scene is not in this program.");
     }
 
-    /// <summary>A menu entry whose screen does not exist here: the press is heard and logged.</summary>
+    /// <summary>A menu entry: its dialog opens on top, or its screen replaces this one.</summary>
     public void OnMenu(string screen)
     {
         Press();
-        Log.Info($"{screen}: that screen is not in this program yet.");
+        switch (screen)
+        {
+            case "Collection": AvatarDialogManager.ShowDialog(this, ActionExtensions.EmptyAction); break;
+            case "Settings": SettingsDialogManager.ShowDialog(ActionExtensions.EmptyAction); break;
+            case "Endless": EndlessStageInfoDialogManager.ShowDialog(ActionExtensions.EmptyAction, () => Switch(GameScenes.EndlessStage), ActionExtensions.EmptyAction); break;
+            case "Gacha": Switch(GameScenes.Gacha); break;
+            case "Shop": ShowComingSoon(InterfaceWordIds.LabelShop); break;
+            default: Log.Info($"{screen}: that screen is not in this program yet."); break;
+        }
+    }
+
+    static void ShowComingSoon(int titleWord)
+    {
+        var words = LanguageManager.ExistsInstance ? LanguageManager.Instance : null;
+        PurchaseInformationDialogManager.ShowDialog(words?.GetWordUI(titleWord) ?? "", words?.GetWordUI(InterfaceWordIds.LabelComingSoon) ?? "");
+    }
+
+    static void Switch(GameScenes scene)
+    {
+        if (TransitionManager.ExistsInstance) TransitionManager.Instance!.LoadScene(scene);
+        else Log.Warning($"{scene}: the game was started without its root scene; there is nothing to switch with.");
     }
 
     static void Press()

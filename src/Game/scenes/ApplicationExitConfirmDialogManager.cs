@@ -1,8 +1,33 @@
-
 namespace Sorunata.Game.Scenes;
 
-/// <summary>Stand-in for the quit confirmation until the dialog scenes exist: it only logs the request.</summary>
-public class ApplicationExitConfirmDialogManager : Component
+/// <summary>
+/// The quit confirmation, opened by the back key when nothing else is open. It survives content
+/// switches; Yes quits at once, No (or a second back press) closes it.
+/// </summary>
+public class ApplicationExitConfirmDialogManager : DialogManagerParent
 {
-    public static void ShowDialog() => Log.Info("ApplicationExitConfirmDialogManager: quit confirmation requested.");
+    public const GameScenes Scene = GameScenes.ApplicationExitConfirmDialog;
+
+    public static void ShowDialog() =>
+        DialogManager.ShowDialog(static () => LoadDialogScene(Scene, SceneType.ManualUnloadOnly), DialogCategory.Other);
+
+    protected override void Awake() => PushBackAction();
+
+    /// <summary>Quits the application at once.</summary>
+    public void OnExit()
+    {
+        if (isHiding) return;
+        Log.Info("Quit confirmed.");
+        Host.Quit();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        CloseNextFrame(() =>
+        {
+            DialogManager.HideDialog();
+            UnloadScene(Scene);
+        });
+    }
 }

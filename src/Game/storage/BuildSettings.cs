@@ -35,12 +35,26 @@ public sealed class BuildSettings
         set => current = value;
     }
 
+    /// <summary>The settings of a JSON text; <see cref="InvalidDataException"/>, saying what is wrong, for anything unusable.</summary>
     public static BuildSettings FromJson(string json)
     {
-        using var doc = JsonDocument.Parse(json);
-        if (!doc.RootElement.TryGetProperty("saveKeyText", out var key) || key.ValueKind != JsonValueKind.String)
-            throw new InvalidDataException("Build settings have no \"saveKeyText\" text.");
-        return new BuildSettings(key.GetString()!);
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException($"Build settings '{ResourcePath}' must hold one JSON object, not {doc.RootElement.ValueKind}.");
+            if (!doc.RootElement.TryGetProperty("saveKeyText", out var key) || key.ValueKind != JsonValueKind.String)
+                throw new InvalidDataException($"Build settings '{ResourcePath}' have no \"saveKeyText\" text.");
+            return new BuildSettings(key.GetString()!);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"Build settings '{ResourcePath}' are not valid JSON: {e.Message}", e);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidDataException($"Build settings '{ResourcePath}' hold a text that is not valid Unicode: {e.Message}", e);
+        }
     }
 
     static BuildSettings LoadFromResources()

@@ -192,8 +192,8 @@ public static partial class GameDataManager
     }
 
     /// <summary>The record of a save text, lists not yet built. Throws when the text is not a save text for this key.</summary>
-    public static GameData StringToGameData(string text) =>
-        GameDataXml.Read(SaveTextCipher.Decrypt(text, Context.BuildSettings.SaveKey));
+    public static GameData StringToGameData(string? text) =>
+        GameDataXml.Read(SaveTextCipher.Decrypt(text ?? throw new InvalidDataException("the save text is null"), Context.BuildSettings.SaveKey));
 
     /// <summary>Replaces the cached record with the one of the text; false, cache unchanged, when the text does not read.</summary>
     public static bool OverWriteGameData(string dataString)

@@ -79,8 +79,8 @@ public static partial class VelkoStorageManager
 
     /// <summary>
     /// The value under the tag, or <paramref name="defaultValue"/> when the tag is absent. A settings
-    /// value that does not read as a T also gives the default (with an error in the log), like an
-    /// unreadable settings file; in every other file it is raised.
+    /// value that does not read as a T (a real past the range of its type included) also gives the
+    /// default (with an error in the log), like an unreadable settings file; in every other file it is raised.
     /// </summary>
     public static T LoadOrDefault<T>(VelkoStorageFilename filename, string tag, T defaultValue)
     {
@@ -89,7 +89,11 @@ public static partial class VelkoStorageManager
         if (filename != VelkoStorageFilename.Settings_Data) return set.Load<T>();
         try
         {
-            return set.Load<T>();
+            var value = set.Load<T>();
+            // The reader turns a real too large for its type into infinity rather than failing.
+            if (value is float f && !float.IsFinite(f) || value is double d && !double.IsFinite(d))
+                throw new InvalidDataException($"{value} is past the range of {typeof(T).Name}");
+            return value;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
         {

@@ -78,8 +78,10 @@ public static class InterfaceWordIds
     public const int LabelClaim = 40042;
     /// <summary>{0}: the login day.</summary>
     public const int LabelDayNumber = 40043;
+    /// <summary>Shown on a screen that is not built yet.</summary>
+    public const int LabelComingSoon = 40044;
     public const int LabelFirst = LabelStart;
-    public const int LabelLast = LabelDayNumber;
+    public const int LabelLast = LabelComingSoon;
 
     /// <summary>Every id above, ascending.</summary>
     public static IReadOnlyList<int> All { get; } = Build();

@@ -71,13 +71,34 @@ public sealed class LocalizationPackage
         try
         {
             var file = JsonSerializer.Deserialize<TermsFile>(json, TermsFile.Options);
-            return new LocalizationPackage(file?.terms ?? new(), start);
+            return new LocalizationPackage(WithoutEmptyEntries(file?.terms ?? new()), start);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             Log.Error($"Localization terms '{TermsResourcePath}' are not valid: {e.Message}");
             return new LocalizationPackage(new(), start);
         }
+    }
+
+    // A term or text written as null has no words: it is reported and left out, so every other term still reads.
+    static Dictionary<string, Dictionary<string, string>> WithoutEmptyEntries(Dictionary<string, Dictionary<string, string>> terms)
+    {
+        foreach (var (key, byLanguage) in terms.ToList())
+        {
+            if (byLanguage == null)
+            {
+                Log.Error($"Localization terms '{TermsResourcePath}': term '{key}' is null; it shows its key.");
+                terms.Remove(key);
+                continue;
+            }
+            foreach (var (language, text) in byLanguage.ToList())
+            {
+                if (text != null) continue;
+                Log.Error($"Localization terms '{TermsResourcePath}': term '{key}' has a null text in '{language}'; it shows its key there.");
+                byLanguage.Remove(language);
+            }
+        }
+        return terms;
     }
 
     sealed class TermsFile

@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using Sorunata.Engine.RaylibBackend;
 
 namespace Sorunata.Desktop.Tests;

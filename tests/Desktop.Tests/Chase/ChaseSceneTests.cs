@@ -37,7 +37,7 @@ public sealed class ChaseSceneTests : IDisposable
     {
         using var log = Log.Capture(silenceSink: true);
         var input = new ScriptedInput();
-        var host = Start(input);
+        using var host = Start(input);
 
         host.Step(Frame, (int)(3.1f / Frame));
         var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
@@ -64,7 +64,7 @@ public sealed class ChaseSceneTests : IDisposable
     public void The_auto_player_reaches_the_goal_unseen()
     {
         using var log = Log.Capture(silenceSink: true);
-        var host = Start(new ScriptedInput());
+        using var host = Start(new ScriptedInput());
         var manager = host.Scenes.ActiveScene.FindComponent<ChaseGameManager>()!;
         var player = ChaseScene.AddAutoPlayer(host, manager);
         var found = false;

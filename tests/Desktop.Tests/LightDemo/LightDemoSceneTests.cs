@@ -9,7 +9,7 @@ public class LightDemoSceneTests
     public void TheTurningConeLightsShapesInTurnWithoutErrors()
     {
         using var log = Log.Capture();
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.Scenes.Register(LightDemoScene.Name, scene => LightDemoScene.Build(host, scene));
         host.Scenes.Load(LightDemoScene.Name, LoadSceneMode.Single);
         var everLit = new HashSet<GameObject>();

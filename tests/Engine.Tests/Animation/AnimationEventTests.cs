@@ -103,7 +103,7 @@ public class AnimationEventTests
           "layers": [ { "name": "Base", "states": [ { "name": "Talk", "clip": "Talk" } ] } ] }
         """;
         using var content = new ContentFolder().With("Animations/Talk.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var go = host.CreateGameObject("talker");
         var recorder = go.AddComponent<EventRecorder>();
         go.AddComponent<Animator>().Controller = "Animations/Talk";

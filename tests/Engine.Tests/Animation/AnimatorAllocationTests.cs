@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 namespace Sorunata.Engine.Tests;
 
 [Collection(AllocationCollection.Name)]
@@ -30,7 +29,7 @@ public class AnimatorAllocationTests
     public void SteadyAnimationFramesAllocateNothing()
     {
         using var content = new ContentFolder().With("Animations/Cycle.json", Cycle);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var animators = new List<Animator>();
         for (var i = 0; i < 50; i++)
         {

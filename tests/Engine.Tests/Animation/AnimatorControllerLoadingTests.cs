@@ -27,7 +27,7 @@ public class AnimatorControllerLoadingTests
         using var content = new ContentFolder()
             .With("Animations/Faulty.controller.json", Faulty)
             .With("Mover.json", """{ "name": "Mover", "components": [ { "type": "Animator", "controller": "Animations/Faulty" } ] }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var mover = host.Instantiate(host.Resources.LoadTemplate("Mover")!)!;
         var animator = mover.GetComponent<Animator>()!;
@@ -54,7 +54,7 @@ public class AnimatorControllerLoadingTests
     {
         using var content = new ContentFolder();
         if (json != null) content.With("Animations/Bad.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var go = host.CreateGameObject("idle");
         using var log = Log.Capture(silenceSink: true);
         var animator = go.AddComponent<Animator>();
@@ -65,5 +65,20 @@ public class AnimatorControllerLoadingTests
         Assert.Null(animator.RuntimeController);
         Assert.Contains(log.Errors, e => e.Contains(fragment));
         Assert.Equal(1, log.Lines.Count(l => l.Message.Contains("does not exist")));
+    }
+
+    [Theory]
+    [InlineData("""{ "parameters": [ { "type": "Bool" } ] }""", "at parameters[0]: \"name\" is missing; it is left out")]
+    [InlineData("""{ "clips": { "Move": { "curves": [ { "property": "position.x", "keys": [[0, 0], { "value": 1 }] } ] } } }""",
+        "at clips.Move.curves[0].keys[1]: \"time\" is missing; clips.Move.curves[0] is left out")]
+    [InlineData("""{ "clips": { "Move": { "events": [ { "function": "Step" } ] } } }""", "at clips.Move.events[0]: \"time\" is missing; it is left out")]
+    [InlineData("""{ "layers": [ { "name": "Top", "states": [ { "name": "A", "transitions": [ { "to": "A", "conditions": [ { "parameter": "Go" } ] } ] } ] } ] }""",
+        "at layers[0].states[0].transitions[0].conditions[0]: \"mode\" is missing; layers[0].states[0].transitions[0] is left out")]
+    public void AMissingKeyIsReportedWhereItIsMissing(string json, string expected)
+    {
+        using var host = HeadlessHost.Create(out _);
+        using var log = Log.Capture(silenceSink: true);
+        AnimatorControllerReader.Parse(host.Resources, "Animations/Test", json);
+        Assert.Contains(log.Errors, e => e.Contains(expected));
     }
 }

@@ -102,7 +102,7 @@ public class AnimatorStateMachineTests
                       { "name": "Top", "weight": 0.3, "states": [ { "name": "B", "clip": "Ten" } ] } ] }
         """;
         using var content = new ContentFolder().With("Animations/Layered.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var go = host.CreateGameObject("thing");
         var animator = go.AddComponent<Animator>();
         animator.Controller = "Animations/Layered";

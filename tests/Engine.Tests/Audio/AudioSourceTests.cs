@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 namespace Sorunata.Engine.Tests;
 
 public class AudioSourceTests
@@ -94,7 +93,7 @@ public class AudioSourceTests
     public void VolumeReachesTheVoiceWithMuteAndGroup(float volume, bool mute, float groupVolume, float expected)
     {
         using var content = new ContentFolder().With("beep.wav", TestWav.Silent(1f));
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var backend = new RecordingBackend();
         host.Audio.UseBackend(backend);
         var source = host.CreateGameObject("speaker").AddComponent<AudioSource>();
@@ -111,7 +110,7 @@ public class AudioSourceTests
     public void BackendCannotChangeOnceSoundIsInUse()
     {
         using var content = new ContentFolder().With("beep.wav", TestWav.Silent(1f));
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         host.Resources.Load<AudioClip>("beep");
         using var log = Log.Capture(silenceSink: true);
         host.Audio.UseBackend(new RecordingBackend());

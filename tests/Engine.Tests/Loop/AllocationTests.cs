@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Engine.Tests;
@@ -44,7 +43,7 @@ public class AllocationTests
     [Fact]
     public void SteadyFramesAllocateNothing()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.CreateGameObject("camera").AddComponent<Camera>();
         var font = new Font("null", Array.Empty<byte>(), 32);
         var sprite = new Sprite(null, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));

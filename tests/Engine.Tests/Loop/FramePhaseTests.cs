@@ -31,7 +31,7 @@ public class FramePhaseTests
     [Fact]
     public void OneFrameRunsItsPhasesInOrder()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var journal = new List<string>();
         foreach (var phase in Enum.GetValues<SystemPhase>()) host.AddSystem(phase, new PhaseSystem(journal));
         var go = host.CreateGameObject("a");
@@ -63,7 +63,7 @@ public class FramePhaseTests
     [InlineData(0.1f, 0f, 0)]
     public void PhysicsStepsFollowScaledTime(float frame, float timeScale, int expectedSteps)
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.Clock.TimeScale = timeScale;
         host.Step(frame);
         Assert.Equal(expectedSteps, host.Clock.FixedStepCount);
@@ -72,7 +72,7 @@ public class FramePhaseTests
     [Fact]
     public void ClockSeparatesScaledUnscaledAndSmoothedTime()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.Clock.TimeScale = 0.5f;
         host.Step(0.1f);
         Assert.Equal(0.05f, host.Clock.DeltaTime, 5);
@@ -90,7 +90,7 @@ public class FramePhaseTests
     [Fact]
     public void DeltaIsCappedSoAStallDoesNotRunAwayInPhysicsSteps()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.Clock.MaximumDeltaTime = 1f / 3f;
         host.Step(5f);
         Assert.Equal(1f / 3f, host.Clock.DeltaTime, 5);

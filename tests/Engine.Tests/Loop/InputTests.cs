@@ -8,7 +8,7 @@ public class InputTests
     public void PointerEdgesAndPositionsAreInVirtualPixels()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = HeadlessHost.Create(out _, input: input);
         input.Press(new Vector2(270, 480));
         host.Step(0.02f);
         Assert.True(host.Input.PointerHeld && host.Input.PointerPressed && !host.Input.PointerReleased);
@@ -24,7 +24,7 @@ public class InputTests
     public void SpaceHeldActsAsAPointerHeldAtThePlayFieldCentre()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = HeadlessHost.Create(out _, input: input);
         host.Input.KeyboardTouchPoint = new Vector2(540, 1200);
         input.Space = true;
         host.Step(0.02f);
@@ -41,7 +41,7 @@ public class InputTests
     public void BackKeyIsOneFrameLong()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = HeadlessHost.Create(out _, input: input);
         input.PressBack();
         host.Step(0.02f);
         Assert.True(host.Input.BackPressed);

@@ -2,10 +2,10 @@ namespace Sorunata.Engine.Tests;
 
 public class LifecycleTests
 {
-    static (EngineHost host, ManualTimeSource time, List<string> journal) Setup()
+    static EngineHost Setup(out ManualTimeSource time, out List<string> journal)
     {
-        var host = HeadlessHost.Create(out var time);
-        return (host, time, new List<string>());
+        journal = new List<string>();
+        return HeadlessHost.Create(out time);
     }
 
     static Probe AddProbe(GameObject go, List<string> journal, string label) => Probe.AddTo(go, journal, label);
@@ -15,7 +15,7 @@ public class LifecycleTests
     [Fact]
     public void FirstFrameRunsAwakeEnableStartThenUpdatesInOrder()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var go = host.CreateGameObject("a");
         AddProbe(go, j, "a");
         host.Step(0.1f);
@@ -25,7 +25,7 @@ public class LifecycleTests
     [Fact]
     public void InactiveObjectWakesOnlyWhenActivated()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var go = host.CreateGameObject("a");
         go.SetActive(false);
         AddProbe(go, j, "a");
@@ -38,7 +38,7 @@ public class LifecycleTests
     [Fact]
     public void DisabledComponentIsAwokenButNotEnabledOrStarted()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var go = host.CreateGameObject("a");
         go.SetActive(false);
         var p = AddProbe(go, j, "a");
@@ -54,7 +54,7 @@ public class LifecycleTests
     [Fact]
     public void DeactivatingParentDisablesChildrenAndActiveInHierarchyFollows()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var parent = host.CreateGameObject("parent");
         var child = parent.CreateChild("child");
         AddProbe(child, j, "c");
@@ -70,7 +70,7 @@ public class LifecycleTests
     [Fact]
     public void DestroyedObjectIsGoneForLookupsAtOnceAndRemovedAtFrameEnd()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var parent = host.CreateGameObject("parent");
         var child = parent.CreateChild("child");
         AddProbe(child, j, "c");
@@ -92,7 +92,7 @@ public class LifecycleTests
     [Fact]
     public void ObjectDestroyedDuringUpdateGetsNoLaterCallsThatFrame()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var a = AddProbe(host.CreateGameObject("a"), j, "a");
         var b = AddProbe(host.CreateGameObject("b"), j, "b");
         host.Step(0.01f);
@@ -105,7 +105,7 @@ public class LifecycleTests
     [Fact]
     public void ComponentAddedDuringUpdateStartsNextFrameWithoutSkipsOrDoubles()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var go = host.CreateGameObject("a");
         var a = AddProbe(go, j, "a");
         host.Step(0.01f);
@@ -125,7 +125,7 @@ public class LifecycleTests
     [Fact]
     public void ComponentDestroyedAloneLeavesItsObject()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var go = host.CreateGameObject("a");
         var p = AddProbe(go, j, "a");
         host.Step(0.01f);
@@ -139,7 +139,7 @@ public class LifecycleTests
     [Fact]
     public void ExceptionInUpdateIsLoggedAndOthersStillRun()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var a = AddProbe(host.CreateGameObject("a"), j, "a");
         AddProbe(host.CreateGameObject("b"), j, "b");
         a.OnUpdate = _ => throw new InvalidOperationException("boom");
@@ -152,7 +152,7 @@ public class LifecycleTests
     [Fact]
     public void PauseAndResumeReachComponents()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         AddProbe(host.CreateGameObject("a"), j, "a");
         host.Step(0.01f);
         host.SetPaused(true);
@@ -164,7 +164,7 @@ public class LifecycleTests
     [Fact]
     public void SendMessageCallsEveryHandlerAndLogsWhenNobodyHandles()
     {
-        var (host, _, j) = Setup();
+        using var host = Setup(out _, out var j);
         var go = host.CreateGameObject("a");
         AddProbe(go, j, "x");
         AddProbe(go, j, "y");

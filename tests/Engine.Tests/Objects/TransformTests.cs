@@ -4,12 +4,12 @@ namespace Sorunata.Engine.Tests;
 
 public class TransformTests
 {
-    static (Transform parent, Transform child) Pair()
+    static EngineHost Pair(out Transform parent, out Transform child)
     {
         var host = HeadlessHost.Create(out _);
-        var parent = host.CreateGameObject("parent").Transform;
-        var child = parent.GameObject.CreateChild("child").Transform;
-        return (parent, child);
+        parent = host.CreateGameObject("parent").Transform;
+        child = parent.GameObject.CreateChild("child").Transform;
+        return host;
     }
 
     static void Near(Vector3 expected, Vector3 actual) =>
@@ -18,7 +18,7 @@ public class TransformTests
     [Fact]
     public void WorldPoseComposesTranslationRotationAndScale()
     {
-        var (parent, child) = Pair();
+        using var host = Pair(out var parent, out var child);
         parent.LocalPosition = new Vector3(10, 0, 2);
         parent.LocalRotation = 90;
         parent.LocalScale = new Vector3(2, 2, 1);
@@ -34,7 +34,7 @@ public class TransformTests
     [Fact]
     public void SettingWorldValuesUnderARotatedParentLandsWhereAsked()
     {
-        var (parent, child) = Pair();
+        using var host = Pair(out var parent, out var child);
         parent.LocalPosition = new Vector3(3, 4, 0);
         parent.LocalRotation = 45;
         child.Position = new Vector3(-2, 7, 5);
@@ -46,8 +46,7 @@ public class TransformTests
     [Fact]
     public void ReparentingKeepsTheWorldPoseUnlessAskedNotTo()
     {
-        var (parent, child) = Pair();
-        var host = parent.GameObject.Host;
+        using var host = Pair(out var parent, out var child);
         var other = host.CreateGameObject("other").Transform;
         other.LocalPosition = new Vector3(5, 5, 0);
         other.LocalScale = new Vector3(2, 2, 1);
@@ -63,7 +62,7 @@ public class TransformTests
     [Fact]
     public void WorldVersionChangesOnlyWhenTheWorldPoseChanges()
     {
-        var (parent, child) = Pair();
+        using var host = Pair(out var parent, out var child);
         var v = child.WorldVersion;
         Assert.Equal(v, child.WorldVersion);
         child.LocalPosition = child.LocalPosition;
@@ -75,7 +74,7 @@ public class TransformTests
     [Fact]
     public void PathsAndSiblingOrder()
     {
-        var (parent, child) = Pair();
+        using var host = Pair(out var parent, out var child);
         var second = parent.GameObject.CreateChild("second").Transform;
         second.GameObject.CreateChild("leaf");
         Assert.Same(second.GetChild(0), parent.FindPath("second/leaf"));

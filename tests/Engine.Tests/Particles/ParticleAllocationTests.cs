@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 namespace Sorunata.Engine.Tests;
 
 [Collection(AllocationCollection.Name)]
@@ -7,7 +6,7 @@ public class ParticleAllocationTests
     [Fact]
     public void PooledParticlesAllocateNothingAfterWarmUp()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.CreateGameObject("camera").AddComponent<Camera>();
         var systems = new List<ParticleSystem>();
         for (var i = 0; i < 20; i++)

@@ -4,7 +4,7 @@ namespace Sorunata.Engine.Tests;
 
 public class ParticleSystemTests
 {
-    static (EngineHost Host, ParticleSystem System) Single(Action<ParticleSystem> setup)
+    static EngineHost Single(out ParticleSystem system, Action<ParticleSystem> setup)
     {
         var host = HeadlessHost.Create(out _);
         var go = host.CreateGameObject("effect");
@@ -14,7 +14,8 @@ public class ParticleSystemTests
         ps.Emission.RateOverTime = 0f;
         setup(ps);
         go.SetActive(true);
-        return (host, ps);
+        system = ps;
+        return host;
     }
 
     public static TheoryData<MinMaxCurve, float> HighestValues => new()
@@ -39,7 +40,7 @@ public class ParticleSystemTests
     [InlineData(4f, 1, 0, false)]
     public void ParticlesLiveTheirStartLifetime(float frame, int frames, int alive, bool playing)
     {
-        var (host, ps) = Single(p =>
+        using var host = Single(out var ps, p =>
         {
             p.Duration = 1;
             p.Looping = false;
@@ -62,7 +63,7 @@ public class ParticleSystemTests
     [InlineData(0.75f, 1, 22)]
     public void BurstsAndRateEmitOncePerCycleAlsoAcrossALongFrame(float frame, int frames, int emitted)
     {
-        var (host, ps) = Single(p =>
+        using var host = Single(out var ps, p =>
         {
             p.Duration = 1;
             p.StartLifetime = 100;
@@ -76,7 +77,7 @@ public class ParticleSystemTests
     [Fact]
     public void StartSettingsPickWithinTheirRanges()
     {
-        var (host, ps) = Single(p =>
+        using var host = Single(out var ps, p =>
         {
             p.StartLifetime = new MinMaxCurve(1f, 2f);
             p.StartSpeed = 0f;
@@ -98,7 +99,7 @@ public class ParticleSystemTests
     public void StoppingStopsEmissionOfTheSystemAndOptionallyItsChildren(bool withChildren, ParticleStopBehavior behavior,
         bool childEmits, bool particlesRemain)
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var parent = host.CreateGameObject("dash").AddComponent<ParticleSystem>();
         var child = parent.GameObject.CreateChild("sparks").AddComponent<ParticleSystem>();
         foreach (var s in new[] { parent, child })
@@ -126,7 +127,7 @@ public class ParticleSystemTests
     [Fact]
     public void WorldParticlesStayBehindAMovingEmitterWhileLocalOnesFollowIt()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var world = host.CreateGameObject("world").AddComponent<ParticleSystem>();
         var local = host.CreateGameObject("local").AddComponent<ParticleSystem>();
         foreach (var s in new[] { world, local })
@@ -156,7 +157,7 @@ public class ParticleSystemTests
     [InlineData(false, 1f, 5)]
     public void UnscaledSystemsEmitWhileTimeIsStopped(bool unscaled, float timeScale, int expected)
     {
-        var (host, ps) = Single(p =>
+        using var host = Single(out var ps, p =>
         {
             p.UseUnscaledTime = unscaled;
             p.Emission.RateOverTime = 10f;
@@ -169,7 +170,7 @@ public class ParticleSystemTests
     [Fact]
     public void ParticlesAndTrailsReachTheBackendAsTriangles()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.CreateGameObject("camera").AddComponent<Camera>();
         var graphics = (NullGraphicsBackend)host.Backend.Graphics;
         var (_, ps) = (host, host.CreateGameObject("effect").AddComponent<ParticleSystem>());

@@ -29,7 +29,7 @@ public class ParticleTemplateTests
     public void AnEffectFromATemplateStartsItsSubEmittersAtBirthAndDeath()
     {
         using var content = new ContentFolder().With("Effects/Coin.json", Effect);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var coin = host.Instantiate(host.Resources.LoadTemplate("Effects/Coin")!)!;
         Assert.Empty(log.Errors);
@@ -63,7 +63,7 @@ public class ParticleTemplateTests
     public void SwitchingAnEffectOffAndOnPlaysItAfresh()
     {
         using var content = new ContentFolder().With("Effects/Coin.json", Effect);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var coin = host.Instantiate(host.Resources.LoadTemplate("Effects/Coin")!)!;
         var main = coin.GetComponent<ParticleSystem>()!;
         host.Step(2f);

@@ -9,7 +9,7 @@ public class BroadPhaseConsistencyTests
     [InlineData(0.3f)]
     public void MovingGrowingAndVanishingCollidersAreFoundExactlyWhereTheyAre(float cellSize)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         scene.World.CellSize = cellSize;
         var random = new Random(5);
         float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);

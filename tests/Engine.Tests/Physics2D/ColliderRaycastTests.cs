@@ -15,7 +15,7 @@ public class ColliderRaycastTests
     [InlineData("edge")]
     public void OnlyThisColliderCountsNotWhatStandsInFront(string kind)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         scene.Add("box", new Vector2(0, 0), "wall");
         var behind = scene.Add(kind, new Vector2(10, 0), "behind");
         var origin = new Vector2(-10, 0);
@@ -35,7 +35,7 @@ public class ColliderRaycastTests
     [InlineData("undefined transform")]
     public void AColliderTheWorldCannotFindIsNeverHit(string state)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var box = scene.Add("box");
         switch (state)
         {
@@ -56,7 +56,7 @@ public class ColliderRaycastTests
     [InlineData(false)]
     public void AMovedColliderIsSeenWhereTheWorldSeesIt(bool autoSync)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var world = scene.World;
         var box = scene.Add("box", new Vector2(5, 0));
         world.SyncTransforms();
@@ -83,7 +83,7 @@ public class ColliderRaycastTests
     {
         // Three copies of one shape, so every ray meets them at exactly the same distance. The first is
         // moved in from afar, so the grid lists it after the others while the world's order has it first.
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var place = new Vector2(5, 1);
         var colliders = new[] { scene.Add(kind, new Vector2(80, 80), "moved"), scene.Add(kind, place, "b"), scene.Add(kind, place, "c") };
         foreach (var c in colliders) c.Transform.LocalRotation = 20;
@@ -130,7 +130,7 @@ public class ColliderRaycastTests
     public void OverEveryColliderItGivesTheWorldsAnswerForRandomRays(int seed)
     {
         var random = new Random(seed);
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var colliders = new List<Collider2D>();
         for (var i = 0; i < 60; i++)
         {

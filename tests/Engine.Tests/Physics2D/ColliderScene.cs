@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sorunata.Engine.Tests;
 
 /// <summary>A headless host with colliders made by short names, for the collision tests.</summary>
-sealed class ColliderScene
+sealed class ColliderScene : IDisposable
 {
     public readonly EngineHost Host;
     public readonly ManualTimeSource Time;
@@ -14,6 +14,8 @@ sealed class ColliderScene
     }
 
     public PhysicsWorld2D World => Host.Physics;
+
+    public void Dispose() => Host.Dispose();
 
     /// <summary>
     /// One collider of each kind around its object's origin:

@@ -7,7 +7,7 @@ public class ColliderTemplateTests
     [Fact]
     public void CollidersAreBuiltFromTemplatesAndJoinTheWorld()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var template = TemplateParser.Parse("shelter", """
             {
               "name": "shelter", "layer": 8, "position": [10, 0, 0],
@@ -35,7 +35,7 @@ public class ColliderTemplateTests
     [Fact]
     public void TooFewPointsAreLoggedAndTheColliderIsNeverHit()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         using var log = Log.Capture();
         var polygon = host.CreateGameObject("bad").AddComponent<PolygonCollider2D>();
 

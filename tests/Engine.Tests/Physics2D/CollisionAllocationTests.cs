@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Engine.Tests;
@@ -41,7 +40,7 @@ public class CollisionAllocationTests
     [Fact]
     public void QueriesAllocateNothing()
     {
-        var scene = MixedScene();
+        using var scene = MixedScene();
         var world = scene.World;
         var buffer = new Collider2D[16];
         var mover = scene.Add("box", name: "mover").Transform;
@@ -75,7 +74,7 @@ public class CollisionAllocationTests
     [Fact]
     public void PhysicsStepsWithContactsAllocateNothing()
     {
-        var scene = MixedScene();
+        using var scene = MixedScene();
         scene.Host.Step(0.02f, frames: 200);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -29,7 +29,7 @@ public class OverlapCircleTests
     [InlineData("edge", 1, -1, 1.2f, false)]      // where a closing side would be
     public void OverlapAgainstEachKind(string kind, float cx, float cy, float radius, bool expected)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var collider = scene.Add(kind);
         var results = new Collider2D[4];
 
@@ -42,7 +42,7 @@ public class OverlapCircleTests
     [Fact]
     public void FiltersByLayerFindsTriggersAndSkipsTheDestroyed()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var onThree = scene.Add("box", new Vector2(0, 0), layer: 3);
         var trigger = scene.Add("circle", new Vector2(1, 0), layer: 4, trigger: true);
         var doomed = scene.Add("capsule", new Vector2(-1, 0), layer: 4);
@@ -62,7 +62,7 @@ public class OverlapCircleTests
     [Fact]
     public void AFullBufferStopsTheQueryAndAnEmptyOrBadOneFindsNothing()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         for (var i = 0; i < 5; i++) scene.Add("circle", new Vector2(i * 0.5f, 0), "c" + i);
         var small = new Collider2D[3];
 
@@ -77,7 +77,7 @@ public class OverlapCircleTests
     [Fact]
     public void AHugeCircleFindsEveryColliderOnce()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         for (var i = 0; i < 40; i++) scene.Add(i % 2 == 0 ? "box" : "edge", new Vector2(i * 7, i % 5 * 3), "c" + i);
         var results = new Collider2D[64];
 

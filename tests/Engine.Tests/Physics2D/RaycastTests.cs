@@ -41,7 +41,7 @@ public class RaycastTests
     public void FirstHitAgainstEachKind(string kind, float ox, float oy, float dx, float dy, float length,
         float distance, float nx, float ny)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var collider = scene.Add(kind);
         var origin = new Vector2(ox, oy);
         var direction = new Vector2(dx, dy);
@@ -77,7 +77,7 @@ public class RaycastTests
     [InlineData("edge")]
     public void TheNearestOfSeveralIsHitAndTheMaskPassesOnlyItsLayers(string kind)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var near = scene.Add(kind, new Vector2(5, 0), "near", layer: 3);
         var far = scene.Add(kind, new Vector2(20, 0), "far", layer: 5);
         var origin = new Vector2(-10, 0);
@@ -97,7 +97,7 @@ public class RaycastTests
     [InlineData("edge")]
     public void TriggersAreHitLikeAnyCollider(string kind)
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var trigger = scene.Add(kind, new Vector2(5, 0), "trigger", trigger: true);
         scene.Add("box", new Vector2(20, 0), "wall");
 
@@ -108,7 +108,7 @@ public class RaycastTests
     [Fact]
     public void ShapesFollowPositionRotationScaleAndOffset()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var box = (BoxCollider2D)scene.Add("box", new Vector2(10, 0));
         box.Transform.LocalRotation = 45;
         Assert.Equal(10 - MathF.Sqrt(2), scene.World.Raycast(Vector2.Zero, Vector2.UnitX, 100).Distance, 3);
@@ -141,7 +141,7 @@ public class RaycastTests
     [Fact]
     public void BadRaysHitNothing()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var box = scene.Add("box");
         var world = scene.World;
 
@@ -161,7 +161,7 @@ public class RaycastTests
     [Fact]
     public void LongRaysAndHugeCollidersAreFoundAcrossTheGrid()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var floor = scene.Host.CreateGameObject("floor").AddComponent<BoxCollider2D>();
         floor.Size = new Vector2(10_000, 1);
         floor.Transform.LocalPosition = new Vector3(0, -100, 0);

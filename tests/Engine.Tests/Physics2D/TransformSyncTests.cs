@@ -9,7 +9,7 @@ public class TransformSyncTests
     [Fact]
     public void WithAutoSyncQueriesSeeEveryMoveAtOnce()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var wall = scene.Add("box", new Vector2(10, 0));
         Assert.Equal(9, DistanceToWall(scene.World), 4);
 
@@ -20,7 +20,7 @@ public class TransformSyncTests
     [Fact]
     public void WithoutAutoSyncQueriesAndGettersKeepTheLastSyncedShapeUntilSynced()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var wall = (BoxCollider2D)scene.Add("box", new Vector2(10, 0));
         var world = scene.World;
         world.AutoSyncTransforms = false;
@@ -37,7 +37,7 @@ public class TransformSyncTests
     [Fact]
     public void ShapeSettingsAndNewCollidersCountAtOnceEvenWithoutAutoSync()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var wall = (BoxCollider2D)scene.Add("box", new Vector2(10, 0));
         scene.World.AutoSyncTransforms = false;
 
@@ -50,7 +50,7 @@ public class TransformSyncTests
     [Fact]
     public void WorldShapesAreRebuiltOnlyAfterTheirTransformMoved()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var parent = scene.Host.CreateGameObject("parent");
         var collider = parent.CreateChild("child").AddComponent<CircleCollider2D>();
         var bystander = scene.Add("box", new Vector2(30, 0));
@@ -67,7 +67,7 @@ public class TransformSyncTests
     [Fact]
     public void DisabledDeactivatedAndDestroyedCollidersAreNotFound()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var wall = scene.Add("box", new Vector2(10, 0));
         var world = scene.World;
 
@@ -90,7 +90,7 @@ public class TransformSyncTests
     [Fact]
     public void ChangingTheCellSizeKeepsEveryColliderFindable()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var wall = scene.Add("box", new Vector2(10, 0));
         var post = scene.Add("circle", new Vector2(0, 10));
         using var log = Log.Capture();
@@ -107,7 +107,7 @@ public class TransformSyncTests
     [Fact]
     public void AnUndefinedPlacementIsLoggedOnceAndLeavesTheColliderOutUntilMended()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var wall = scene.Add("box", new Vector2(10, 0));
         var trigger = scene.Add("circle", new Vector2(10, 0), "sensor", trigger: true);
         using var log = Log.Capture();
@@ -126,7 +126,7 @@ public class TransformSyncTests
     [Fact]
     public void InstanceIdsAreNeverReused()
     {
-        var scene = new ColliderScene();
+        using var scene = new ColliderScene();
         var seen = new HashSet<int>();
         for (var round = 0; round < 50; round++)
         {
@@ -135,6 +135,7 @@ public class TransformSyncTests
             c.GameObject.Destroy();
             scene.Host.Step(0.02f);
         }
-        Assert.True(seen.Add(new ColliderScene().Add("circle").InstanceId));
+        using var other = new ColliderScene();
+        Assert.True(seen.Add(other.Add("circle").InstanceId));
     }
 }

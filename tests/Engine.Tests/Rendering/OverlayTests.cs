@@ -12,7 +12,7 @@ public class OverlayTests
     public void OverlayDrawsAfterEverythingElseOverTheWindowForOneFrameOnly()
     {
         var backend = new RecordingBackend();
-        using var host = new EngineHost(backend, new ManualTimeSource());
+        using var host = new TestHostBuilder().WithBackend(backend).Build();
         var camera = host.CreateGameObject("camera").AddComponent<Camera>();
         var panel = new Color(0, 1, 0);
         host.Rendering.AddScreenDrawer(new ScreenPanel(panel));

@@ -4,13 +4,14 @@ namespace Sorunata.Engine.Tests;
 
 public class RenderingTests
 {
-    static (EngineHost host, RecordingGraphics rec, Camera camera) Setup()
+    static EngineHost Setup(out RecordingGraphics rec, out Camera camera)
     {
         var backend = new RecordingBackend();
-        var host = new EngineHost(backend, new ManualTimeSource());
-        var camera = host.CreateGameObject("camera").AddComponent<Camera>();
+        var host = new TestHostBuilder().WithBackend(backend).Build();
+        camera = host.CreateGameObject("camera").AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
-        return (host, backend.Recording, camera);
+        rec = backend.Recording;
+        return host;
     }
 
     static SpriteRenderer Square(EngineHost host, Color color, int layer, int order, float z)
@@ -28,7 +29,7 @@ public class RenderingTests
     [Fact]
     public void RenderersDrawByLayerThenOrderThenFarToNearThenEnableOrder()
     {
-        var (host, rec, _) = Setup();
+        using var host = Setup(out var rec, out _);
         var c = Enumerable.Range(0, 6).Select(i => new Color(i / 10f, 0, 0)).ToArray();
         Square(host, c[5], 1, 0, 0);
         Square(host, c[3], 0, 5, 0);
@@ -43,7 +44,7 @@ public class RenderingTests
     [Fact]
     public void CullingMaskHidesOtherLayersAndDisabledRenderersAreNotDrawn()
     {
-        var (host, rec, camera) = Setup();
+        using var host = Setup(out var rec, out var camera);
         var a = Square(host, Color.Red, 0, 0, 0);
         var b = Square(host, Color.Blue, 0, 0, 0);
         b.GameObject.Layer = 5;
@@ -58,7 +59,7 @@ public class RenderingTests
     [Fact]
     public void CameraConvertsBetweenWorldScreenAndViewport()
     {
-        var (host, _, camera) = Setup();
+        using var host = Setup(out _, out var camera);
         camera.Transform.Position = new Vector3(2, 1, -10);
         var centre = camera.WorldToScreenPoint(new Vector3(2, 1, 0));
         Assert.Equal(new Vector2(540, 960), new Vector2(centre.X, centre.Y));
@@ -109,7 +110,7 @@ public class RenderingTests
     [Fact]
     public void OverriddenSpriteGeometryIsDrawnWithItsCount()
     {
-        var (host, rec, _) = Setup();
+        using var host = Setup(out var rec, out _);
         var r = Square(host, Color.Green, 0, 0, 0);
         var verts = new[] { Vector2.Zero, new Vector2(1, 0), new Vector2(0, 1), new Vector2(5, 5) };
         r.Sprite!.OverrideGeometry(verts.AsSpan(0, 3), new ushort[] { 0, 1, 2 });

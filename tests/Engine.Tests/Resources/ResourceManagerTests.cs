@@ -12,7 +12,7 @@ public class ResourceManagerTests
             .With("Data/Words.json", "[1]")
             .With("Sounds/SE/coin.wav", new byte[] { 1, 2, 3 })
             .With("Pictures/dot.png", TinyPng);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         Assert.Equal("[1]", host.Resources.LoadText("data/words"));
         Assert.Equal(new byte[] { 1, 2, 3 }, host.Resources.LoadBytes("SOUNDS/se/Coin"));
         var tex = host.Resources.LoadTexture("pictures/DOT");
@@ -24,7 +24,7 @@ public class ResourceManagerTests
     public void MissesAreLoggedAndReturnNull()
     {
         using var content = new ContentFolder().With("a.txt", "x");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         Assert.Null(host.Resources.LoadText("b"));
         Assert.Null(host.Resources.LoadTexture("a"));
@@ -41,7 +41,7 @@ public class ResourceManagerTests
             .With("Stages/Stage2.json", "{}")
             .With("Stages/stage1.json", "{}")
             .With("Stages/sub/deep.json", "{}");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         Assert.Equal(new[] { "Stages/Stage2", "Stages/stage1", "Stages/stage10" }, host.Resources.List("stages"));
         Assert.Equal(3, host.Resources.LoadAllTemplates("Stages").Count);
     }
@@ -52,7 +52,7 @@ public class ResourceManagerTests
         using var content = new ContentFolder()
             .With("girl.png", TinyPng)
             .With("girl.sprite.json", """{ "pivot": [0.5, 0], "pixelsPerUnit": 2 }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var sprite = host.Resources.LoadSprite("girl")!;
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0), sprite.Pivot);
         Assert.Equal(new System.Numerics.Vector2(1, 1.5f), sprite.Size);
@@ -62,7 +62,7 @@ public class ResourceManagerTests
     public void ReleaseUnusedForgetsOnlyWhatNobodyHolds()
     {
         using var content = new ContentFolder().With("a.png", TinyPng).With("b.png", TinyPng);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var held = host.Resources.LoadTexture("a");
         LoadAndDrop(host);
         host.Resources.ReleaseUnused();
@@ -92,7 +92,7 @@ public class ResourceManagerTests
     public void FontWithNoUsableFileFallsBackWithAnError()
     {
         using var content = new ContentFolder().With("Fonts/x.font.json", """{ "files": ["/no/such.ttc"], "face": 0 }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
         Assert.NotNull(font);

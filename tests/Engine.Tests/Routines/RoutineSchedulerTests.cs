@@ -4,11 +4,11 @@ public class RoutineSchedulerTests
 {
     sealed class Host : Component;
 
-    static (EngineHost host, Host owner) Setup()
+    static EngineHost Setup(out Host owner)
     {
         var host = HeadlessHost.Create(out _);
-        var owner = host.CreateGameObject("owner").AddComponent<Host>();
-        return (host, owner);
+        owner = host.CreateGameObject("owner").AddComponent<Host>();
+        return host;
     }
 
     static IEnumerator<Wait> Record(List<string> log, params Wait[] waits)
@@ -34,7 +34,7 @@ public class RoutineSchedulerTests
     [MemberData(nameof(Resumptions))]
     public void FirstStepRunsInsideTheCallAndLaterStepsWhereTheyWait(string name, Wait wait, int frames)
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var log = new List<string>();
         host.Routines.Start(owner, Record(log, wait));
         Assert.Equal(new[] { "start" }, log);
@@ -50,7 +50,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void ScaledWaitsStandStillAtTimeScaleZeroWhileRealWaitsGoOn()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var scaled = new List<string>();
         var real = new List<string>();
         host.Routines.Start(owner, Record(scaled, Wait.Seconds(0.1f)));
@@ -64,7 +64,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void WhileAndUntilAreCheckedFromTheNextFrame()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var flag = true;
         var log = new List<string>();
         host.Routines.Start(owner, Record(log, Wait.While(() => flag), Wait.Until(() => !flag)));
@@ -84,7 +84,7 @@ public class RoutineSchedulerTests
     [InlineData("stop")]
     public void RoutineEndsSilentlyWhenItsHostGoes(string how)
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var log = new List<string>();
         var handle = host.Routines.Start(owner, Record(log, Wait.NextFrame, Wait.NextFrame));
         switch (how)
@@ -103,7 +103,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void DisablingTheComponentAloneDoesNotStopItsRoutines()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var log = new List<string>();
         host.Routines.Start(owner, Record(log, Wait.NextFrame));
         owner.Enabled = false;
@@ -114,7 +114,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void StaleHandleNeverStopsANewerRoutine()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var first = host.Routines.Start(owner, Record(new List<string>()));
         Assert.False(first.IsRunning);
         var log = new List<string>();
@@ -129,7 +129,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void RoutineStoppingItselfMidStepEndsCleanly()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         RoutineHandle self = default;
         var steps = 0;
         IEnumerator<Wait> Body()
@@ -150,7 +150,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void ThrowingRoutineIsLoggedAndEnds()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         IEnumerator<Wait> Body()
         {
             yield return Wait.NextFrame;
@@ -166,7 +166,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void RoutinesResumeInStartOrderAndOneStartedDuringAStepWaitsForTheNextFrame()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var log = new List<string>();
         IEnumerator<Wait> Body(string name, bool spawn)
         {
@@ -187,7 +187,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void PhysicsStepWaitResumesAfterEachStepAndNotAtTimeScaleZero()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         var count = 0;
         IEnumerator<Wait> Body()
         {
@@ -204,7 +204,7 @@ public class RoutineSchedulerTests
     [Fact]
     public void StartingOnAnInactiveHostIsRefusedWithAnError()
     {
-        var (host, owner) = Setup();
+        using var host = Setup(out var owner);
         owner.GameObject.SetActive(false);
         using var log = Log.Capture(silenceSink: true);
         var h = host.Routines.Start(owner, Record(new List<string>(), Wait.NextFrame));

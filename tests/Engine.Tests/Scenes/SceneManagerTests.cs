@@ -14,7 +14,7 @@ public class SceneManagerTests
     public void AdditiveLoadKeepsOthersAndSingleLoadReplacesAllButKeptObjects()
     {
         var journal = new List<string>();
-        var host = HostWithScenes(journal);
+        using var host = HostWithScenes(journal);
         host.Scenes.Load("Root", LoadSceneMode.Single);
         var kept = host.CreateGameObject("Kept");
         host.Scenes.DontDestroyOnLoad(kept);
@@ -35,7 +35,7 @@ public class SceneManagerTests
     public void AsyncLoadAndUnloadCompleteOnALaterFrame()
     {
         var journal = new List<string>();
-        var host = HostWithScenes(journal);
+        using var host = HostWithScenes(journal);
         var loaded = 0;
         var op = host.Scenes.LoadAsync("Dialog");
         op.Completed += _ => loaded++;
@@ -63,7 +63,7 @@ public class SceneManagerTests
     [Fact]
     public void UnknownScenesAreLoggedAndLoadNothing()
     {
-        var host = HostWithScenes(new List<string>());
+        using var host = HostWithScenes(new List<string>());
         using var log = Log.Capture(silenceSink: true);
         Assert.Null(host.Scenes.Load("Nowhere"));
         host.Scenes.UnloadAsync("Nowhere");
@@ -74,7 +74,7 @@ public class SceneManagerTests
     public void FindComponentSearchesKeptSceneAndEveryLoadedScene()
     {
         var journal = new List<string>();
-        var host = HostWithScenes(journal);
+        using var host = HostWithScenes(journal);
         host.Scenes.Load("Main");
         var found = host.Scenes.FindComponent<Probe>();
         Assert.Equal("Main", found!.Label);

@@ -25,7 +25,7 @@ public class TemplateTests
     public void EveryKindOfFieldAndReferenceIsSet()
     {
         using var content = new ContentFolder().With("T/full.json", Full);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var template = host.Resources.LoadTemplate("t/FULL");
         Assert.NotNull(template);
         using var log = Log.Capture(silenceSink: true);
@@ -70,7 +70,7 @@ public class TemplateTests
                   { "template": "Parts/wheel", "name": "Back", "position": [-1, 0] } ],
                   "components": [ { "type": "Everything", "peer": { "ref": "Back" } } ] }
                 """);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         var parent = host.CreateGameObject("Garage");
         var car = host.Instantiate(host.Resources.LoadTemplate("car")!, parent.Transform)!;
         var second = host.Instantiate(host.Resources.LoadTemplate("car")!, parent.Transform)!;
@@ -98,7 +98,7 @@ public class TemplateTests
     public void BadValuesAreLoggedWithTheTemplateAndThePlace(string json, string expected)
     {
         using var content = new ContentFolder().With("bad.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         host.Instantiate(host.Resources.LoadTemplate("bad")!);
         Assert.Contains(log.Errors, e => e.Contains(expected) && e.Contains("bad"));
@@ -112,7 +112,7 @@ public class TemplateTests
     public void MalformedFilesAreLoggedAndGiveNoTemplate(string json, string expected)
     {
         using var content = new ContentFolder().With("broken.json", json);
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         Assert.Null(host.Resources.LoadTemplate("broken"));
         Assert.Contains(log.Errors, e => e.Contains(expected) && e.Contains("broken"));
@@ -122,7 +122,7 @@ public class TemplateTests
     public void SelfNestingTemplateStopsWithAnError()
     {
         using var content = new ContentFolder().With("loop.json", """{ "name": "L", "children": [ { "template": "loop" } ] }""");
-        var host = content.Host(out _);
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         Assert.Null(host.Instantiate(host.Resources.LoadTemplate("loop")!));
         Assert.Contains(log.Errors, e => e.Contains("nest deeper"));

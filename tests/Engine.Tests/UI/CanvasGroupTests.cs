@@ -72,7 +72,7 @@ public class CanvasGroupTests
     public void GroupAlphaMultipliesTheDrawnColour()
     {
         var backend = new RecordingBackend();
-        using var host = new EngineHost(backend, new ManualTimeSource());
+        using var host = new TestHostBuilder().WithBackend(backend).Build();
         var canvas = host.CreateGameObject("Canvas").AddComponent<Canvas>();
         var outer = canvas.GameObject.CreateChild("outer");
         outer.AddComponent<CanvasGroup>().Alpha = 0.5f;

@@ -12,7 +12,7 @@ public class ImageDrawingTests
 
         public Scene()
         {
-            Host = new EngineHost(Backend, new ManualTimeSource());
+            Host = new TestHostBuilder().WithBackend(Backend).Build();
             Canvas = Host.CreateGameObject("Canvas");
             Canvas.AddComponent<Canvas>();
         }
@@ -120,5 +120,25 @@ public class ImageDrawingTests
         var top = tris[^1];
         Assert.Same(lerp > 0 ? sub.Handle : main.Handle, top.Texture);
         Assert.Equal(lerp > 0 && lerp < 1 ? lerp : 1f, top.A.Color.A, 4);
+    }
+
+    [Theory]
+    [InlineData(400, 200, 20, 0.2f)]   // corners keep their pixels, the middle stretches
+    [InlineData(20, 20, 10, 0.2f)]     // borders wider than the image shrink in proportion
+    public void SlicedImagesKeepTheirBordersAndStretchTheMiddle(float width, float height, float corner, float cornerUv)
+    {
+        using var scene = new Scene();
+        var texture = new Texture(scene.Host.Backend.Graphics.CreateTexture(100, 100, new byte[100 * 100 * 4]), "frame");
+        var image = scene.Add<UiImage>(new Rect(100, 100, width, height));
+        image.Sprite = new Sprite(texture, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f)) { Border = new Vector4(20, 20, 20, 20) };
+        image.ImageType = ImageType.Sliced;
+
+        var tris = scene.Draw();
+
+        Assert.Equal(new Rect(100, 100, width, height), Bounds(tris));
+        Assert.Equal(width * height, Area(tris), 2);
+        var topLeft = tris.Where(t => new[] { t.A, t.B, t.C }.All(v => v.Position.X <= 100 + corner + 1e-3f && v.Position.Y <= 100 + corner + 1e-3f)).ToList();
+        Assert.Equal(new Rect(100, 100, corner, corner), Bounds(topLeft));
+        Assert.Equal(cornerUv, topLeft.SelectMany(t => new[] { t.A, t.B, t.C }).Max(v => v.UV.X), 4);
     }
 }

@@ -54,7 +54,7 @@ public class LabelTests
     public void GroupAlphaAndTintFadeTaggedWordsTooAndHiddenGlyphsAreNotDrawn()
     {
         var backend = new ColorRecordingGraphics.Backend();
-        using var host = new EngineHost(backend, new ManualTimeSource());
+        using var host = new TestHostBuilder().WithBackend(backend).Build();
         host.Resources.DefaultFont = new Font("test", Array.Empty<byte>());
         var canvas = host.CreateGameObject("Canvas").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;

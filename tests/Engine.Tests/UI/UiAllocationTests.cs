@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Engine.Tests.UI;

@@ -12,10 +12,9 @@ public sealed class UiFixture : IDisposable
     public UiFixture()
     {
         Input = new ScriptedInput();
-        Time = new ManualTimeSource();
         Backend = new NullBackend(1080, 1920, Input);
-        Host = new EngineHost(Backend, Time);
-        Host.Clock.MaximumDeltaTime = float.MaxValue;
+        Host = new TestHostBuilder().WithBackend(Backend).Build(out var time);
+        Time = time;
         Host.Resources.DefaultFont = new Font("test", Array.Empty<byte>());
         var go = Host.CreateGameObject("Canvas");
         Canvas = go.AddComponent<Canvas>();

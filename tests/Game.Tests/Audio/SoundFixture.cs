@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Storage;
 
@@ -30,6 +29,7 @@ public sealed class SoundFixture : IDisposable
     public void Restart()
     {
         VelkoStorageManager.Reset();
+        Host.Dispose();
         Host = NewHost();
         Sound = Host.CreateGameObject("SoundManager").AddComponent<SoundManager>();
     }
@@ -49,6 +49,7 @@ public sealed class SoundFixture : IDisposable
 
     public void Dispose()
     {
+        Host.Dispose();
         storage.Dispose();
         try { Directory.Delete(root, true); }
         catch (IOException) { }

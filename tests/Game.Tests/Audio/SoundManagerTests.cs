@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Storage;
 

@@ -1,3 +1,4 @@
+using Sorunata.Testing.Chase;
 using Sorunata.Game.Data;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;

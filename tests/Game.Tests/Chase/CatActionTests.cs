@@ -1,3 +1,4 @@
+using Sorunata.Testing.Chase;
 using Sorunata.Game.Stage;
 
 namespace Sorunata.Game.Tests.Chase;

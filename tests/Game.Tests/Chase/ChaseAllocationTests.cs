@@ -1,4 +1,4 @@
-using Sorunata.Testing;
+using Sorunata.Testing.Chase;
 using System.Numerics;
 using Sorunata.Game.Stage;
 using Sorunata.Game.World;

@@ -1,3 +1,4 @@
+using Sorunata.Testing.Chase;
 using System.Numerics;
 using Sorunata.Game.Stage;
 

@@ -40,7 +40,7 @@ public class CharacterPictureTests
     public void Every_avatar_row_has_its_model_pictures_and_icon(int id)
     {
         var row = CommittedSheets.Rows<AvatarData>("AvatarData").Single(r => r.id == id);
-        var host = HeadlessHost.Create(out _, Repository.Content);
+        using var host = HeadlessHost.Create(out _, Repository.Content);
         using var log = Log.Capture(silenceSink: true);
         var paths = ModelPictures(row).Append(row.IconTemplatePath).Select(p => Pictures + p).ToList();
         Assert.True(paths.Count > 1, $"Row {id} has no known category ({row.category}).");
@@ -85,7 +85,7 @@ public class CharacterPictureTests
         Assert.True(doc.RootElement.GetProperty("pixelsPerUnit").GetSingle() > 0, $"'{relative}' has no pixels per unit.");
 
         // and the engine reads it to the same rectangle
-        var host = HeadlessHost.Create(out _, Repository.Content);
+        using var host = HeadlessHost.Create(out _, Repository.Content);
         using var log = Log.Capture(silenceSink: true);
         var sprite = host.Resources.LoadSprite("Pictures/" + relative[..^".sprite.json".Length]);
         Assert.NotNull(sprite);

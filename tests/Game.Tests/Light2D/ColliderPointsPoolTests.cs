@@ -10,7 +10,7 @@ public class ColliderPointsPoolTests
     [Fact]
     public void OutlinesAreReadOnceSharedByLightsAndDroppedWhenTheColliderIsDestroyed()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         var polygon = scene.Polygon("triangle", new Vector2(2, 0), 0f, Triangle);
         var second = scene.Host.CreateGameObject("second light");
         second.AddComponent<SpriteRenderer>();

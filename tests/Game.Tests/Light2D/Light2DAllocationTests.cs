@@ -1,4 +1,3 @@
-using Sorunata.Testing;
 using System.Numerics;
 
 namespace Sorunata.Game.Tests.Light2D;
@@ -13,7 +12,7 @@ public class Light2DAllocationTests
     [InlineData(360f, true)]
     public void SteadyUpdatesAllocateNothing(float angle, bool events)
     {
-        var scene = Light2DGoldenTests.MixedScene();
+        using var scene = Light2DGoldenTests.MixedScene();
         var p = scene.Light.properties!;
         (p.m_Angle, p.m_Resolution, p.m_Radius) = (angle, 100, 10f);
         scene.Light.sendEventMessage = events;

@@ -12,7 +12,7 @@ public class Light2DCoverageTests
     public void TheFanCoversWhatTheLightSees(float x, float y, float turn, float angle, int resolution)
     {
         // Capsules stop rays but get no corner rays, so the edges of their shadows follow the fan's steps.
-        var scene = Light2DGoldenTests.MixedScene(withCapsule: false);
+        using var scene = Light2DGoldenTests.MixedScene(withCapsule: false);
         var transform = scene.LightObject.Transform;
         transform.LocalPosition = new Vector3(x, y, 0);
         transform.LocalRotation = turn;

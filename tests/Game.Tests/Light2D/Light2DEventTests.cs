@@ -10,7 +10,7 @@ public class Light2DEventTests
     [Fact]
     public void EnterOnceWhileHitThenExitOnce()
     {
-        var scene = new LightScene(events: true);
+        using var scene = new LightScene(events: true);
         var box = scene.Box("a", new Vector2(2, 0), Vector2.One);
         scene.Frame(3);
         Assert.Equal(new[] { "enter a" }, scene.Messages);
@@ -22,7 +22,7 @@ public class Light2DEventTests
     [Fact]
     public void AllEntersOfAnUpdateComeBeforeItsExitsInTheOrderFirstHit()
     {
-        var scene = new LightScene(events: true, resolution: 36);
+        using var scene = new LightScene(events: true, resolution: 36);
         // Fan rays start at local angle 0 (+x), so "b" on +x is hit before "a" on +y.
         var a = scene.Box("a", new Vector2(0, 2), Vector2.One);
         var b = scene.Box("b", new Vector2(2, 0), Vector2.One);
@@ -42,7 +42,7 @@ public class Light2DEventTests
     [Fact]
     public void AnObjectWithTwoCollidersHitGetsOneMessage()
     {
-        var scene = new LightScene(events: true);
+        using var scene = new LightScene(events: true);
         var box = scene.Box("pair", new Vector2(2, 0), Vector2.One);
         var second = box.GameObject.AddComponent<CircleCollider2D>();
         second.Offset = new Vector2(-4, 0);
@@ -55,7 +55,7 @@ public class Light2DEventTests
     [Fact]
     public void AnObjectDestroyedInsideNeverGetsAnExit()
     {
-        var scene = new LightScene(events: true);
+        using var scene = new LightScene(events: true);
         var doomed = scene.Box("doomed", new Vector2(2, 0), Vector2.One);
         var other = scene.Box("other", new Vector2(-2, 0), Vector2.One);
         scene.Frame();
@@ -68,7 +68,7 @@ public class Light2DEventTests
     [Fact]
     public void WithEventsOffNothingIsSentAndNothingKept()
     {
-        var scene = new LightScene(events: false);
+        using var scene = new LightScene(events: false);
         scene.Box("a", new Vector2(2, 0), Vector2.One);
         scene.Frame(2);
         Assert.Empty(scene.Messages);
@@ -79,7 +79,7 @@ public class Light2DEventTests
     [Fact]
     public void ADisabledLightSendsTheMissedExitsAfterItIsEnabledAgain()
     {
-        var scene = new LightScene(events: true);
+        using var scene = new LightScene(events: true);
         var box = scene.Box("a", new Vector2(2, 0), Vector2.One);
         scene.Frame();
         scene.Light.Enabled = false;
@@ -94,7 +94,7 @@ public class Light2DEventTests
     [Fact]
     public void TwoUpdatesInOneFrameComputeOnce()
     {
-        var scene = new LightScene(events: true);
+        using var scene = new LightScene(events: true);
         var box = scene.Box("a", new Vector2(2, 0), Vector2.One);
         scene.Frame();
         var results = scene.Results;
@@ -110,7 +110,7 @@ public class Light2DEventTests
     [Fact]
     public void AMirrorShowsTheLightsGeometryOfThisFrame()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         var mirror = scene.Host.CreateGameObject("mirror");
         var renderer = mirror.AddComponent<SpriteRenderer>();
         var sprite = mirror.AddComponent<SpriteOfLight2D>();
@@ -123,7 +123,7 @@ public class Light2DEventTests
     [Fact]
     public void LightMaskAnswersBothMessagesSilently()
     {
-        var scene = new LightScene(events: true);
+        using var scene = new LightScene(events: true);
         var go = scene.Host.CreateGameObject("mask");
         go.Transform.LocalPosition = new Vector3(2, 0, 0);
         go.AddComponent<LightMask>();

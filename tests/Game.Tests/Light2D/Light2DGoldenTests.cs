@@ -1,3 +1,4 @@
+using Sorunata.Testing.Light2D;
 using System.Numerics;
 using Sorunata.Game.Light2D;
 
@@ -25,7 +26,7 @@ public class Light2DGoldenTests
     [MemberData(nameof(Poses))]
     public void ResultsEqualThoseOfThePlainReference(float x, float y, float turn, float angle, float offset, int resolution, float radius)
     {
-        var scene = MixedScene();
+        using var scene = MixedScene();
         scene.LightObject.Transform.LocalPosition = new Vector3(x, y, 0);
         scene.LightObject.Transform.LocalRotation = turn;
         var p = scene.Light.properties!;
@@ -43,7 +44,7 @@ public class Light2DGoldenTests
     {
         // Each pair is met by every ray at exactly the same distance. The first of a pair is moved in
         // from afar, so the broad phase lists it after its twin while the world's order has it first.
-        var scene = new LightScene(radius: 8f, resolution: 60);
+        using var scene = new LightScene(radius: 8f, resolution: 60);
         var far = new Vector2(60f, 60f);
         var moved = new List<GameObject>
         {
@@ -101,7 +102,7 @@ public class Light2DGoldenTests
     [Fact]
     public void TheWholeSceneSeenFromOnePoseStaysTheSameWhileMovingNothing()
     {
-        var scene = MixedScene();
+        using var scene = MixedScene();
         scene.Light.properties!.m_Resolution = 100;
         scene.Frame();
         var first = scene.Results;

@@ -77,7 +77,7 @@ public class Light2DMathTests
     [InlineData(true, -2f, 3f, 4f, 8f)]
     public void WorldRadiusUsesOnlyTheParentScale(bool withParent, float parentX, float parentY, float radius, float expected)
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var light = host.CreateGameObject("light");
         light.Transform.LocalScale = new Vector3(7f, 7f, 1f);
         if (withParent)
@@ -92,7 +92,7 @@ public class Light2DMathTests
     [Fact]
     public void RadiusReadsTheSpriteSizes()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var light = host.CreateGameObject("light");
         var sprite = new Sprite(null, new Rect(0, 0, 300, 200), new Vector2(0.5f, 0.5f), 50f);
         var radius = new Light2DRadius();

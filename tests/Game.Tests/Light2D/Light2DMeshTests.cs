@@ -11,7 +11,7 @@ public class Light2DMeshTests
     [InlineData(0f, 3, 5, 3, false)]
     public void FanHasACentreAndOneTriangleBetweenNeighbours(float angle, int resolution, int vertices, int triangles, bool closes)
     {
-        var scene = new LightScene(angle: angle, resolution: resolution);
+        using var scene = new LightScene(angle: angle, resolution: resolution);
         scene.Frame();
         var sprite = scene.Renderer.Sprite!;
         Assert.True(sprite.HasOverriddenGeometry);
@@ -27,7 +27,7 @@ public class Light2DMeshTests
     [Fact]
     public void EndPointsOutsideTheSpriteLieOnItsBorder()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         scene.Frame();
         var updater = scene.Updater;
         var raycast = updater.lightRaycast;
@@ -43,7 +43,7 @@ public class Light2DMeshTests
     [Fact]
     public void TheAssetIsNeverChangedAndANewSpriteTakesEffectAtTheNextUpdate()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         scene.Frame();
         var first = scene.Renderer.Sprite!;
         Assert.NotSame(scene.Asset, first);
@@ -64,7 +64,7 @@ public class Light2DMeshTests
     [Fact]
     public void DisablingGivesTheRendererTheAssetBackAndEnablingMakesAFreshCopy()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         scene.Frame();
         var copy = scene.Renderer.Sprite;
         scene.Light.Enabled = false;
@@ -78,7 +78,7 @@ public class Light2DMeshTests
     [Fact]
     public void ARendererSpriteIsUsedWhenNoSourceWasChosen()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var go = host.CreateGameObject("light");
         var asset = new Sprite(null, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 32f);
         go.AddComponent<SpriteRenderer>().Sprite = asset;
@@ -99,7 +99,7 @@ public class Light2DMeshTests
     [InlineData(true, 0f, 0f, 5f, 0f, 0f)]
     public void LightScaleFitsTheRadiusAndStaysRoundUnderItsParent(bool withParent, float px, float py, float radius, float sx, float sy)
     {
-        var scene = new LightScene(radius: radius);
+        using var scene = new LightScene(radius: radius);
         if (withParent)
         {
             var parent = scene.Host.CreateGameObject("parent");
@@ -115,7 +115,7 @@ public class Light2DMeshTests
     [Fact]
     public void ResolutionBelowThreeFreezesTheGeometry()
     {
-        var scene = new LightScene(resolution: 10);
+        using var scene = new LightScene(resolution: 10);
         scene.Frame();
         var before = scene.Renderer.Sprite!.Vertices.ToArray();
         scene.Light.properties!.m_Resolution = 2;
@@ -129,7 +129,7 @@ public class Light2DMeshTests
     [Fact]
     public void AButtonClickGivesTheLightItsSpriteAndColourWhileEnabled()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         var other = new Sprite(null, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f), 10f, "other");
         var buttonObject = scene.Host.CreateGameObject("button");
         var button = buttonObject.AddComponent<Button>();

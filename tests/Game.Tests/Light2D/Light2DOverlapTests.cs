@@ -12,7 +12,7 @@ public class Light2DOverlapTests
     [InlineData(0, 2, 4)]
     public void TheStoreGrowsUntilEverythingInReachFits(int capacity, int inReach, int expectedCapacity)
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var light = host.CreateGameObject("light");
         for (var i = 0; i < inReach; i++) host.CreateGameObject("near" + i).AddComponent<CircleCollider2D>().Transform.LocalPosition = new Vector3(i * 0.3f, 1, 0);
         host.CreateGameObject("far").AddComponent<CircleCollider2D>().Transform.LocalPosition = new Vector3(40, 0, 0);

@@ -12,7 +12,7 @@ public class Light2DRaycastTests
     [InlineData(180f, 4, 5, 90f, 45f)]
     public void FanAloneIsEvenlySpacedAndAscending(float angle, int resolution, int count, float first, float step)
     {
-        var scene = new LightScene(angle: angle, resolution: resolution);
+        using var scene = new LightScene(angle: angle, resolution: resolution);
         scene.Frame();
         var results = scene.Results;
         Assert.Equal(count, results.Length);
@@ -31,7 +31,7 @@ public class Light2DRaycastTests
     [InlineData(2f, 10)] // out of reach altogether
     public void CornersCountUpToTheReach(float radius, int expected)
     {
-        var scene = new LightScene(radius: radius);
+        using var scene = new LightScene(radius: radius);
         scene.Box("box", new Vector2(2, 3), new Vector2(2, 2));
         scene.Frame();
         Assert.Equal(expected, scene.Results.Length);
@@ -40,7 +40,7 @@ public class Light2DRaycastTests
     [Fact]
     public void BoxBeyondTheReachAddsOnlyCrossingRays()
     {
-        var scene = new LightScene(radius: 5f);
+        using var scene = new LightScene(radius: 5f);
         var box = scene.Box("wall", new Vector2(12, 0), new Vector2(16, 20));
         scene.Frame();
         var extra = scene.Results.Where(r => r.localAngle % 36f != 0).ToArray();
@@ -53,7 +53,7 @@ public class Light2DRaycastTests
     [Fact]
     public void ResultsAreSortedAndShadowEdgesAreSharp()
     {
-        var scene = new LightScene(radius: 5f, resolution: 36);
+        using var scene = new LightScene(radius: 5f, resolution: 36);
         var box = scene.Box("box", new Vector2(3, 0), new Vector2(1, 1));
         scene.Frame();
         var results = scene.Results;
@@ -77,7 +77,7 @@ public class Light2DRaycastTests
     {
         var reach = TangentDistance(new Vector2(5, 0), 3f);
         for (var i = 0; i < ulpsAbove; i++) reach = MathF.BitIncrement(reach);
-        var scene = new LightScene(radius: reach);
+        using var scene = new LightScene(radius: reach);
         scene.Circle("ball", new Vector2(5, 0), 3f);
         scene.Frame();
         Assert.Equal(expected, scene.Results.Length);
@@ -95,7 +95,7 @@ public class Light2DRaycastTests
     [Fact]
     public void LightInsideACircleAddsNoTangentRays()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         var ball = scene.Circle("ball", new Vector2(0.5f, 0), 2f);
         scene.Frame();
         Assert.Equal(10, scene.Results.Length);
@@ -110,7 +110,7 @@ public class Light2DRaycastTests
     [InlineData(-0.001f, 3)] // a hair inside: all three
     public void SecondPassRaysOutsideTheConeAreDropped(float x, int expected)
     {
-        var scene = new LightScene(angle: 180f, resolution: 4);
+        using var scene = new LightScene(angle: 180f, resolution: 4);
         // The chain's other end lies outside the cone, so all its rays are dropped.
         scene.Edge("edge", Vector2.Zero, new Vector2(x, 3f), new Vector2(x + 1f, 3f));
         scene.Frame();
@@ -120,7 +120,7 @@ public class Light2DRaycastTests
     [Fact]
     public void PolygonAndEdgeOutlinesGetCornerAndCrossingRays()
     {
-        var scene = new LightScene(radius: 5f);
+        using var scene = new LightScene(radius: 5f);
         // A triangle with two corners in reach and one beyond it, and a chain of three points in reach.
         scene.Polygon("triangle", new Vector2(0, 2), 0f, new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 6));
         scene.Edge("chain", new Vector2(0, -2), new Vector2(-1, 0), new Vector2(0, -1), new Vector2(1, 0));
@@ -133,7 +133,7 @@ public class Light2DRaycastTests
     [Fact]
     public void CapsulesStopRaysButAddNone()
     {
-        var scene = new LightScene();
+        using var scene = new LightScene();
         var capsule = scene.Thing("capsule", new Vector2(3, 0)).AddComponent<CapsuleCollider2D>();
         scene.Frame();
         Assert.Equal(10, scene.Results.Length);
@@ -143,7 +143,7 @@ public class Light2DRaycastTests
     [Fact]
     public void ResultsGrowPastTheirFirstCapacity()
     {
-        var scene = new LightScene(resolution: 1100);
+        using var scene = new LightScene(resolution: 1100);
         scene.Frame();
         var results = scene.Updater.lightRaycast.results;
         Assert.Equal(1100, results.length);
@@ -159,7 +159,7 @@ public class Light2DRaycastTests
     {
         RaycastInfo[] Run(float t)
         {
-            var scene = new LightScene(angle: 120f, resolution: 12);
+            using var scene = new LightScene(angle: 120f, resolution: 12);
             scene.LightObject.Transform.LocalRotation = t;
             var rotate = Matrix3x2.CreateRotation(t * MathF.PI / 180f);
             scene.Box("box", Vector2.Transform(new Vector2(-3, 1), rotate), new Vector2(1, 2), t + 10f);

@@ -7,7 +7,7 @@ namespace Sorunata.Game.Tests.Light2D;
 /// A headless scene with one light at the origin whose sprite is 10 units across, so at radius 5
 /// the light keeps scale 1 and light space equals world space; colliders are added by the tests.
 /// </summary>
-sealed class LightScene
+sealed class LightScene : IDisposable
 {
     public readonly EngineHost Host;
     public readonly GameObject LightObject;
@@ -28,6 +28,8 @@ sealed class LightScene
     }
 
     public Light2DSpriteUpdater Updater => Light.lightUpdater!;
+
+    public void Dispose() => Host.Dispose();
 
     public RaycastInfo[] Results => Updater.lightRaycast.results.AsSpan().ToArray();
 

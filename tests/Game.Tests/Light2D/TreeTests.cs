@@ -8,7 +8,7 @@ public class TreeTests
     [Fact]
     public void GrowsWhileLitAndWithersInTheDark()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         var go = host.CreateGameObject("tree");
         var renderer = go.AddComponent<SpriteRenderer>();
         var tree = go.AddComponent<Tree>();

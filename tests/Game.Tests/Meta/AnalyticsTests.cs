@@ -2,7 +2,7 @@ using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
-using Sorunata.Game.Tests.Chase;
+using Sorunata.Testing.Chase;
 using Sorunata.Game.Tests.Publisher;
 using Sorunata.Game.Tests.Storage;
 

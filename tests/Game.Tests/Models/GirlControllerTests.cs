@@ -21,7 +21,7 @@ public class GirlControllerTests
     [InlineData("Continue", AnimatorControllerParameterType.Trigger)]
     public void The_controller_has_the_parameters_the_girl_sets(string name, AnimatorControllerParameterType type)
     {
-        var (_, model, _) = Outfit("Avatars/Avatar_0001");
+        using var host = Outfit(out var model, out _, "Avatars/Avatar_0001");
         var controller = model.GetComponent<Animator>()!.RuntimeController!;
         Assert.Contains(controller.Parameters, p => p.Name == name && p.Type == type);
     }
@@ -31,7 +31,7 @@ public class GirlControllerTests
     [InlineData("Avatars/Avatar_0065")]
     public void Footsteps_come_twice_a_stride_while_running_and_stop_when_she_hides(string outfit)
     {
-        var (host, model, receiver) = Outfit(outfit);
+        using var host = Outfit(out var model, out var receiver, outfit);
         var steps = 0;
         receiver.onEvent2.AddListener(() => steps++);
         var animator = model.GetComponent<Animator>()!;
@@ -51,7 +51,7 @@ public class GirlControllerTests
     [Fact]
     public void The_found_animation_reports_its_end_once_and_a_continue_stands_her_up()
     {
-        var (host, model, receiver) = Outfit("Avatars/Avatar_0003");
+        using var host = Outfit(out var model, out var receiver, "Avatars/Avatar_0003");
         var ends = 0;
         receiver.onEvent1.AddListener(() => ends++);
         var animator = model.GetComponent<Animator>()!;
@@ -78,10 +78,11 @@ public class GirlControllerTests
             if (model.Transform.GetChild(i).GameObject.Name != "EscapeSmoke") yield return model.Transform.GetChild(i);
     }
 
-    static (EngineHost, GameObject, AnimationEventReceiver) Outfit(string path)
+    static EngineHost Outfit(out GameObject model, out AnimationEventReceiver receiver, string path)
     {
         var host = ModelContent.Host(out _);
-        var model = host.Instantiate(host.Resources.LoadTemplate(path)!, (Transform?)null)!;
-        return (host, model, model.GetComponent<AnimationEventReceiver>()!);
+        model = host.Instantiate(host.Resources.LoadTemplate(path)!, (Transform?)null)!;
+        receiver = model.GetComponent<AnimationEventReceiver>()!;
+        return host;
     }
 }

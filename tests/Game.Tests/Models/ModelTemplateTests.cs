@@ -31,7 +31,7 @@ public class ModelTemplateTests
     [Fact]
     public void Every_sheet_row_has_the_template_its_category_loads()
     {
-        var host = ModelContent.Host(out _);
+        using var host = ModelContent.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var missing = CommittedSheets.Rows<AvatarData>("AvatarData")
             .Select(row => row.Category switch
@@ -50,7 +50,7 @@ public class ModelTemplateTests
     [MemberData(nameof(Templates))]
     public void Each_template_builds_and_plays_without_errors(string path)
     {
-        var host = ModelContent.Host(out _);
+        using var host = ModelContent.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var template = host.Resources.LoadTemplate(path);
         Assert.NotNull(template);
@@ -64,7 +64,7 @@ public class ModelTemplateTests
     [MemberData(nameof(Resources))]
     public void Every_picture_a_model_names_exists(string path)
     {
-        var host = ModelContent.Host(out _);
+        using var host = ModelContent.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var file = Path.Combine(Repository.Content, path + (path.StartsWith("Animations/", StringComparison.Ordinal) ? ".controller.json" : ".json"));
         var pictures = ModelContent.Texts(file).Where(t => t.StartsWith("Pictures/", StringComparison.Ordinal)).Distinct().ToList();
@@ -87,7 +87,7 @@ public class ModelTemplateTests
     [InlineData("Sounds/BGM/bgm_stage")]
     public void The_sounds_the_models_set_off_exist(string path)
     {
-        var host = ModelContent.Host(out _);
+        using var host = ModelContent.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         Assert.NotNull(host.Resources.Load<AudioClip>(path));
         Assert.Empty(log.Errors);

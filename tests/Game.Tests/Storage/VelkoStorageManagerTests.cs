@@ -123,6 +123,23 @@ public sealed class VelkoStorageManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("LanguageDataType", "99999999999")]
+    [InlineData("LanguageDataType", "-99999999999")]
+    [InlineData("LanguageDataType", "1.5")]
+    [InlineData("VolumeBGM", "1e400")]
+    [InlineData("SavedRate", "\\\"fast\\\"")]
+    public void A_settings_number_past_its_range_gives_its_default(string tag, string value)
+    {
+        File.WriteAllText(fixture.PathOf(VelkoStorageFilename.Settings_Data),
+            "{\"target\":[{\"tag\":\"" + tag + "\",\"data\":\"{\\\"target\\\":[" + value + "]}\"}]}");
+
+        using var log = Log.Capture(silenceSink: true);
+        if (tag == "LanguageDataType") Assert.Null(VelkoStorageManager.LoadOrDefault<int?>(VelkoStorageFilename.Settings_Data, tag, null));
+        else Assert.Equal(0.5f, VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, tag, 0.5f));
+        Assert.Single(log.Errors);
+    }
+
+    [Theory]
     [InlineData("{\\\"target\\\":[12]}")]
     [InlineData("{\\\"target\\\":[]}")]
     [InlineData("garbage")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorunata.Game.Tests.Chase;
+using Sorunata.Testing.Chase;
 using Sorunata.Game.World;
 
 namespace Sorunata.Game.Tests.World;

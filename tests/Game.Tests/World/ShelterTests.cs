@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Tests.Chase;
+using Sorunata.Testing.Chase;
 using Sorunata.Game.World;
 
 namespace Sorunata.Game.Tests.World;

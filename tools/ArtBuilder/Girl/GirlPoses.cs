@@ -8,8 +8,11 @@ public static class GirlPoses
     public static IEnumerable<GirlPose> All()
     {
         for (var i = 0; i < RunFrames; i++) yield return Run(i);
-        yield return new GirlPose("idle_0") { FrontShoulder = 6, BackShoulder = -6, Mouth = MouthLook.Smile, Swing = 2 };
-        yield return new GirlPose("idle_1") { HipHeight = 84, FrontShoulder = 8, BackShoulder = -8, Eyes = EyeLook.Blink, Mouth = MouthLook.Smile, Swing = 3 };
+        // The idle clip shows its second frame only for a blink: everything but the eyes must stay put,
+        // or her hair and body jump each time she blinks.
+        var idle = new GirlPose("idle_0") { FrontShoulder = 6, BackShoulder = -6, Mouth = MouthLook.Smile, Swing = 2 };
+        yield return idle;
+        yield return idle with { Name = "idle_1", Eyes = EyeLook.Blink };
         yield return new GirlPose("hide_0")
         {
             HipHeight = 40, Lean = 28, HeadTilt = 14, FrontHip = 95, FrontKnee = 160, BackHip = 70, BackKnee = 150,

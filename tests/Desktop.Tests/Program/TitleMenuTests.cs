@@ -1,0 +1,30 @@
+using Sorunata.Desktop.Title;
+using Sorunata.Game.Scenes;
+
+namespace Sorunata.Desktop.Tests.Program;
+
+[Collection(DeviceLanguageCollection.Name)]
+public class TitleMenuTests
+{
+    [Theory]
+    [InlineData("Settings", "Main, SettingsDialog")]
+    [InlineData("Collection", "Main, AvatarDialog")]
+    [InlineData("Endless", "Main, EndlessStageInfoDialog")]
+    [InlineData("Shop", "Main, PurchaseInformationDialog")]
+    [InlineData("Gacha", "Gacha")]
+    public void The_game_starts_at_the_title_as_main_screen_and_each_menu_entry_opens_its_screen(string entry, string loaded)
+    {
+        using var game = new HeadlessStart();
+        game.Frames(2);
+        Assert.Equal("TransitionManager, Main", Names(game));
+        var menu = game.Host.Scenes.GetSceneByName("Main")!.FindComponent<TitleMenu>()!;
+
+        menu.OnMenu(entry);
+        game.Frames(3);
+
+        Assert.Equal("TransitionManager, " + loaded, Names(game));
+        Assert.True(DialogManager.IsShowing || OverwrapDialogManager.IsShowing || entry == "Gacha");
+    }
+
+    static string Names(HeadlessStart game) => string.Join(", ", game.Host.Scenes.Loaded.Select(s => s.Name));
+}

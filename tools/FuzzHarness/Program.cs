@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Sorunata.Tools.Fuzz;
+
+/// <summary>
+/// The fuzz harness. "--count N" runs every target (or "--target NAME") over its committed cases,
+/// its seeds and N deterministic mutations; "--minutes M" keeps going with fresh mutations until
+/// the time is up, round-robin over the targets; "--child NAME" is the child-process side of a
+/// native target; "--cases" prints what each committed case logs. Faults are written to "--out DIR".
+/// Exit code 0 when nothing broke.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string? target = null, child = null, output = null;
+        var explain = false;
+        var count = 2000L;
+        double? minutes = null;
+        var runSeed = 1;
+        var limit = TimeSpan.FromSeconds(10);
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--target": target = Next(); break;
+                case "--child": child = Next(); break;
+                case "--out": output = Next(); break;
+                case "--cases": explain = true; break;
+                case "--count": count = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--minutes": minutes = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seed": runSeed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--limit": limit = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)); break;
+                default:
+                    Console.Error.WriteLine($"fuzz: unknown argument '{args[i]}'");
+                    Console.Error.WriteLine("usage: fuzz [--target NAME] [--count N | --minutes M | --cases] [--seed S] [--limit SECONDS] [--out DIR]");
+                    return 2;
+            }
+        }
+        using var corpus = SeedCorpus.Find();
+        if (child != null) return ChildProcessRunner.ChildLoop(FuzzCatalog.Create(child, corpus));
+
+        var names = target != null ? [target] : FuzzCatalog.Names;
+        if (explain)
+        {
+            foreach (var name in names) CaseExplainer.Explain(FuzzCatalog.Create(name, corpus), corpus, Console.Out);
+            return 0;
+        }
+        var session = new FuzzSession(corpus, limit, output);
+        var totals = names.ToDictionary(n => n, n => new FuzzReport(n));
+        var targets = names.ToDictionary(n => n, n => FuzzCatalog.Create(n, corpus));
+        var clock = Stopwatch.StartNew();
+        if (minutes is { } m)
+        {
+            const long chunk = 500;
+            for (long round = 0; clock.Elapsed.TotalMinutes < m; round++)
+                foreach (var name in names)
+                {
+                    if (clock.Elapsed.TotalMinutes >= m) break;
+                    Add(totals[name], session.Run(targets[name], runSeed, round * chunk, chunk, withCases: round == 0));
+                }
+        }
+        else
+        {
+            foreach (var name in names) Add(totals[name], session.Run(targets[name], runSeed, 0, count, withCases: true));
+        }
+        var faults = 0;
+        foreach (var report in totals.Values)
+        {
+            Console.WriteLine(report.Summary());
+            foreach (var fault in report.Faults.Take(10)) Console.WriteLine($"  {fault}");
+            faults += report.Faults.Count;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{totals.Values.Sum(r => r.Inputs)} inputs in {clock.Elapsed.TotalMinutes:0.0} min, {faults} faults"));
+        return faults == 0 ? 0 : 1;
+    }
+
+    static void Add(FuzzReport total, FuzzReport part)
+    {
+        total.Inputs += part.Inputs;
+        total.Faults.AddRange(part.Faults);
+        total.Elapsed += part.Elapsed;
+        total.SlowestMilliseconds = Math.Max(total.SlowestMilliseconds, part.SlowestMilliseconds);
+        total.LargestAllocation = Math.Max(total.LargestAllocation, part.LargestAllocation);
+    }
+}
