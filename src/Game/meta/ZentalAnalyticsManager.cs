@@ -15,7 +15,7 @@ public class ZentalAnalyticsManager : Component
     public const string adjustLogEventTokenStr = "AdjustLogEventToken_";
     public const string AdsShowComeKey = "Zental_aPPAdsShowCome";
     public const string AdsShowAdTypeKey = "Zental_aPPAdsShowAdType";
-    public const string ObjectName = "ZentalAnalyticsManager";
+    public const string ObjectName = AdCallbacks.AnalyticsName;
 
     /// <summary>Which services design events go to.</summary>
     public ZentalLogType _logType = ZentalLogType.GA;

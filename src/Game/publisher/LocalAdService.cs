@@ -25,6 +25,7 @@ public sealed class LocalAdService(AdFill fill, Func<bool> adsRemoved) : IAdServ
         layer.ShowVideo(Fill, place.ShowPlace, status =>
         {
             if (status == ZentalVideoStatus.SHOW) AdCallbacks.Send("VideoOnShow");
+            else if (status == ZentalVideoStatus.SUCCESS) AdCallbacks.Rewarded();
             handler(status);
         });
     }

@@ -147,13 +147,10 @@ public sealed class AnalyticsTests : IDisposable
             ads.Seconds(SimulatedAdLayer.LoadSeconds + SimulatedAdLayer.VideoSeconds + 0.1f);
             ads.Click(SimulatedAdLayer.CloseButtonRect);
         }
-        var lines = AnalyticsLines.Read().Where(l => l.StartsWith("Adjust", StringComparison.Ordinal) || l.Contains("APP_Ads_Show", StringComparison.Ordinal)).ToList();
-        Assert.Equal(
-        [
-            "Adjust Revenue role=VideoRevenue revenue=0 currency=USD",
-            "ZentalSdk APP_Ads_Show Come= AdType= AdSourceId=simulated From=LocalStandIn price_int=0 price_string=0.00 currency=USD",
-            "ZentalSdk APP_Ads_Show Come= AdType= AdSourceId=simulated From=LocalStandIn price_int=0 price_string=0.00 currency=USD",
-        ], lines);
+        var lines = AnalyticsLines.Read().Where(l => l.StartsWith("Adjust", StringComparison.Ordinal) || l.Contains("_Ads_", StringComparison.Ordinal)).ToList();
+        const string show = "ZentalSdk APP_Ads_Show Come= AdType= AdSourceId=simulated From=LocalStandIn price_int=0 price_string=0.00 currency=USD";
+        const string reward = "ZentalSdk App_Ads_Reward Come= AdType= AdSourceId=simulated From=LocalStandIn";
+        Assert.Equal(["Adjust Revenue role=VideoRevenue revenue=0 currency=USD", show, reward, show, reward], lines);
         Assert.Equal([true, true], ads.Answers);
     }
 
