@@ -68,6 +68,7 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
         font?.Require(UILangDatalist.Select(w => w.word));
         font?.Require(Package.TextsOf(language.PackageName()));
         font?.Require(LanguageCodepoints.ScreenLiterals);
+        font?.Require(LanguageCodepoints.BigNumberLiterals(language));
         secondsSuffix = GetWordUI(SecondsSuffixStringId);
         minutesSuffix = GetWordUI(MinutesSuffixStringId);
         hoursSuffix = GetWordUI(HoursSuffixStringId);

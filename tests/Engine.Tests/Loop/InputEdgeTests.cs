@@ -34,7 +34,7 @@ public class InputEdgeTests
     public void Edges_reach_the_game_in_order_one_frame_at_a_time(string what, RawInput[] frames, string expected)
     {
         Assert.NotNull(what);
-        var host = HeadlessHost.Create(out _, input: new RawFrames(frames));
+        using var host = HeadlessHost.Create(out _, input: new RawFrames(frames));
         var seen = new List<string>();
         for (var i = 0; i < expected.Split(' ').Length; i++)
         {
@@ -89,7 +89,7 @@ public class InputEdgeTests
     public void A_capturing_layer_takes_the_pointer_and_back_key_and_everyone_else_sees_a_release()
     {
         var input = new ScriptedInput();
-        var host = HeadlessHost.Create(out _, input: input);
+        using var host = HeadlessHost.Create(out _, input: input);
         var layer = new object();
         input.Press(new Vector2(100, 100));
         host.Step(0.02f);
@@ -118,7 +118,7 @@ public class InputEdgeTests
     public void Minimising_and_restoring_the_window_pause_and_resume_the_game_once_each()
     {
         var frames = new RawFrames(Raw(false), Raw(false, minimized: true), Raw(false, minimized: true), Raw(false), Raw(false));
-        var host = HeadlessHost.Create(out _, input: frames);
+        using var host = HeadlessHost.Create(out _, input: frames);
         var journal = new List<string>();
         Probe.AddTo(host.CreateGameObject("Listener"), journal, "p");
         for (var i = 0; i < 5; i++) host.Step(0.02f);
