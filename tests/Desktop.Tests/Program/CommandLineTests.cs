@@ -33,6 +33,8 @@ public sealed class CommandLineTests
     [InlineData("--msaa", "Multisample", "True")]
     [InlineData("--verbose", "Verbose", "True")]
     [InlineData("--width 720 --height 1280", "Height", "1280")]
+    [InlineData("--ads nofill", "Ads", "NoFill")]
+    [InlineData("--ads=Slow", "Ads", "Slow")]
     public void OptionsAreRead(string line, string property, string expected)
     {
         var o = Parsed(line.Split(' '));
@@ -86,7 +88,7 @@ public sealed class CommandLineTests
     [Fact]
     public void HelpListsEveryOption()
     {
-        foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--lang", "--headless" })
+        foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--lang", "--headless", "--ads" })
             Assert.Contains(option, CommandLine.Usage);
     }
 
@@ -102,6 +104,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--scene nowhere", "unknown scene 'nowhere'")]
     [InlineData("--lang fr", "unknown language 'fr'")]
+    [InlineData("--ads always", "--ads: unknown mode 'always' (use fill, nofill, noready, cancel, slow)")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--content /no/such/folder", "does not exist")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
