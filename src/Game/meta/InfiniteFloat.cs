@@ -159,17 +159,9 @@ public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, ICompa
         index -= r;
     }
 
-    static double Pow10Exact(long e) => e switch { 0 => 1d, 1 => 10d, 2 => 100d, _ => Math.Pow(10d, e) };
+    static double Pow10Exact(long e) => PowersOfTen.Of(e);
 
-    static float Pow10(long e) => e switch
-    {
-        0 => 1f,
-        1 => 10f,
-        2 => 100f,
-        -1 => 0.1f,
-        -2 => 0.01f,
-        _ => (float)Math.Pow(10d, e),
-    };
+    static float Pow10(long e) => e < PowersOfTen.Lowest ? 0f : (float)PowersOfTen.Of(e);
 
     public bool Equals(InfiniteFloat other) => value.Equals(other.value) && index == other.index;
 
