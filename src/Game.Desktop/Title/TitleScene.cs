@@ -46,6 +46,7 @@ public static class TitleScene
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         var menu = root.AddComponent<TitleMenu>();
+        root.AddComponent<Sorunata.Game.Meta.MainImpresson>();
         var localized = new TextFontLocalizeData();
         root.AddComponent<TextLocalizer>().localizeDataArray.Add(localized);
         void Word(int id, TextWithFontChanger[] texts) =>
