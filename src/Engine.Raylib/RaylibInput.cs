@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
-/// Mouse and keys as the game reads them: the left button is the finger, Space holds too, Escape is
-/// the back key, F11 toggles full screen, closing the window asks to quit, and a minimised window
-/// is the application in the background. Raylib tells only the button's state at each of its event
-/// polls, so the backend polls again while it waits out a frame (<see cref="Sample"/>) and keeps
-/// every change in order: a click that begins and ends between two frames still reaches the game.
+/// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
+/// there is one) holds too, Escape is the back key, F11 toggles full screen, closing the window asks
+/// to quit, and a minimised window is the application in the background. Raylib tells only the
+/// button's state at each of its event polls, so the backend polls again while it waits out a frame
+/// (<see cref="Sample"/>) and keeps every change in order: a click that begins and ends between two
+/// frames still reaches the game.
 /// </summary>
-internal sealed class RaylibInput(RaylibSession session) : IInputSource
+internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey) : IInputSource
 {
     readonly PointerEdgeQueue edges = new();
     bool back;
@@ -47,7 +48,7 @@ internal sealed class RaylibInput(RaylibSession session) : IInputSource
         // engine's input reads in the right order.
         edges.Take(out input.PointerPressed, out input.PointerReleased, out input.PointerHeld);
         input.PointerPosition = Raylib.GetMousePosition();
-        input.SpaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
+        input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
         input.BackPressed = back;
         input.FullscreenPressed = fullscreen;
         back = fullscreen = false;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 
@@ -25,6 +24,13 @@ public sealed class RaylibPlatform : IBackend
         settings ??= new RaylibWindowSettings();
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A window cannot be {settings.Width}x{settings.Height}.");
+        KeyboardKey? pointerKey = null;
+        if (settings.PointerKey != null)
+        {
+            if (!Enum.TryParse<KeyboardKey>(settings.PointerKey, ignoreCase: true, out var key) || key == KeyboardKey.Null)
+                throw new ArgumentException($"'{settings.PointerKey}' is not the name of a key.", nameof(settings));
+            pointerKey = key;
+        }
         var problem = DisplayProbe.FindProblem(out var probeConnection);
         if (problem != null) throw new DisplayUnavailableException(problem);
         using var heldUntilTheWindowIsOpen = probeConnection;
@@ -51,7 +57,7 @@ public sealed class RaylibPlatform : IBackend
 
         session = new RaylibSession(Environment.CurrentManagedThreadId);
         graphics = new RaylibGraphics(session);
-        Input = input = new RaylibInput(session);
+        Input = input = new RaylibInput(session, pointerKey);
         pollInput = PollInput;
         Window = new RaylibWindow(session, settings.Title);
     }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
-using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 

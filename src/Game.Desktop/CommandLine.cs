@@ -1,3 +1,4 @@
+using Sorunata.Game.Framework;
 using System.Globalization;
 using Sorunata.Game.Publisher;
 
@@ -11,13 +12,15 @@ namespace Sorunata.Desktop;
 public static class CommandLine
 {
     /// <summary>The languages the game speaks, as given to --lang.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["ja", "en", "zh-Hans", "zh-Hant", "ko"];
+    public static IReadOnlyList<string> Languages => LaunchOptions.LanguageCodes;
 
-    public const string Usage = """
-        Usage: sorunata [options]
+    /// <summary>The engine showcases, a program of their own that ./run starts for --showcase.</summary>
+    public const string ShowcaseNames = "demo, gallery, light";
 
-          --scene NAME       start scene (default: TransitionManager, the game from its title); a game
-                             scene's name (Main, Gacha, SettingsDialog…) opens that scene over the game
+    public static string Usage(SceneSet scenes) => $"""
+        Usage: {scenes.Program} [options]
+
+        {StartLines(scenes)}
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
@@ -30,6 +33,8 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
+          --autoplay         the chase plays by itself
+          --debug-colliders  outline every collider over the scene
           --verbose          let the sound libraries print their own messages
           -h, --help         show this help
 
@@ -37,9 +42,13 @@ public static class CommandLine
 
         """;
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
+    static string StartLines(SceneSet scenes) =>
+        "  " + scenes.StartHelp + (scenes.OtherProgramHelp.Length == 0 ? "" : "\n  " + scenes.OtherProgramHelp);
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, SceneSet scenes)
     {
-        var o = new DesktopOptions { Arguments = args.ToArray() };
+        var knownScenes = scenes.Names;
+        var o = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -74,6 +83,14 @@ public static class CommandLine
                 case "--stats":
                     if (inline != null) return CommandLineResult.Fail("--stats takes no value");
                     o = o with { PrintFrameStats = true };
+                    break;
+                case "--autoplay":
+                    if (inline != null) return CommandLineResult.Fail("--autoplay takes no value");
+                    o = o with { AutoPlay = true };
+                    break;
+                case "--debug-colliders":
+                    if (inline != null) return CommandLineResult.Fail("--debug-colliders takes no value");
+                    o = o with { DebugColliders = true };
                     break;
                 case "--verbose":
                     if (inline != null) return CommandLineResult.Fail("--verbose takes no value");
@@ -112,10 +129,13 @@ public static class CommandLine
                         else o = o with { ContentDir = Path.GetFullPath(content) };
                     }
                     break;
-                case "--scene":
+                case "--scene" or "--showcase" when arg != scenes.Option:
+                    error = $"{arg}: this program starts with {scenes.Option} NAME ({string.Join(", ", knownScenes)}); ./run {arg} NAME starts the other";
+                    break;
+                case "--scene" or "--showcase":
                     if (ReadText(arg, Value(), out var scene, out error))
                     {
-                        if (!knownScenes.Contains(scene)) error = $"--scene: unknown scene '{scene}' (known: {string.Join(", ", knownScenes)})";
+                        if (!knownScenes.Contains(scene)) error = $"{arg}: unknown {arg[2..]} '{scene}' (known: {string.Join(", ", knownScenes)})";
                         else o = o with { Scene = scene };
                     }
                     break;
@@ -157,7 +177,9 @@ public static class CommandLine
     static bool ReadText(string option, string? value, out string text, out string? error)
     {
         text = value ?? "";
-        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value" : null;
+        error = string.IsNullOrWhiteSpace(value) ? $"{option} needs a value"
+            : value.Contains('\0') ? $"{option}: the value holds a NUL character, which no name or path can"
+            : null;
         return error == null;
     }
 

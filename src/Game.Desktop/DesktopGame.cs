@@ -11,13 +11,30 @@ namespace Sorunata.Desktop;
 /// <summary>
 /// Puts the program together: the platform (a raylib window, or none), the host with the game's
 /// component types, storage, the language, the start-up hook with its kept services, the default
-/// font of the language in force, the scenes, and the frame loop. Returns the process exit code:
-/// 0 done, 1 when the run could not happen (no display, no usable data folder or build settings) or
-/// its screenshot failed.
+/// font of the language in force, the scenes, and the host's frame loop. Exit codes: 0 done, 1 when
+/// the run could not happen (no display, no usable data folder or build settings) or its screenshot
+/// failed, 2 for a bad command line.
 /// </summary>
 public static class DesktopGame
 {
-    public static int Run(DesktopOptions options)
+    public static int RunCommandLine(IReadOnlyList<string> args, SceneSet scenes)
+    {
+        var parsed = CommandLine.Parse(args, scenes);
+        if (parsed.HelpRequested)
+        {
+            Console.Out.Write(CommandLine.Usage(scenes));
+            return 0;
+        }
+        if (parsed.Options == null)
+        {
+            Console.Error.WriteLine($"sorunata: {parsed.Error}");
+            Console.Error.Write(CommandLine.Usage(scenes));
+            return 2;
+        }
+        return Run(parsed.Options, scenes);
+    }
+
+    public static int Run(DesktopOptions options, SceneSet scenes)
     {
         IBackend backend;
         if (options.Headless) backend = new NullBackend(options.Width, options.Height);
@@ -25,7 +42,11 @@ public static class DesktopGame
         {
             try
             {
-                backend = new RaylibPlatform(new RaylibWindowSettings { Width = options.Width, Height = options.Height, Multisample = options.Multisample });
+                backend = new RaylibPlatform(new RaylibWindowSettings
+                {
+                    Width = options.Width, Height = options.Height, Multisample = options.Multisample,
+                    Title = GameWindow.Title, PointerKey = GameWindow.FingerKey,
+                });
             }
             catch (DisplayUnavailableException e)
             {
@@ -36,7 +57,7 @@ public static class DesktopGame
 
         // Headless runs keep the silent backend the host starts with.
         using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
-        using var host = Start(options, backend, audio, out var failure);
+        using var host = Start(options, scenes, backend, audio, out var failure);
         if (host == null)
         {
             Console.Error.WriteLine($"sorunata: {failure}");
@@ -49,39 +70,34 @@ public static class DesktopGame
             capture = new LastFrameCapture(host, options.ScreenshotPath, options.Frames);
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
-
-        var stats = options.PrintFrameStats ? new FrameStats() : null;
-        while (!host.QuitRequested)
-        {
-            stats?.Begin();
-            host.RunFrame();
-            stats?.End();
-            if (options.Frames > 0 && host.FrameCount >= options.Frames) break;
-            backend.Pace(host.Clock.TargetFrameRate);
-        }
+        var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
+        host.Run(options.Frames);
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
 
     /// <summary>
     /// Builds the host over <paramref name="backend"/> and brings the game up to its first scene:
-    /// storage, sound, the language, the start-up hook (the kept object with the single-instance
+    /// the launch options, storage, sound, the start-up hook (the kept object with the single-instance
     /// services) and then the start scene. Null, with the reason in <paramref name="failure"/>, when
     /// the data folder or the build settings are unusable.
     /// </summary>
-    public static EngineHost? Start(DesktopOptions options, IBackend backend, IAudioBackend? audio, out string? failure)
+    public static EngineHost? Start(DesktopOptions options, SceneSet scenes, IBackend backend, IAudioBackend? audio, out string? failure)
     {
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
 
-        var host = new EngineHost(backend, contentRoot: content);
-        host.SetService(options);
-        host.SetService(new LaunchOptions { Arguments = options.Arguments, Language = options.Language, DataDirectory = options.DataDir });
+        var host = new EngineHost(backend, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        // The command line's language stands in for the phone's system language.
+        host.SetService(new LaunchOptions
+        {
+            Language = LanguageDataTypeExtensions.FromCode(options.Language), DataDirectory = options.DataDir, AutoPlay = options.AutoPlay,
+        });
         try
         {
-            StorageStartup.Configure(host, options.Arguments);
+            StorageStartup.Configure(host);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             host.Dispose();
             failure = e.Message;
@@ -89,26 +105,23 @@ public static class DesktopGame
         }
         PublisherSettings.Configure(host, options.Ads);
         if (audio != null) host.Audio.UseBackend(audio);
-        // The command line's language stands in for the phone's system language.
-        if (options.Language != null) DeviceLanguage.TrySetOverride(options.Language);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
-        host.ComponentTypes.RegisterAssembly(typeof(DesktopGame).Assembly);
-        SceneCatalog.RegisterAll(host);
+        scenes.Register(host);
 
         host.MakeCurrent();
         InitializeRuntimeSettings.Initialize();
         // The hook caps the rate for the phone; the command line's --fps (0: unpaced) has the last word.
         host.Clock.TargetFrameRate = options.TargetFrameRate;
-        host.Resources.DefaultFont = LanguageFonts.Load(host.Resources, DefaultFontPath(options));
+        host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
+        if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 
-        if (Enum.TryParse<GameScenes>(options.Scene, out var gameScene) && GameSceneCatalog.IsGameScene(options.Scene)) GameSceneCatalog.Start(host, gameScene);
-        else host.Scenes.Load(options.Scene, LoadSceneMode.Single);
+        scenes.Start(host, options.Scene ?? scenes.DefaultScene);
         failure = null;
         return host;
     }
 
     // The language manager has settled the language in force (a saved choice beats the device's);
     // texts without a font of their own are drawn in that language's font, whose atlas it filled.
-    static string DefaultFontPath(DesktopOptions options) =>
-        LanguageManager.ExistsInstance ? LanguageFontResources.PathOf(LanguageManager.Instance!.Current) : LanguageFonts.For(options.Language);
+    static LanguageDataType LanguageInForce() =>
+        LanguageManager.ExistsInstance ? LanguageManager.Instance!.Current : DeviceLanguage.Current;
 }

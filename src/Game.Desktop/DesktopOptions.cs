@@ -5,9 +5,6 @@ namespace Sorunata.Desktop;
 /// <summary>What the command line asked for. Defaults are a normal windowed run of the start scene.</summary>
 public sealed record DesktopOptions
 {
-    /// <summary>The command line as given.</summary>
-    public IReadOnlyList<string> Arguments { get; init; } = [];
-
     /// <summary>Frames to run before quitting; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
@@ -20,9 +17,10 @@ public sealed record DesktopOptions
     /// <summary>The content folder; null searches upward from the program for a folder named "content".</summary>
     public string? ContentDir { get; init; }
 
-    public string Scene { get; init; } = SceneCatalog.DefaultScene;
+    /// <summary>The scene to start with; null for the program's default.</summary>
+    public string? Scene { get; init; }
 
-    /// <summary>One of <see cref="CommandLine.Languages"/>, or null for the system's language.</summary>
+    /// <summary>One of the game's language codes, or null for the system's language.</summary>
     public string? Language { get; init; }
 
     /// <summary>How the simulated ads answer.</summary>
@@ -42,6 +40,12 @@ public sealed record DesktopOptions
 
     /// <summary>Prints frame-time figures when the run ends.</summary>
     public bool PrintFrameStats { get; init; }
+
+    /// <summary>The chase plays by itself.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Outlines every collider over the scene.</summary>
+    public bool DebugColliders { get; init; }
 
     /// <summary>Lets the sound libraries print what they report while the device opens.</summary>
     public bool Verbose { get; init; }

@@ -3,15 +3,28 @@ using System.Globalization;
 
 namespace Sorunata.Desktop;
 
-/// <summary>Times each frame's work (pacing waits excluded) and sums them up at the end of a run.</summary>
-public sealed class FrameStats
+/// <summary>
+/// Times each frame's work, from the end of input to the frame shown on the screen (pacing waits
+/// excluded), and sums them up at the end of a run. Runs as a system after input and once the frame is shown.
+/// </summary>
+public sealed class FrameStats : IEngineSystem
 {
     readonly List<double> milliseconds = new(1024);
     long started;
 
-    public void Begin() => started = Stopwatch.GetTimestamp();
+    public static FrameStats Install(EngineHost host)
+    {
+        var stats = new FrameStats();
+        host.AddSystem(SystemPhase.AfterInput, stats);
+        host.AddSystem(SystemPhase.FrameShown, stats);
+        return stats;
+    }
 
-    public void End() => milliseconds.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    public void Run(SystemPhase phase)
+    {
+        if (phase == SystemPhase.AfterInput) started = Stopwatch.GetTimestamp();
+        else if (phase == SystemPhase.FrameShown && started != 0) milliseconds.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
 
     public int Count => milliseconds.Count;
 

@@ -1,10 +1,11 @@
+using System.Numerics;
 using System.Reflection;
 
 namespace Sorunata.Testing;
 
 /// <summary>
 /// Builds a host without a window for a test or a benchmark: the null backend at a screen size (or a
-/// backend of the test's own), scripted input, a content root, the component types of the test's
+/// backend of the test's own), the game's virtual screen unless told otherwise, scripted input, a content root, the component types of the test's
 /// assemblies, and a manual clock with no cap on a frame's delta. Tests dispose what they build
 /// (<c>using var host = …</c>) so no dead host stays current on the test thread.
 /// </summary>
@@ -12,6 +13,7 @@ public sealed class TestHostBuilder
 {
     int width = 540;
     int height = 960;
+    Vector2 virtualSize = new(1080, 1920);
     IInputSource? input;
     IBackend? backend;
     string? contentRoot;
@@ -22,6 +24,13 @@ public sealed class TestHostBuilder
     {
         this.width = width;
         this.height = height;
+        return this;
+    }
+
+    /// <summary>The virtual screen the host lays out on; the default is the game's portrait 1080×1920.</summary>
+    public TestHostBuilder WithVirtualSize(float width, float height)
+    {
+        virtualSize = new Vector2(width, height);
         return this;
     }
 
@@ -58,7 +67,7 @@ public sealed class TestHostBuilder
 
     public EngineHost Build(out ManualTimeSource time)
     {
-        var host = HeadlessHost.Create(backend ?? new NullBackend(width, height, input), out time, contentRoot);
+        var host = HeadlessHost.Create(backend ?? new NullBackend(width, height, input), out time, contentRoot, virtualSize);
         foreach (var assembly in componentAssemblies) host.ComponentTypes.RegisterAssembly(assembly);
         return host;
     }

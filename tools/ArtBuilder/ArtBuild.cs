@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using Sorunata.Tools.ArtBuilder.Cat;
 using Sorunata.Tools.ArtBuilder.Girl;
 
@@ -24,5 +23,6 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         World.BackdropArt.Write(writer);
         World.PropArt.Write(writer);
         InterfaceArt.Write(writer);
+        TitleArt.Write(writer);
     }
 }

@@ -47,15 +47,32 @@ public sealed class PictureWriter(string picturesRoot)
         using var pixmap = surface.PeekPixels() ?? throw new InvalidOperationException($"Picture {path} has no pixels.");
         using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
                          ?? throw new InvalidOperationException($"Picture {path} could not be encoded.");
+        Save(path, data, width, height, pivotX / width, 1f - pivotY / height, pixelsPerUnit, border);
+    }
+
+    /// <summary>
+    /// A picture given as straight (not premultiplied) RGBA pixels, written as they are, with its pivot
+    /// in the middle: for shapes computed pixel by pixel.
+    /// </summary>
+    public void WritePixels(string path, int width, int height, byte[] rgba)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
+                         ?? throw new InvalidOperationException($"Picture {path} could not be encoded.");
+        Save(path, data, width, height, 0.5f, 0.5f, 100, null);
+    }
+
+    /// <summary>Writes the PNG and its sprite settings; the pivot is a share of the size from the lower-left corner.</summary>
+    void Save(string path, SKData png, int width, int height, float pivotX, float pivotY, float pixelsPerUnit, (int Left, int Top, int Right, int Bottom)? border)
+    {
         var file = Path.Combine(Root, path + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, data.ToArray());
-        var px = pivotX / width;
-        var py = 1f - pivotY / height;
+        File.WriteAllBytes(file, png.ToArray());
         var borderText = border is { } b ? FormattableString.Invariant($", \"border\": [{b.Left}, {b.Top}, {b.Right}, {b.Bottom}]") : "";
         File.WriteAllText(Path.Combine(Root, path + ".sprite.json"), string.Format(CultureInfo.InvariantCulture,
             "{{ \"rect\": [0, 0, {0}, {1}], \"pivot\": [{2:0.####}, {3:0.####}], \"pixelsPerUnit\": {4}{5} }}\n",
-            width, height, px, py, pixelsPerUnit, borderText));
+            width, height, pivotX, pivotY, pixelsPerUnit, borderText));
         written.Add(new WrittenPicture(path, file));
     }
 

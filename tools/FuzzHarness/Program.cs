@@ -7,7 +7,8 @@ namespace Sorunata.Tools.Fuzz;
 /// The fuzz harness. "--count N" runs every target (or "--target NAME") over its committed cases,
 /// its seeds and N deterministic mutations; "--minutes M" keeps going with fresh mutations until
 /// the time is up, round-robin over the targets; "--child NAME" is the child-process side of a
-/// native target; "--cases" prints what each committed case logs. Faults are written to "--out DIR".
+/// native target; "--cases" prints what each committed case logs; "--target NAME --input FILE" runs
+/// single files. Faults are written to "--out DIR".
 /// Exit code 0 when nothing broke.
 /// </summary>
 public static class Program
@@ -16,6 +17,7 @@ public static class Program
     {
         string? target = null, child = null, output = null;
         var explain = false;
+        var files = new List<string>();
         var count = 2000L;
         double? minutes = null;
         var runSeed = 1;
@@ -29,13 +31,14 @@ public static class Program
                 case "--child": child = Next(); break;
                 case "--out": output = Next(); break;
                 case "--cases": explain = true; break;
+                case "--input": files.Add(Next()); break;
                 case "--count": count = long.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--minutes": minutes = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--seed": runSeed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--limit": limit = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)); break;
                 default:
                     Console.Error.WriteLine($"fuzz: unknown argument '{args[i]}'");
-                    Console.Error.WriteLine("usage: fuzz [--target NAME] [--count N | --minutes M | --cases] [--seed S] [--limit SECONDS] [--out DIR]");
+                    Console.Error.WriteLine("usage: fuzz [--target NAME] [--count N | --minutes M | --cases | --input FILE…] [--seed S] [--limit SECONDS] [--out DIR]");
                     return 2;
             }
         }
@@ -43,6 +46,16 @@ public static class Program
         if (child != null) return ChildProcessRunner.ChildLoop(FuzzCatalog.Create(child, corpus));
 
         var names = target != null ? [target] : FuzzCatalog.Names;
+        if (files.Count > 0)
+        {
+            if (target == null) throw new ArgumentException("--input needs --target NAME");
+            var one = FuzzCatalog.Create(target, corpus);
+            var inputs = files.Select(f => (f, File.ReadAllBytes(f))).ToList();
+            var result = one.Native ? new ChildProcessRunner(limit).Run(one, inputs) : new InProcessRunner(limit).Run(one, inputs);
+            Console.WriteLine(result.Summary());
+            foreach (var fault in result.Faults) Console.WriteLine($"  {fault}");
+            return result.Faults.Count == 0 ? 0 : 1;
+        }
         if (explain)
         {
             foreach (var name in names) CaseExplainer.Explain(FuzzCatalog.Create(name, corpus), corpus, Console.Out);
@@ -59,7 +72,10 @@ public static class Program
                 foreach (var name in names)
                 {
                     if (clock.Elapsed.TotalMinutes >= m) break;
-                    Add(totals[name], session.Run(targets[name], runSeed, round * chunk, chunk, withCases: round == 0));
+                    var part = session.Run(targets[name], runSeed, round * chunk, chunk, withCases: round == 0);
+                    Add(totals[name], part);
+                    // A hung input's thread still runs inside the target's state: later inputs get a fresh target.
+                    if (part.Count(FaultKind.Hang) > 0) targets[name] = FuzzCatalog.Create(name, corpus);
                 }
         }
         else

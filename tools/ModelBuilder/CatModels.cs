@@ -1,6 +1,5 @@
-using Sorunata.Game.Stage;
-using Sorunata.Tools;
 using System.Text.Json.Nodes;
+using Sorunata.Game.Stage;
 using static Sorunata.Tools.ModelBuilder.ControllerBuilder;
 
 namespace Sorunata.Tools.ModelBuilder;

@@ -1,6 +1,5 @@
-using Sorunata.Game.Stage;
 using System.Text.Json.Nodes;
-using static Sorunata.Tools.ModelBuilder.ControllerBuilder;
+using Sorunata.Game.Stage;
 
 namespace Sorunata.Tools.ModelBuilder;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using static Sorunata.Tools.ModelBuilder.ControllerBuilder;
 
 namespace Sorunata.Tools.ModelBuilder;
 

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using System.Text.Json.Nodes;
 using static Sorunata.Tools.ModelBuilder.ControllerBuilder;
 

@@ -1,5 +1,5 @@
-using Sorunata.Game.Stage;
 using System.Text.Json.Nodes;
+using Sorunata.Game.Stage;
 
 namespace Sorunata.Tools.ModelBuilder;
 

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using System.Text.Json.Nodes;
 
 namespace Sorunata.Tools.ModelBuilder;

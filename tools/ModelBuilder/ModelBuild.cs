@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using System.Text.Json.Nodes;
 
 namespace Sorunata.Tools.ModelBuilder;
@@ -46,6 +45,8 @@ public sealed class ModelBuild
         foreach (var (path, json) in CoinModels.All()) AddAny(path, json);
         Add(GirlRigModel.Path, GirlRigModel.Build());
         Add(TestStageModel.Path, TestStageModel.Build());
+        Add(TitleSceneModel.Path, TitleSceneModel.Build());
+        Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
         return this;
     }
 

@@ -9,4 +9,4 @@ frames=${2:-600}
 cd "$(dirname "$0")/../.."
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-SORUNATA_CHASE_AUTOPLAY=1 xvfb-run -a ./run --scene chase --frames "$frames" --screenshot "$out" --data-dir "$data"
+xvfb-run -a ./run --scene chase --autoplay --frames "$frames" --screenshot "$out" --data-dir "$data"

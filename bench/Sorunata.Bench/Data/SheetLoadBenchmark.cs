@@ -19,7 +19,7 @@ public class SheetLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var content = FindContent();
+        var content = Repository.Content;
         key = BuildSettings.FromJson(File.ReadAllText(Path.Combine(content, "Settings", "BuildSettings.json"))).SaveKey;
         cipherTexts = SheetCatalog.RecordTypes.Keys.ToDictionary(n => n, n => File.ReadAllText(Path.Combine(content, "Data", n + ".txt"), Encoding.UTF8));
         plainTexts = cipherTexts.ToDictionary(p => p.Key, p => SaveTextCipher.Decrypt(p.Value, key));
@@ -65,12 +65,5 @@ public class SheetLoadBenchmark
         Setup();
         cachedSheets = new SheetRepository(path => cipherTexts.GetValueOrDefault(path[SheetRepository.DataFolder.Length..]), () => key);
         cachedSheets.GetBaseDataList<AvatarData>(Const.AvatarDataSheet);
-    }
-
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Sorunata.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new InvalidOperationException("The benchmark runs outside the repository.");
     }
 }

@@ -1,7 +1,7 @@
-using Sorunata.Testing.Light2D;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sorunata.Game.Light2D;
+using Sorunata.Testing.Light2D;
 
 namespace Sorunata.Bench.Light2D;
 

@@ -1,6 +1,6 @@
-using Sorunata.Testing.Chase;
 using BenchmarkDotNet.Attributes;
 using Sorunata.Game.Stage;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Bench.Stage;
 

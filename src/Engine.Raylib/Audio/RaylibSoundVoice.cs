@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Color = Sorunata.Engine.Core.Color;
 
 namespace Sorunata.Engine.RaylibBackend;
 

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Sorunata.Engine.Animation;
 
 /// <summary>

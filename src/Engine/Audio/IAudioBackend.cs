@@ -14,29 +14,3 @@ public interface IAudioBackend : IDisposable
     /// <summary>A player of one clip; several voices of one clip play at once.</summary>
     IAudioVoice CreateVoice(IAudioClipHandle clip);
 }
-
-public interface IAudioClipHandle : IDisposable
-{
-    /// <summary>Length in seconds (0 when unknown).</summary>
-    float Length { get; }
-}
-
-/// <summary>One playing copy of a clip.</summary>
-public interface IAudioVoice : IDisposable
-{
-    bool IsPlaying { get; }
-
-    /// <summary>Playback position in seconds.</summary>
-    float Time { get; set; }
-
-    void Play();
-    void Pause();
-    void Resume();
-    void Stop();
-    void SetVolume(float volume);
-    void SetPitch(float pitch);
-    void SetLoop(bool loop);
-
-    /// <summary>Called once per frame with the real seconds that passed (streams refill, loops restart).</summary>
-    void Advance(float realSeconds);
-}

@@ -5,7 +5,8 @@ namespace Sorunata.Engine.Audio;
 /// <summary>
 /// Decodes Ogg Vorbis files with a managed decoder, so a malformed file can only raise an error.
 /// The decoded length is bounded by the file's size (Vorbis does not shrink sound by more than a
-/// few thousand to one) and by <see cref="MaxSeconds"/>, so no file makes it decode without end.
+/// few thousand to one) and by <see cref="MaxSeconds"/>, and its reading of the file is bounded too,
+/// so no file makes it decode without end.
 /// </summary>
 public static class OggReader
 {
@@ -16,7 +17,7 @@ public static class OggReader
     {
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(file, writable: false), closeOnDispose: true);
+            using var reader = new VorbisReader(new BoundedReadStream(file), closeOnDispose: true);
             var channels = reader.Channels;
             var rate = reader.SampleRate;
             if (channels is < 1 or > 2) throw new AudioFileException($"it has {channels} channels; only mono and stereo play");

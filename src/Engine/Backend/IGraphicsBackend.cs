@@ -42,38 +42,3 @@ public interface IGraphicsBackend
 
     void EndFrame();
 }
-
-/// <summary>A texture held by a backend.</summary>
-public interface ITextureHandle : IDisposable
-{
-    int Width { get; }
-    int Height { get; }
-}
-
-/// <summary>A font atlas held by a backend, with the metrics that text layout needs.</summary>
-public interface IFontHandle : IDisposable
-{
-    /// <summary>The pixel size the atlas was built at.</summary>
-    int BaseSize { get; }
-
-    /// <summary>Metrics of a code point at <see cref="BaseSize"/>; false when the atlas lacks it.</summary>
-    bool TryGetGlyph(int codepoint, out GlyphMetrics glyph);
-}
-
-/// <summary>Glyph metrics in pixels at the atlas's base size.</summary>
-public readonly record struct GlyphMetrics(float Advance, float OffsetX, float OffsetY, float Width, float Height);
-
-/// <summary>One vertex of a drawn triangle: window position, texture coordinate and colour.</summary>
-public struct Vertex2D
-{
-    public Vector2 Position;
-    public Vector2 UV;
-    public Color Color;
-
-    public Vertex2D(Vector2 position, Vector2 uv, Color color)
-    {
-        Position = position;
-        UV = uv;
-        Color = color;
-    }
-}

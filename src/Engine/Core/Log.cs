@@ -46,11 +46,3 @@ public static class Log
 
     internal static bool SinkSilenced => capture?.SilenceSink == true;
 }
-
-public enum LogLevel
-{
-    Debug = 0,
-    Info = 1,
-    Warning = 2,
-    Error = 3,
-}

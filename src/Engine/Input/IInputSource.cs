@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sorunata.Engine.Input;
 
 /// <summary>Raw input as the backend sees it, read once per frame.</summary>
@@ -7,24 +5,4 @@ public interface IInputSource
 {
     /// <summary>Fills the raw state for the frame that is starting.</summary>
     void Poll(ref RawInput input);
-}
-
-/// <summary>
-/// One frame of raw input. Positions are window pixels, y down. Pressed and released tell whether
-/// each edge happened since the last frame; with both, the state before decides their order (a
-/// pointer up before presses then releases: a click).
-/// </summary>
-public struct RawInput
-{
-    public bool PointerHeld;
-    public bool PointerPressed;
-    public bool PointerReleased;
-    public Vector2 PointerPosition;
-    public bool SpaceHeld;
-    public bool BackPressed;
-    public bool FullscreenPressed;
-    public bool QuitRequested;
-
-    /// <summary>The window is minimised: the application is in the background.</summary>
-    public bool WindowMinimized;
 }

@@ -4,10 +4,10 @@ namespace Sorunata.Engine.Input;
 
 /// <summary>
 /// The primary pointer and the keys the game reads, for the current frame. Positions are in the
-/// virtual screen (the game's fixed resolution, y down). The Space key held counts as the pointer
-/// held at the centre of the play field, so the game can be played from the keyboard. Presses and
-/// releases reach readers in order, a frame at a time (<see cref="PointerEdgeQueue"/>), so a quick
-/// tap between two frames still clicks. While a modal layer has captured the input
+/// virtual screen (the game's fixed resolution, y down). The key that stands for the pointer, held,
+/// counts as the pointer held at <see cref="KeyboardTouchPoint"/>, so a game can be played from the keyboard.
+/// Presses and releases reach readers in order, a frame at a time (<see cref="PointerEdgeQueue"/>), so
+/// a quick tap between two frames still clicks. While a modal layer has captured the input
 /// (<see cref="Capture"/>), everyone else sees the pointer lifted and no back key; the layer reads
 /// the frame through <see cref="Modal"/>.
 /// </summary>
@@ -36,7 +36,7 @@ public sealed class InputState
     /// <summary>Whether the platform reports the window minimised (the application in the background).</summary>
     public bool WindowMinimized { get; private set; }
 
-    /// <summary>Where the Space key "touches", in virtual-screen pixels.</summary>
+    /// <summary>Where the key that stands for the pointer "touches", in virtual-screen pixels (the middle by default).</summary>
     public Vector2 KeyboardTouchPoint { get; set; }
 
     /// <summary>The frame's pointer and back key as the topmost capturing layer sees them; empty when nothing captures.</summary>
@@ -60,7 +60,7 @@ public sealed class InputState
         raw = default;
         Source.Poll(ref raw);
         var pointer = screen.WindowToVirtual(raw.PointerPosition);
-        var space = raw.SpaceHeld;
+        var space = raw.PointerKeyHeld;
         var spacePressed = space && !spaceWasHeld;
         var spaceReleased = !space && spaceWasHeld;
         spaceWasHeld = space;

@@ -11,7 +11,8 @@ public sealed class ScriptedInput : IInputSource
     bool back;
 
     public Vector2 Position { get; set; }
-    public bool Space { get; set; }
+    /// <summary>Holds the key that stands for the pointer.</summary>
+    public bool PointerKey { get; set; }
 
     public void Press(Vector2 position)
     {
@@ -36,7 +37,7 @@ public sealed class ScriptedInput : IInputSource
             PointerPressed = pressed,
             PointerReleased = released,
             PointerPosition = Position,
-            SpaceHeld = Space,
+            PointerKeyHeld = PointerKey,
             BackPressed = back,
         };
         pressed = released = back = false;

@@ -24,7 +24,8 @@ public sealed class EngineHost : IDisposable
     {
         Backend = backend;
         Clock = new FrameClock(time ?? new StopwatchTimeSource());
-        Screen = new VirtualScreen(backend.Graphics, virtualSize ?? new Vector2(1080, 1920));
+        // Without a size of the game's, one virtual pixel is one pixel of the window as it opened.
+        Screen = new VirtualScreen(backend.Graphics, virtualSize ?? backend.Graphics.WindowSize);
         Input = new InputState(backend.Input) { KeyboardTouchPoint = Screen.VirtualSize * 0.5f };
         Lifecycle = new ComponentLifecycle();
         Routines = new RoutineScheduler(this);
@@ -156,6 +157,7 @@ public sealed class EngineHost : IDisposable
         TakeScreenshots();
         RunSystems(SystemPhase.EndOfFrame);
         Backend.Graphics.EndFrame();
+        RunSystems(SystemPhase.FrameShown);
 
         Lifecycle.ProcessDestroys();
     }

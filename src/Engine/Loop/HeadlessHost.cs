@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sorunata.Engine.Loop;
 
 /// <summary>Builds hosts without a window whose time moves only when stepped: for tests and tools.</summary>
@@ -7,11 +9,14 @@ public static class HeadlessHost
     public static EngineHost Create(out ManualTimeSource time, string? contentRoot = null, IInputSource? input = null) =>
         Create(new NullBackend(input: input), out time, contentRoot);
 
-    /// <summary>A host over <paramref name="backend"/> and a manual clock, with no cap on a frame's delta.</summary>
-    public static EngineHost Create(IBackend backend, out ManualTimeSource time, string? contentRoot = null)
+    /// <summary>
+    /// A host over <paramref name="backend"/> and a manual clock, with no cap on a frame's delta; the
+    /// virtual screen is <paramref name="virtualSize"/>, else the backend's window.
+    /// </summary>
+    public static EngineHost Create(IBackend backend, out ManualTimeSource time, string? contentRoot = null, Vector2? virtualSize = null)
     {
         time = new ManualTimeSource();
-        var host = new EngineHost(backend, time, contentRoot);
+        var host = new EngineHost(backend, time, contentRoot, virtualSize);
         host.Clock.MaximumDeltaTime = float.MaxValue;
         return host;
     }

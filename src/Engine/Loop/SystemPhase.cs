@@ -11,12 +11,8 @@ public enum SystemPhase
     BeforeLateUpdate,
     /// <summary>After late updates, before drawing.</summary>
     BeforeDraw,
-    /// <summary>After drawing and the end-of-frame routines.</summary>
+    /// <summary>After drawing and the end-of-frame routines, before the frame goes to the screen.</summary>
     EndOfFrame,
-}
-
-/// <summary>An engine service that runs at fixed points of every frame.</summary>
-public interface IEngineSystem
-{
-    void Run(SystemPhase phase);
+    /// <summary>After the frame went to the screen, before destroyed objects are removed.</summary>
+    FrameShown,
 }

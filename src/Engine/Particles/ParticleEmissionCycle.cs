@@ -72,11 +72,15 @@ internal sealed class ParticleEmissionCycle
     void EmitRate(ParticleSystem system, float from, float end, float duration, float after)
     {
         var rate = system.Emission.RateOverTime.Evaluate(from / duration, system.NextRandom());
-        if (rate <= 0 || end <= from) return;
+        if (!(rate > 0) || end <= from) return;
         var before = carry;
         carry += rate * (end - from);
-        var n = (int)carry;
-        carry -= n;
+        // More than the system can hold is never seen: a huge (or infinite) rate spawns a full
+        // system and forgets the rest instead of counting to it.
+        var capacity = system.Capacity;
+        int n;
+        if (carry < capacity) carry -= n = (int)carry;
+        else (n, carry) = (capacity, 0);
         for (var i = 0; i < n; i++)
         {
             // The i-th particle is due when the running count passes i + 1.
@@ -99,7 +103,7 @@ internal sealed class ParticleEmissionCycle
                 if (at > end || at > duration) break;
                 if (!(at > from || (startDue && at == from))) continue;
                 if (b.Probability < 1f && system.NextRandom() >= b.Probability) continue;
-                var n = system.BurstCount(b);
+                var n = Math.Min(system.BurstCount(b), system.Capacity);
                 for (var i = 0; i < n; i++) system.Spawn(null, after - (at - from));
             }
         }

@@ -32,6 +32,12 @@ public sealed class ParticleSystem : Renderer
     public float GravityModifier;
     public ParticleSimulationSpace SimulationSpace;
     public int MaxParticles = 1000;
+
+    /// <summary>No system holds more particles than this, whatever its <see cref="MaxParticles"/> says.</summary>
+    public const int ParticleLimit = 100_000;
+
+    /// <summary>The particles this system may hold at once.</summary>
+    internal int Capacity => Math.Clamp(MaxParticles, 0, ParticleLimit);
     public bool UseUnscaledTime;
     public Sprite? Sprite;
 
@@ -239,7 +245,7 @@ public sealed class ParticleSystem : Renderer
 
     internal void Spawn(Vector2? worldOrigin, float age)
     {
-        if (count >= MaxParticles || random == null) return;
+        if (count >= Capacity || random == null) return;
         var t = Math.Clamp(cycle.Time / MathF.Max(Duration, 0.001f), 0f, 1f);
         var lifetime = StartLifetime.Evaluate(t, NextRandom());
         if (lifetime <= 0) return;
@@ -301,7 +307,7 @@ public sealed class ParticleSystem : Renderer
     void Grow()
     {
         if (count < particles.Length) return;
-        var size = Math.Min(Math.Max(16, particles.Length * 2), Math.Max(MaxParticles, 1));
+        var size = Math.Min(Math.Max(16, particles.Length * 2), Math.Max(Capacity, 1));
         Array.Resize(ref particles, size);
     }
 

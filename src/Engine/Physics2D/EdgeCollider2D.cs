@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sorunata.Engine.Physics2D;
 
 /// <summary>An open chain of segments through its points; it has no inside, so rays only stop on the segments.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sorunata.Engine.Physics2D;
 
 /// <summary>A closed, solid outline (convex or not); the last point joins back to the first.</summary>

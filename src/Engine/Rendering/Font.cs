@@ -10,6 +10,7 @@ public sealed class Font
     IFontHandle? atlas;
     IGraphicsBackend? atlasBackend;
     bool dirty = true;
+    bool refused;
 
     /// <param name="fontFile">One OpenType/TrueType face; empty for the backend's built-in font.</param>
     public Font(string name, byte[] fontFile, int baseSize = 48)
@@ -52,18 +53,28 @@ public sealed class Font
         foreach (var t in texts) Require(t);
     }
 
-    /// <summary>The atlas for this backend, rebuilt first if code points were added.</summary>
+    /// <summary>
+    /// The atlas for this backend, rebuilt first if code points were added. A font file the backend
+    /// refuses is reported once; from then on the backend's built-in font stands in, and the file is
+    /// not tried again.
+    /// </summary>
     public IFontHandle? Atlas(IGraphicsBackend backend)
     {
-        if (!dirty && atlas != null && atlasBackend == backend) return atlas;
+        if (!dirty && atlasBackend == backend && (atlas != null || refused)) return atlas;
         var list = new int[codepoints.Count];
         codepoints.CopyTo(list);
         Array.Sort(list);
-        var built = backend.CreateFont(FontFile, BaseSize, list, Name);
+        var built = backend.CreateFont(refused ? [] : FontFile, BaseSize, list, Name);
+        if (built == null && !refused && FontFile.Length > 0)
+        {
+            Log.Error($"Font '{Name}' could not be built; the built-in font stands in.");
+            refused = true;
+            built = backend.CreateFont([], BaseSize, list, Name);
+        }
         if (built == null)
         {
-            if (atlas == null) Log.Error($"Font '{Name}' could not be built.");
             dirty = false;
+            atlasBackend = backend;
             return atlas;
         }
         atlas?.Dispose();

@@ -6,10 +6,3 @@ public enum TextAlignment
     Center,
     Right,
 }
-
-public enum VerticalAlignment
-{
-    Top,
-    Middle,
-    Bottom,
-}

@@ -58,6 +58,8 @@ internal static class TemplateInstantiator
             if (!node.Active) go.SetActive(false);
             if (node.Tag != null) go.Tag = node.Tag;
             if (node.Layer != 0) go.Layer = node.Layer;
+            // Components written beside a nested template join its root; they may refer to this template's objects.
+            AddComponents(host, template, node, go, reader, path);
         }
         else
         {
@@ -107,8 +109,9 @@ internal static class TemplateInstantiator
             {
                 Log.Error(e.Message);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidCastException)
+            catch (Exception e) when (e is ArgumentException or InvalidCastException or InvalidOperationException or FormatException)
             {
+                // InvalidOperationException: a name or text that is not valid Unicode.
                 Log.Error($"{where}: {e.Message}");
             }
         }

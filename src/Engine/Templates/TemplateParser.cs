@@ -7,7 +7,7 @@ namespace Sorunata.Engine.Templates;
 /// Reads the template format: a JSON object per scene object with "name", "active", "layer", "tag",
 /// "position" [x, y, z], "rotation" (degrees about z), "scale" [x, y(, z)], "components" (objects with
 /// a "type", an optional "enabled" and field values), "children", and "template" to nest another
-/// template (the other keys then override its root). Field values referring to another object of the
+/// template (the other keys then override its root, and its "components" are added to the root's). Field values referring to another object of the
 /// same template are written {"ref": "Child/Grandchild"}, the path of names from the template's root.
 /// </summary>
 public static class TemplateParser
@@ -66,7 +66,7 @@ public static class TemplateParser
                     node.HasPosition = true;
                     break;
                 case "rotation":
-                    node.Rotation = Expect(path, at, p.Value, JsonValueKind.Number).GetSingle();
+                    node.Rotation = Finite(path, at, Expect(path, at, p.Value, JsonValueKind.Number).GetSingle());
                     node.HasRotation = true;
                     break;
                 case "scale":
@@ -110,9 +110,12 @@ public static class TemplateParser
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3)
             throw new TemplateException($"Template '{path}': {at} must be [x, y] or [x, y, z].");
-        var x = e[0].GetSingle();
-        var y = e[1].GetSingle();
-        var z = e.GetArrayLength() == 3 ? e[2].GetSingle() : missing;
+        var x = Finite(path, at, e[0].GetSingle());
+        var y = Finite(path, at, e[1].GetSingle());
+        var z = e.GetArrayLength() == 3 ? Finite(path, at, e[2].GetSingle()) : missing;
         return new Vector3(x, y, z);
     }
+
+    static float Finite(string path, string at, float value) =>
+        float.IsFinite(value) ? value : throw new TemplateException(FormattableString.Invariant($"Template '{path}': {at} is {value}, not a usable number."));
 }

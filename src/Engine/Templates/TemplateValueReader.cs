@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -62,8 +61,8 @@ internal sealed class TemplateValueReader
             if (type == typeof(bool)) return e.GetBoolean();
             if (type == typeof(int)) return e.GetInt32();
             if (type == typeof(long)) return e.GetInt64();
-            if (type == typeof(float)) return e.GetSingle();
-            if (type == typeof(double)) return e.GetDouble();
+            if (type == typeof(float)) return Finite(e.GetSingle(), at);
+            if (type == typeof(double)) return Finite(e.GetDouble(), at);
             if (type == typeof(uint)) return e.GetUInt32();
             if (type == typeof(short)) return e.GetInt16();
             if (type == typeof(ushort)) return e.GetUInt16();
@@ -109,6 +108,10 @@ internal sealed class TemplateValueReader
         throw new TemplateException($"{at}: cannot read {e.ValueKind} as {type.Name}.");
     }
 
+    // Numbers beyond a float's range read as infinities, which no position, rate or size means.
+    static T Finite<T>(T value, string at) where T : System.Numerics.IFloatingPoint<T> =>
+        T.IsFinite(value) ? value : throw new TemplateException(FormattableString.Invariant($"{at}: {value} is not a usable number."));
+
     static bool IsReference(JsonElement e, out string path)
     {
         path = "";
@@ -134,14 +137,14 @@ internal sealed class TemplateValueReader
         {
             var names = new[] { "x", "y", "z", "w" };
             var list = new List<float>();
-            for (var i = 0; i < max && e.TryGetProperty(names[i], out var c); i++) list.Add(c.GetSingle());
+            for (var i = 0; i < max && e.TryGetProperty(names[i], out var c); i++) list.Add(Finite(c.GetSingle(), at));
             if (list.Count < min) throw new TemplateException($"{at}: expected {min} to {max} components.");
             return list.ToArray();
         }
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < min || e.GetArrayLength() > max)
             throw new TemplateException($"{at}: expected an array of {min} to {max} numbers.");
         var r = new float[e.GetArrayLength()];
-        for (var i = 0; i < r.Length; i++) r[i] = e[i].GetSingle();
+        for (var i = 0; i < r.Length; i++) r[i] = Finite(e[i].GetSingle(), at);
         return r;
     }
 

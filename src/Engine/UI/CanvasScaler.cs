@@ -4,7 +4,8 @@ namespace Sorunata.Engine.UI;
 
 /// <summary>
 /// Sets the scale of the canvas beside it. With <see cref="CanvasScaleMode.ScaleWithScreenSize"/> the
-/// canvas is laid out as if the screen had <see cref="ReferenceResolution"/>: the factor is the
+/// canvas is laid out as if the screen had <see cref="ReferenceResolution"/> (zero: the virtual
+/// screen's own size, a factor of 1): the factor is the
 /// screen's width ratio for a <see cref="MatchWidthOrHeight"/> of 0, its height ratio for 1, and in
 /// between their geometric blend, 2^lerp(log2 w-ratio, log2 h-ratio, match), so half-way between a
 /// ratio of 2 and a ratio of 0.5 is 1 rather than 1.25.
@@ -12,7 +13,7 @@ namespace Sorunata.Engine.UI;
 public sealed class CanvasScaler : Component
 {
     public CanvasScaleMode ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-    public Vector2 ReferenceResolution = new(1080, 1920);
+    public Vector2 ReferenceResolution;
     public ScreenMatchMode ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 fits the reference width to the screen, 1 the reference height.</summary>

@@ -12,7 +12,7 @@ namespace Sorunata.Engine.UI;
 /// own rectangle, (0, 0) its top-left corner.
 ///
 /// The rectangle is computed from the parent chain whenever it is read, and written into the object's
-/// <see cref="Engine.Transform.LocalPosition"/> (x, y: the pivot in the parent's rectangle space; z is
+/// <see cref="Objects.Transform.LocalPosition"/> (x, y: the pivot in the parent's rectangle space; z is
 /// left alone), so the transform's own rotation and scale turn and scale the element about its pivot.
 /// Move elements through this component; a local position set on the transform is replaced by the
 /// next layout.

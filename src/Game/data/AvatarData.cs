@@ -69,6 +69,12 @@ public sealed class AvatarData : ChooseData
     /// <summary>The icon's resource path: by category, with every category other than the three cat ones under the girl's icons.</summary>
     public string IconTemplatePath => IconFolder + templateName;
 
+    /// <summary>Where the painted pictures are, icons included.</summary>
+    public const string PictureFolder = "Pictures/";
+
+    /// <summary>The resource path of the item's icon picture.</summary>
+    public string IconPicturePath => PictureFolder + IconTemplatePath;
+
     string IconFolder => Category switch
     {
         AvatarCategory.Cat => CatIconFolder,

@@ -8,7 +8,7 @@ namespace Sorunata.Game.Meta;
 /// The avatar collection screen. Minimal panel until the collection is built; it already takes the
 /// main-mode manager and, for the detail form, the item to open on.
 /// </summary>
-public class AvatarDialogManager : StandInDialog
+public class AvatarDialogManager : SceneDialog
 {
     public const int MaxNodeCount = 16;
     public const string GameManagerTag = "AvatarDialogGameManager";

@@ -11,7 +11,7 @@ namespace Sorunata.Game.Meta;
 /// whether the item was got; No closes. The yes callback is read from the cache only when Yes is
 /// pressed, since the announcing form never stores one.
 /// </summary>
-public class GetAvatarDialogManager : StandInDialog, IDialogCaption
+public class GetAvatarDialogManager : SceneDialog, IDialogCaption
 {
     public const string AvatarDataTag = "GetAvatarDialogAvatarData";
     public const string IsGetTag = "GetAvatarDialogIsGet";
@@ -26,6 +26,8 @@ public class GetAvatarDialogManager : StandInDialog, IDialogCaption
     protected override GameScenes Scene => GameScenes.GetAvatarDialog;
 
     public string? Caption => null;
+    public AvatarData? Item => avatarData;
+    public bool OffersYes => !isGet;
 
     /// <summary>The item's name in the player's words.</summary>
     public string? Explanation => avatarData != null && LanguageManager.ExistsInstance ? avatarData.GetName(LanguageManager.Instance!) : null;
@@ -86,6 +88,12 @@ public class GetAvatarDialogManager : StandInDialog, IDialogCaption
 
     public void OnNo() => CloseByControl();
 
+    protected override void ReleaseQueue()
+    {
+        if (isOverwrap) OverwrapDialogManager.HideDialog();
+        else DialogManager.HideDialog();
+    }
+
     protected override void ClosingStep()
     {
         var takenOver = false;
@@ -97,8 +105,7 @@ public class GetAvatarDialogManager : StandInDialog, IDialogCaption
         {
             Log.Error($"GetAvatarDialogManager: the closing callback failed: {e}");
         }
-        if (isOverwrap) OverwrapDialogManager.HideDialog();
-        else DialogManager.HideDialog();
+        ReleaseQueue();
         if (!takenOver) UnloadScene(Scene);
     }
 }

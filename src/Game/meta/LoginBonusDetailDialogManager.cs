@@ -5,7 +5,7 @@ using Sorunata.Game.Storage;
 namespace Sorunata.Game.Meta;
 
 /// <summary>The pop-up of a newly counted login day. Minimal panel until the login bonus is built.</summary>
-public class LoginBonusDetailDialogManager : StandInDialog
+public class LoginBonusDetailDialogManager : SceneDialog
 {
     public const string AvatarDataTag = "LoginBonusDetailDialogAvatarData";
     public const string CallbackTag = "LoginBonusDetailDialogCallback";

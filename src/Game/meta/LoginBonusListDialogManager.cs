@@ -8,7 +8,7 @@ namespace Sorunata.Game.Meta;
 /// The list of login-bonus items. Minimal panel until the login bonus is built; it closes with its
 /// button, the back key, and at once when the application is paused.
 /// </summary>
-public class LoginBonusListDialogManager : StandInDialog
+public class LoginBonusListDialogManager : SceneDialog
 {
     public const string OpenDetailActionTag = "LoginBonusListDialogOpenDetailAction";
     public const string CallbackTag = "LoginBonusListDialogCallback";

@@ -4,7 +4,7 @@ using Sorunata.Game.Storage;
 namespace Sorunata.Game.Meta;
 
 /// <summary>The overlay that tells the result of a purchase; it stays open across content switches until closed.</summary>
-public class PurchaseInformationDialogManager : StandInDialog, IDialogCaption
+public class PurchaseInformationDialogManager : SceneDialog, IDialogCaption
 {
     public const string TitleTag = "PurchaseInformationTitle";
     public const string ExplanationTag = "PurchaseInformationExplanation";
@@ -16,6 +16,8 @@ public class PurchaseInformationDialogManager : StandInDialog, IDialogCaption
 
     public string? Caption => title;
     public string? Explanation => explanation;
+    public Data.AvatarData? Item => null;
+    public bool OffersYes => false;
 
     public static void ShowDialog(string title, string explanation) =>
         OverwrapDialogManager.ShowDialog(() =>
@@ -30,6 +32,8 @@ public class PurchaseInformationDialogManager : StandInDialog, IDialogCaption
         title = LocalCacheManager.Load(TitleTag, "");
         explanation = LocalCacheManager.Load(ExplanationTag, "");
     }
+
+    protected override void ReleaseQueue() => OverwrapDialogManager.HideDialog();
 
     protected override void ClosingStep()
     {

@@ -6,7 +6,7 @@ namespace Sorunata.Game.Meta;
 /// The dialog telling that no video can be watched now. It opens on top outside the dialog queue and
 /// stays until closed (its button or the back key); its scene leaves one frame after the hide.
 /// </summary>
-public class UnableWatchVideoDialogManager : StandInDialog
+public class UnableWatchVideoDialogManager : SceneDialog
 {
     protected override GameScenes Scene => GameScenes.UnableWatchVideoDialog;
 
@@ -23,4 +23,7 @@ public class UnableWatchVideoDialogManager : StandInDialog
     }
 
     protected override void ClosingStep() => UnloadScene(Scene);
+
+    // Opened on top without a queue.
+    protected override void ReleaseQueue() { }
 }

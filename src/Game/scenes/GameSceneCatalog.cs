@@ -1,3 +1,5 @@
+using Sorunata.Game.Stage;
+
 namespace Sorunata.Game.Scenes;
 
 /// <summary>
@@ -25,9 +27,10 @@ public static class GameSceneCatalog
     public static bool IsContentScene(GameScenes scene) =>
         scene is GameScenes.Main or GameScenes.EndlessStage or GameScenes.Campaign or GameScenes.Gacha;
 
-    /// <summary>Registers every game scene the host does not know yet (the program may register some first).</summary>
+    /// <summary>Names the game's layers and registers every game scene the host does not know yet (the program may register some first).</summary>
     public static void RegisterAll(EngineHost host)
     {
+        GameLayers.Name(host.Layers);
         foreach (var name in Names)
         {
             if (host.Scenes.IsRegistered(name)) continue;

@@ -7,7 +7,7 @@ namespace Sorunata.Game.Scenes;
 /// An overlay dialog that announces one thing (an item won or given) and closes: its scene is
 /// unloaded first, and once the unload has completed the overlay queue moves on and the callback runs.
 /// </summary>
-public abstract class OverlayAnnouncementDialog : StandInDialog
+public abstract class OverlayAnnouncementDialog : SceneDialog
 {
     protected abstract string CallbackKey { get; }
 
@@ -19,6 +19,8 @@ public abstract class OverlayAnnouncementDialog : StandInDialog
             LocalCacheManager.Save(callbackKey, callback ?? ActionExtensions.EmptyAction);
             LoadDialogScene(scene, SceneType.Default);
         }, OverwrapDialogCategory.Other);
+
+    protected override void ReleaseQueue() => OverwrapDialogManager.HideDialog();
 
     // The callback is read before the unload: the routine that finishes the close belongs to the
     // transition service, not to this dialog, which goes with its scene.

@@ -7,10 +7,19 @@ namespace Sorunata.Game.Scenes;
 public class StandInScreen : Component
 {
     bool leaving;
+    bool pushed;
 
     protected override void Awake()
     {
-        if (BackButtonManager.ExistsInstance) BackButtonManager.Instance!.SetAction(ToMain);
+        if (!BackButtonManager.ExistsInstance) return;
+        BackButtonManager.Instance!.SetAction(ToMain);
+        pushed = true;
+    }
+
+    // Left by another way than its back action (a switch from elsewhere), it takes that action with it.
+    protected override void OnDestroy()
+    {
+        if (pushed && !leaving && BackButtonManager.ExistsInstance) BackButtonManager.Instance!.DestroyOneAction();
     }
 
     /// <summary>The back control: pops this screen's back action, which returns to the main screen.</summary>

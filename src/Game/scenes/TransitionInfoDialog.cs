@@ -8,7 +8,7 @@ namespace Sorunata.Game.Scenes;
 /// transition callback switches the content scene, which unloads the dialog), its close control only
 /// closes it.
 /// </summary>
-public abstract class TransitionInfoDialog : StandInDialog
+public abstract class TransitionInfoDialog : SceneDialog
 {
     public bool isTransition;
 

@@ -1,7 +1,5 @@
 using System.Runtime.Serialization;
 using System.Security.Cryptography;
-using System.Text;
-using System.Xml;
 using Sorunata.Game.Data;
 using Sorunata.Game.Framework;
 

@@ -1,18 +1,19 @@
+using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Storage;
 
 /// <summary>
-/// The program's storage start-up: installs the host's storage over the folder of "--data-dir"
-/// (else the user's data folder) and reads the build settings, so that a missing or too short save
+/// The program's storage start-up: installs the host's storage over the data folder of the launch
+/// options (else the user's data folder) and reads the build settings, so that a missing or too short save
 /// key stops the start with a clear error instead of failing every save later.
 /// </summary>
 public static class StorageStartup
 {
-    /// <summary>Throws <see cref="ArgumentException"/> for a "--data-dir" without a folder and
-    /// <see cref="InvalidDataException"/> for missing or unusable build settings.</summary>
-    public static StorageContext Configure(EngineHost host, IReadOnlyList<string> args)
+    /// <summary>Throws <see cref="InvalidDataException"/> for missing or unusable build settings.</summary>
+    public static StorageContext Configure(EngineHost host)
     {
-        var storage = StorageService.Install(host, StorageService.ForApplication(StorageContext.ApplicationName, DataFolderOption.Find(args)));
+        var folder = LaunchOptions.Of(host).DataDirectory;
+        var storage = StorageService.Install(host, StorageService.ForApplication(StorageContext.ApplicationName, folder));
         storage.DataPath.EnsureExists();
         var text = host.Resources.LoadText(BuildSettings.ResourcePath)
                    ?? throw new InvalidDataException($"Build settings '{BuildSettings.ResourcePath}' are missing.");

@@ -1,29 +1,16 @@
 using System.Globalization;
+using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.UI;
 
 /// <summary>
 /// The device's language as a <see cref="LanguageDataType"/>: read from the operating system's user
-/// interface culture on each call, unless the program set an override (the desktop's --lang option
-/// stands in for the phone's system language).
+/// interface culture on each call, unless the running host was launched with a language (the
+/// desktop's --lang option stands in for the phone's system language).
 /// </summary>
 public static class DeviceLanguage
 {
-    /// <summary>The language used instead of the system's, or null for the system's.</summary>
-    public static LanguageDataType? Override { get; set; }
-
-    /// <summary>
-    /// Entry point for the program's language option: "ja", "en", "zh-Hans", "zh-Hant" or "ko"
-    /// (letter case ignored). False, with nothing changed, for any other code.
-    /// </summary>
-    public static bool TrySetOverride(string code)
-    {
-        if (LanguageDataTypeExtensions.FromCode(code) is not { } language) return false;
-        Override = language;
-        return true;
-    }
-
-    public static LanguageDataType Current => Override ?? FromCulture(CultureInfo.CurrentUICulture);
+    public static LanguageDataType Current => LaunchOptions.Current.Language ?? FromCulture(CultureInfo.CurrentUICulture);
 
     /// <summary>
     /// Japanese, Korean and Chinese with a known script map to their languages; every other

@@ -12,4 +12,16 @@ public static class LanguageFontResources
 
     public static string PathOf(LanguageDataType language) =>
         language == LanguageDataType.Korea ? KoreanFontPath : FontFolder + language.FontName();
+
+    /// <summary>
+    /// Loads a font resource; when its file is missing (the resource manager then stands in with the
+    /// built-in font, which has no CJK glyphs) says how to get it.
+    /// </summary>
+    public static Font? Load(ResourceManager resources, string path)
+    {
+        var font = resources.LoadFont(path);
+        if (font != null && font.FontFile.Length == 0)
+            Log.Error($"Font '{path}' has no font file: CJK text will not show. Install Noto Sans CJK (Debian: apt-get install fonts-noto-cjk).");
+        return font;
+    }
 }

@@ -8,7 +8,7 @@ namespace Sorunata.Game.UI;
 /// minimal panel with the full protocol: it closes with its button or the back key, and at once when
 /// the application is paused.
 /// </summary>
-public class SettingsDialogManager : StandInDialog
+public class SettingsDialogManager : SceneDialog
 {
     public const string CallbackTag = "SettingsDialogCallback";
 

@@ -2,7 +2,8 @@ namespace Sorunata.Desktop.Tests.Program;
 
 public sealed class CommandLineTests
 {
-    static readonly string[] Scenes = ["demo", "gallery"];
+    static readonly SceneSet Scenes = new("--scene", "demo", ["demo", "gallery"], _ => { }, (_, _) => { }, "sorunata", "--scene NAME", "");
+    static readonly SceneSet Showcases = new("--showcase", "light", ["light"], _ => { }, (_, _) => { }, "showcases", "--showcase NAME", "");
 
     static DesktopOptions Parsed(params string[] args)
     {
@@ -15,7 +16,7 @@ public sealed class CommandLineTests
     public void NoArgumentsIsAWindowedRunOfTheDefaultScene()
     {
         var o = Parsed();
-        Assert.Equal((0, null, null, null, SceneCatalog.DefaultScene, null, false, 540, 960, 60),
+        Assert.Equal((0, null, null, null, (string?)null, null, false, 540, 960, 60),
             (o.Frames, o.ScreenshotPath, o.DataDir, o.ContentDir, o.Scene, o.Language, o.Headless, o.Width, o.Height, o.TargetFrameRate));
     }
 
@@ -35,6 +36,8 @@ public sealed class CommandLineTests
     [InlineData("--width 720 --height 1280", "Height", "1280")]
     [InlineData("--ads nofill", "Ads", "NoFill")]
     [InlineData("--ads=Slow", "Ads", "Slow")]
+    [InlineData("--autoplay", "AutoPlay", "True")]
+    [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
     {
         var o = Parsed(line.Split(' '));
@@ -43,14 +46,13 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void ContentFolderIsMadeAbsoluteAndTheArgumentsAreKept()
+    public void ContentFolderIsMadeAbsolute()
     {
         var dir = Directory.CreateTempSubdirectory("sorunata-content");
         try
         {
-            var o = Parsed("--content", dir.FullName, "--lang", "en");
+            var o = Parsed("--content", Path.GetRelativePath(Environment.CurrentDirectory, dir.FullName), "--lang", "en");
             Assert.Equal(dir.FullName, o.ContentDir);
-            Assert.Equal(["--content", dir.FullName, "--lang", "en"], o.Arguments);
         }
         finally
         {
@@ -86,10 +88,26 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void HelpListsEveryOption()
+    public void HelpListsEveryOptionAndTheScenes()
     {
-        foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--lang", "--headless", "--ads" })
-            Assert.Contains(option, CommandLine.Usage);
+        var usage = CommandLine.Usage(SceneSet.Game);
+        foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
+                     "--autoplay", "--debug-colliders", "--ads" })
+            Assert.Contains(option, usage);
+        Assert.Contains("default: TransitionManager", usage);
+    }
+
+    // The showcases are a program of their own: each program names its start scene with its own option.
+    [Theory]
+    [InlineData("--showcase light", false)]
+    [InlineData("--scene demo", true)]
+    public void EachProgramTakesOnlyItsOwnStartOption(string line, bool game)
+    {
+        var args = line.Split(' ');
+        Assert.NotNull(CommandLine.Parse(args, game ? Scenes : Showcases).Options);
+        var refused = CommandLine.Parse(args, game ? Showcases : Scenes);
+        Assert.Null(refused.Options);
+        Assert.Contains("./run " + args[0], refused.Error);
     }
 
     [Theory]
@@ -112,9 +130,12 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless=yes --frames 1", "takes no value")]
     [InlineData("--headless --frames 1 --screenshot a.png", "needs a window")]
+    [InlineData("--autoplay=yes", "takes no value")]
     [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot: folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot /tmp", "--screenshot: '/tmp' is a folder")]
     [InlineData("--verbose=1", "takes no value")]
+    [InlineData("--screenshot /tmp/a\0b.png", "--screenshot: the value holds a NUL character")]
+    [InlineData("--content /tmp\0", "--content: the value holds a NUL character")]
     public void BadCommandLinesAreRefusedWithTheReason(string line, string reason)
     {
         var result = CommandLine.Parse(line.Split(' '), Scenes);

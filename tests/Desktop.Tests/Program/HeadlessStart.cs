@@ -1,10 +1,8 @@
-using Sorunata.Game.UI;
-
 namespace Sorunata.Desktop.Tests.Program;
 
 /// <summary>
 /// The program brought up to its first scene without a window, from a command line, with its saves
-/// in a fresh folder. Disposing ends the host and forgets the language the command line set.
+/// in a fresh folder. Disposing ends the host.
 /// </summary>
 public sealed class HeadlessStart : IDisposable
 {
@@ -15,9 +13,9 @@ public sealed class HeadlessStart : IDisposable
 
     public HeadlessStart(params string[] args)
     {
-        var parsed = CommandLine.Parse(["--content", Content, "--data-dir", data, "--headless", "--frames", "1", .. args], SceneCatalog.Names);
+        var parsed = CommandLine.Parse(["--content", Content, "--data-dir", data, "--headless", "--frames", "1", .. args], SceneSet.Game);
         Assert.True(parsed.Options != null, parsed.Error);
-        Host = DesktopGame.Start(parsed.Options!, new NullBackend(540, 960), null, out var failure)
+        Host = DesktopGame.Start(parsed.Options!, SceneSet.Game, new NullBackend(540, 960), null, out var failure)
             ?? throw new InvalidOperationException($"The start failed: {failure}");
     }
 
@@ -31,7 +29,6 @@ public sealed class HeadlessStart : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        DeviceLanguage.Override = null;
         Directory.Delete(data, true);
     }
 }

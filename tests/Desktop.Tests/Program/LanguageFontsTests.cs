@@ -1,3 +1,4 @@
+using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Program;
 
@@ -17,7 +18,7 @@ public sealed class LanguageFontsTests
     {
         using var log = Log.Capture(silenceSink: true);
         using var host = HeadlessHost.Create(out _, Content);
-        var font = LanguageFonts.Load(host.Resources, LanguageFonts.For(language));
+        var font = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageDataTypeExtensions.FromCode(language) ?? DeviceLanguage.Current));
         Assert.NotNull(font);
         Assert.Empty(log.Errors);
         Assert.Null(FontFile.FindProblem(font!.FontFile));
@@ -36,7 +37,7 @@ public sealed class LanguageFontsTests
                 """{ "files": ["/no/such/NotoSansCJK-Regular.ttc"], "face": 0 }""");
             using var log = Log.Capture(silenceSink: true);
             using var host = HeadlessHost.Create(out _, root.FullName);
-            var font = LanguageFonts.Load(host.Resources, LanguageFonts.Japanese);
+            var font = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageDataType.Japan));
             Assert.NotNull(font);
             Assert.Empty(font!.FontFile);
             Assert.Contains(log.Errors, e => e.Contains("fonts-noto-cjk", StringComparison.Ordinal));

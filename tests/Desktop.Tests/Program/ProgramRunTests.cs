@@ -51,8 +51,8 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("demo")]
     [InlineData("title")]
+    [InlineData("chase")]
     public void SceneRunsForItsFramesAndWritesTheScreenshot(string scene)
     {
         Assert.True(DisplayProbe.FindProblem() == null, "This test needs a display: run it through ./test or xvfb-run.");
@@ -134,12 +134,14 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunNeedsNoDisplayAndKeepsItsDataInTheDataFolder()
+    public void HeadlessRunNeedsNoDisplayKeepsItsDataInTheDataFolderAndCountsItsFrames()
     {
         var folder = Path.Combine(data, "saves");
         var (code, output, error) = Start(new Dictionary<string, string?> { ["DISPLAY"] = null },
-            "--content", Content, "--data-dir", folder, "--headless", "--frames", "5");
+            "--content", Content, "--data-dir", folder, "--headless", "--frames", "5", "--stats");
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        // The frame statistics count every frame the host's loop ran.
+        Assert.Contains("5 frames; frame ms:", output);
         Assert.True(Directory.Exists(folder));
         Assert.Contains(folder, error);
     }

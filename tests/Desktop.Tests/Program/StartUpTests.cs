@@ -22,15 +22,15 @@ public sealed class StartUpTests
     public void TheSingleInstanceServicesLiveOnTheKeptObjectAndSurviveASceneChange()
     {
         using var log = Log.Capture(silenceSink: true);
-        using var start = new HeadlessStart("--scene", "demo");
+        using var start = new HeadlessStart("--scene", SceneCatalog.Title);
         var services = Services();
         Assert.All(services, s => Assert.Same(start.Host.Scenes.Kept, s.GameObject.Scene));
         start.Frames(3);
 
-        start.Host.Scenes.Load("gallery", LoadSceneMode.Single);
+        start.Host.Scenes.Load(SceneCatalog.Chase, LoadSceneMode.Single);
         start.Frames(3);
 
-        Assert.False(start.Host.Scenes.IsLoaded("demo"));
+        Assert.False(start.Host.Scenes.IsLoaded(SceneCatalog.Title));
         Assert.Equal(services, Services());
         Assert.All(services, s => Assert.False(s.IsDestroyed));
         Assert.Empty(log.Errors);

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Desktop.Tests.Program;

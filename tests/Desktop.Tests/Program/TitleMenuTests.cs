@@ -1,4 +1,3 @@
-using Sorunata.Desktop.Title;
 using Sorunata.Game.Scenes;
 
 namespace Sorunata.Desktop.Tests.Program;
@@ -24,6 +23,21 @@ public class TitleMenuTests
 
         Assert.Equal("TransitionManager, " + loaded, Names(game));
         Assert.True(DialogManager.IsShowing || OverwrapDialogManager.IsShowing || entry == "Gacha");
+    }
+
+    [Fact]
+    public void Start_replaces_the_title_with_the_chase_and_keeps_the_root_so_the_back_key_still_asks_to_quit()
+    {
+        using var game = new HeadlessStart();
+        game.Frames(2);
+        game.Host.Scenes.GetSceneByName("Main")!.FindComponent<TitleMenu>()!.OnStart();
+        game.Frames(2);
+        Assert.Equal("TransitionManager, chase", Names(game));
+
+        BackButtonManager.Instance!.genericBackAction();
+        game.Frames(2);
+
+        Assert.Equal("TransitionManager, chase, ApplicationExitConfirmDialog", Names(game));
     }
 
     static string Names(HeadlessStart game) => string.Join(", ", game.Host.Scenes.Loaded.Select(s => s.Name));

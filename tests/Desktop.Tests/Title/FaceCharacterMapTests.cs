@@ -1,3 +1,4 @@
+using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Title;
 
@@ -14,7 +15,7 @@ public sealed class FaceCharacterMapTests
     public void TheJapaneseFaceMapsWhatItDraws(int codepoint, bool drawn)
     {
         using var host = HeadlessHost.Create(out _, ContentLocator.FindAbove(AppContext.BaseDirectory)!);
-        var font = LanguageFonts.Load(host.Resources, LanguageFonts.Japanese)!;
+        var font = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageDataType.Japan))!;
         Assert.Equal(drawn, new FaceCharacterMap(font.FontFile).HasGlyph(codepoint));
     }
 }

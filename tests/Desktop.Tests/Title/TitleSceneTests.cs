@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Sorunata.Desktop.Tests.Program;
-using Sorunata.Desktop.Title;
 using Sorunata.Game.Audio;
+using Sorunata.Game.Data;
+using Sorunata.Game.Scenes;
+using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Title;
@@ -46,12 +48,12 @@ public sealed class TitleSceneTests
         using var run = new HeadlessStart("--lang", language);
         run.Frames(3);
 
-        Assert.True(run.Host.Scenes.IsLoaded(TitleScene.Name), "The title is the start scene.");
+        Assert.True(run.Host.Scenes.IsLoaded(nameof(GameScenes.Main)), "The title is the main screen the game starts at.");
         var labels = Labels(run.Host);
         var shown = string.Join(" | ", labels.Select(l => l.Text));
         Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");
         Assert.True(labels.Any(l => l.Text == outfit), $"No '{outfit}' in: {shown}");
-        Assert.Contains(labels, l => l.Text == TitleScene.GameName);
+        Assert.Contains(labels, l => l.Text == "Sorunata");
         Assert.Empty(log.Errors);
 
         var font = LanguageManager.Instance!.Font;
@@ -70,7 +72,7 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
-    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChaseWhenTheProgramHasIt()
+    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChase()
     {
         using var log = Log.Capture(silenceSink: true);
         using var run = new HeadlessStart("--lang", "en");
@@ -83,7 +85,29 @@ public sealed class TitleSceneTests
         buttons.Single(b => b.GameObject.Name == "Start").Press();
 
         Assert.Contains(sound.PlayingEffects, e => e.Name.EndsWith(TitleMenu.ButtonSoundPath, StringComparison.Ordinal));
-        if (run.Host.Scenes.IsRegistered(TitleMenu.ChaseSceneName)) Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
-        else Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(TitleMenu.ChaseSceneName, StringComparison.Ordinal));
+        Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
+    }
+
+    // The equipped pieces come from the save record; an id the sheet lacks shows the default item, said once per piece.
+    [Theory]
+    [InlineData(Const.DefaultAvatarId, Const.DefaultCatId, 0)]
+    [InlineData(99999, Const.DefaultCatId, 1)]
+    [InlineData(Const.DefaultAvatarId, 98765, 6)]
+    public void TheEquippedGirlAndCatAreDrawnFromTheRecord_WithTheDefaultForAnUnknownId(int avatarId, int catId, int errors)
+    {
+        using var run = new HeadlessStart("--lang", "en");
+        GameDataManager.GameData.avatarId = avatarId;
+        GameDataManager.GameData.catId = catId;
+        using var log = Log.Capture(silenceSink: true);
+        run.Host.Scenes.Load(SceneCatalog.Title, LoadSceneMode.Single);
+        run.Frames(1);
+
+        var images = new List<UiImage>();
+        run.Host.Scenes.FindComponents(images);
+        var girl = images.Single(i => i.GameObject.Name == "Girl").Sprite;
+        var tail = images.Single(i => i.GameObject.Name == "Tail").Sprite;
+        Assert.Contains("Avatars/Avatar_0001/idle_", girl?.Texture?.Name);
+        Assert.Contains("Cats/Cat_1001/tail", tail?.Texture?.Name);
+        Assert.Equal(errors, log.Errors.Count(e => e.StartsWith("No avatar record has the id", StringComparison.Ordinal)));
     }
 }

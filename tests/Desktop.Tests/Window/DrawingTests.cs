@@ -79,7 +79,7 @@ public sealed class DrawingTests(WindowFixture window)
     {
         var pixels = window.Run(p =>
         {
-            using var host = new EngineHost(new BorrowedBackend(p), new ManualTimeSource());
+            using var host = new EngineHost(new BorrowedBackend(p), new ManualTimeSource(), virtualSize: new Vector2(1080, 1920));
             var camera = host.CreateGameObject("Camera").AddComponent<Camera>();
             camera.OrthographicSize = 9.6f;
             camera.BackgroundColor = Color.Black;

@@ -101,14 +101,14 @@ public sealed class InputTests(WindowFixture window)
     }
 
     [Fact]
-    public void SpaceIsHeldWhileItsKeyIsDown()
+    public void ThePointerKeyIsHeldWhileItIsDown()
     {
         var id = WindowId();
         XDoTool("mousemove", "--window", id, "270", "480");
         XDoTool("keydown", "space");
-        var down = window.Run(p => Pump(p, i => i.SpaceHeld));
+        var down = window.Run(p => Pump(p, i => i.PointerKeyHeld));
         XDoTool("keyup", "space");
-        var up = window.Run(p => Pump(p, i => !i.SpaceHeld));
+        var up = window.Run(p => Pump(p, i => !i.PointerKeyHeld));
 
         Assert.True(down is { PointerHeld: false }, "Space was not seen held.");
         Assert.NotNull(up);

@@ -21,7 +21,7 @@ public sealed class WindowFixture : IDisposable
         var opened = new TaskCompletionSource<RaylibPlatform>();
         thread = new Thread(() =>
         {
-            try { opened.SetResult(new RaylibPlatform()); }
+            try { opened.SetResult(new RaylibPlatform(new RaylibWindowSettings { PointerKey = "Space" })); }
             catch (Exception e) { opened.SetException(e); return; }
             foreach (var item in work.GetConsumingEnumerable()) item();
         }) { IsBackground = true, Name = "raylib window" };

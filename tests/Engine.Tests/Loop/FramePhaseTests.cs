@@ -52,6 +52,7 @@ public class FramePhaseTests
             "system:BeforeDraw",
             "routine:end",
             "system:EndOfFrame",
+            "system:FrameShown",
         }, journal);
     }
 

@@ -8,31 +8,31 @@ public class InputTests
     public void PointerEdgesAndPositionsAreInVirtualPixels()
     {
         var input = new ScriptedInput();
-        using var host = HeadlessHost.Create(out _, input: input);
+        using var host = new EngineHost(new NullBackend(540, 960, input), new ManualTimeSource(), virtualSize: new Vector2(1080, 1920));
         input.Press(new Vector2(270, 480));
-        host.Step(0.02f);
+        host.RunFrame();
         Assert.True(host.Input.PointerHeld && host.Input.PointerPressed && !host.Input.PointerReleased);
         Assert.Equal(new Vector2(540, 960), host.Input.PointerPosition);
-        host.Step(0.02f);
+        host.RunFrame();
         Assert.True(host.Input.PointerHeld && !host.Input.PointerPressed);
         input.Release();
-        host.Step(0.02f);
+        host.RunFrame();
         Assert.True(!host.Input.PointerHeld && host.Input.PointerReleased);
     }
 
     [Fact]
-    public void SpaceHeldActsAsAPointerHeldAtThePlayFieldCentre()
+    public void PointerKeyHeldActsAsAPointerHeldAtThePlayFieldCentre()
     {
         var input = new ScriptedInput();
         using var host = HeadlessHost.Create(out _, input: input);
         host.Input.KeyboardTouchPoint = new Vector2(540, 1200);
-        input.Space = true;
+        input.PointerKey = true;
         host.Step(0.02f);
         Assert.True(host.Input.PointerHeld && host.Input.PointerPressed);
         Assert.Equal(new Vector2(540, 1200), host.Input.PointerPosition);
         host.Step(0.02f);
         Assert.False(host.Input.PointerPressed);
-        input.Space = false;
+        input.PointerKey = false;
         host.Step(0.02f);
         Assert.True(!host.Input.PointerHeld && host.Input.PointerReleased);
     }

@@ -74,6 +74,27 @@ public class ParticleSystemTests
         Assert.Equal(emitted, ps.ParticleCount);
     }
 
+    [Theory]
+    // rate per second, burst count, maximum: a system never counts past what it can hold
+    [InlineData(float.PositiveInfinity, 0, 64, 64)]
+    [InlineData(1e30f, 0, 64, 64)]
+    [InlineData(float.NaN, 0, 64, 0)]
+    [InlineData(0f, int.MaxValue, 64, 64)]
+    [InlineData(1e30f, 0, int.MaxValue, ParticleSystem.ParticleLimit)]
+    public void HugeRatesAndBurstsFillTheSystemAndStop(float rate, int burst, int max, int alive)
+    {
+        using var host = Single(out var ps, p =>
+        {
+            p.Duration = 1;
+            p.StartLifetime = 100;
+            p.MaxParticles = max;
+            p.Emission.RateOverTime = rate;
+            if (burst > 0) p.Emission.Bursts = new[] { new ParticleBurst { Time = 0, Count = burst } };
+        });
+        host.Step(0.1f, 3);
+        Assert.Equal(alive, ps.ParticleCount);
+    }
+
     [Fact]
     public void StartSettingsPickWithinTheirRanges()
     {

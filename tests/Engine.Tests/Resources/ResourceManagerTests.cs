@@ -99,4 +99,36 @@ public class ResourceManagerTests
         Assert.Empty(font!.FontFile);
         Assert.Contains(log.Errors, e => e.Contains("none of its files exist"));
     }
+
+    public static TheoryData<string, string, string> HostileFontSettings => new()
+    {
+        { "a null file", """{ "files": [null] }""", "has an empty entry" },
+        { "a device", """{ "files": ["/dev/zero"] }""", "is not a regular file" },
+        { "a kernel file", """{ "files": ["/proc/self/environ"] }""", "is not a regular file" },
+        { "a huge base size", """{ "files": [], "baseSize": 100000 }""", "out of range" },
+        { "the wrong shape", """{ "files": "one.ttf" }""", "are invalid" },
+        { "a lone surrogate", """{ "files": ["\ud800"] }""", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFontSettings))]
+    public void HostileFontSettingsGiveTheBuiltInFontAndAnError(string what, string json, string error)
+    {
+        using var content = new ContentFolder().With("Fonts/x.font.json", json);
+        var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        var font = host.Resources.LoadFont("Fonts/x");
+        Assert.True(font != null, what);
+        Assert.Empty(font!.FontFile);
+        Assert.InRange(font.BaseSize, 4, 256);
+        Assert.Contains(log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AContentFolderFullOfLinksAndLockedFoldersIsIndexedWithoutFollowingThem()
+    {
+        var index = new ContentIndex("/proc/self");
+        Assert.NotEmpty(index.Find("status"));
+        Assert.Empty(index.Find("root/etc/passwd"));
+    }
 }

@@ -24,24 +24,13 @@ public sealed class DataFolderTests
     }
 
     [Theory]
-    [InlineData("", null)]
-    [InlineData("--data-dir /tmp/a", "/tmp/a")]
-    [InlineData("--fullscreen --data-dir=/tmp/b", "/tmp/b")]
-    [InlineData("--data-dir /tmp/a --data-dir /tmp/c", "/tmp/c")]
-    public void The_data_folder_option_names_the_folder(string commandLine, string? expected)
+    [InlineData(null)]
+    [InlineData("/tmp/a")]
+    public void A_named_folder_is_used_as_it_is_and_none_means_the_default(string? folder)
     {
-        Assert.Equal(expected, DataFolderOption.Find(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
-        var resolved = PersistentDataPath.Resolve("sorunata", expected);
-        if (expected != null) Assert.Equal(expected, resolved.Folder);
-        else Assert.Equal(PersistentDataPath.DefaultFolder("sorunata"), resolved.Folder);
+        var resolved = PersistentDataPath.Resolve("sorunata", folder);
+        Assert.Equal(folder ?? PersistentDataPath.DefaultFolder("sorunata"), resolved.Folder);
     }
-
-    [Theory]
-    [InlineData("--data-dir")]
-    [InlineData("--data-dir --fullscreen")]
-    [InlineData("--data-dir=")]
-    public void The_data_folder_option_without_a_folder_is_an_error(string commandLine) =>
-        Assert.Throws<ArgumentException>(() => DataFolderOption.Find(commandLine.Split(' ')));
 
     [Fact]
     public void A_data_folder_that_is_a_file_is_refused_as_such()

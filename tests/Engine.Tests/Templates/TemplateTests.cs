@@ -67,7 +67,8 @@ public class TemplateTests
             .With("car.json", """
                 { "name": "Car", "children": [
                   { "template": "Parts/wheel", "name": "Front", "position": [1, 0] },
-                  { "template": "Parts/wheel", "name": "Back", "position": [-1, 0] } ],
+                  { "template": "Parts/wheel", "name": "Back", "position": [-1, 0],
+                    "components": [ { "type": "Everything", "count": 2, "peer": { "ref": "Front" } } ] } ],
                   "components": [ { "type": "Everything", "peer": { "ref": "Back" } } ] }
                 """);
         using var host = content.Host(out _);
@@ -78,6 +79,11 @@ public class TemplateTests
         Assert.Equal(new[] { "Front", "Back" }, new[] { car.Transform.GetChild(0).GameObject.Name, car.Transform.GetChild(1).GameObject.Name });
         Assert.Equal(new Vector3(-1, 0, 0), car.Transform.GetChild(1).LocalPosition);
         Assert.Same(car.Transform.Find("Back")!.GameObject.GetComponent<Everything>(), car.GetComponent<Everything>()!.Peer);
+        // Components beside a nested template join its root, after its own, and refer to the outer template's objects.
+        var back = new List<Everything>();
+        car.Transform.Find("Back")!.GameObject.GetComponents(back);
+        Assert.Equal((1, 2), (back[0].Count, back[1].Count));
+        Assert.Same(car.Transform.Find("Front")!.GameObject.GetComponent<Everything>(), back[1].Peer);
         car.Transform.Find("Front")!.GameObject.GetComponent<Everything>()!.Count = 5;
         Assert.Equal(1, second.Transform.Find("Front")!.GameObject.GetComponent<Everything>()!.Count);
     }
@@ -126,5 +132,36 @@ public class TemplateTests
         using var log = Log.Capture(silenceSink: true);
         Assert.Null(host.Instantiate(host.Resources.LoadTemplate("loop")!));
         Assert.Contains(log.Errors, e => e.Contains("nest deeper"));
+    }
+
+    public static TheoryData<string, string> WrongKinds => new()
+    {
+        { "a number for a name", """{ "name": 5 }""" },
+        { "a text for the layer", """{ "name": "a", "layer": "x" }""" },
+        { "a lone surrogate", """{ "name": "\ud800" }""" },
+        { "a number for a child", """{ "name": "a", "children": [3] }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void ValuesOfTheWrongKindAreATemplateError(string what, string json)
+    {
+        var e = Assert.Throws<TemplateException>(() => TemplateParser.Parse("T/" + what, json));
+        Assert.Contains("T/" + what, e.Message);
+    }
+
+    [Fact]
+    public void NullForAMemberThatAlwaysHoldsAValueKeepsItsDefault()
+    {
+        var host = HeadlessHost.Create(out _);
+        host.ComponentTypes.RegisterAssembly(typeof(Everything).Assembly);
+        var template = TemplateParser.Parse("T/nulls", """{ "components": [{ "type": "Everything", "Nested": null, "Words": null, "Text": null, "Target": null, "Count": null }] }""");
+        using var log = Log.Capture(silenceSink: true);
+        var everything = host.Instantiate(template)!.GetComponent<Everything>()!;
+        Assert.NotNull(everything.Nested);
+        Assert.NotNull(everything.Words);
+        Assert.Equal("", everything.Text);
+        Assert.Equal(0, everything.Count);
+        Assert.Equal(3, log.Errors.Count(e => e.Contains("cannot be null", StringComparison.Ordinal)));
     }
 }

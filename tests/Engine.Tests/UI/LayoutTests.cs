@@ -26,6 +26,7 @@ public class LayoutTests
     public void ExpandFitsTheReferenceAndShrinkCoversTheScreen(ScreenMatchMode mode, float expected)
     {
         using var ui = new UiFixture();
+        ui.Scaler.ReferenceResolution = new Vector2(1080, 1920);
         ui.Scaler.ScreenMatchMode = mode;
         Assert.Equal(expected, ui.Scaler.ScaleFactorFor(new Vector2(2160, 1920)), 4);
     }

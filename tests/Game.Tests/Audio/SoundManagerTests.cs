@@ -1,5 +1,4 @@
 using Sorunata.Game.Audio;
-using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Audio;
 

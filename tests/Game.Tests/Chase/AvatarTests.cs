@@ -1,7 +1,6 @@
-using Sorunata.Testing.Chase;
-using Sorunata.Game.Data;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.Chase;
 

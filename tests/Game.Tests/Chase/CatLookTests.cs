@@ -1,5 +1,5 @@
-using Sorunata.Testing.Chase;
 using Sorunata.Game.Stage;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.Chase;
 

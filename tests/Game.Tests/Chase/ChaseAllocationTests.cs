@@ -1,7 +1,6 @@
-using Sorunata.Testing.Chase;
-using System.Numerics;
 using Sorunata.Game.Stage;
 using Sorunata.Game.World;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.Chase;
 

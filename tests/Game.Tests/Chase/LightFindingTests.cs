@@ -1,7 +1,7 @@
-using Sorunata.Testing.Chase;
 using System.Numerics;
 using Sorunata.Game.Light2D;
 using Sorunata.Game.Stage;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.Chase;
 

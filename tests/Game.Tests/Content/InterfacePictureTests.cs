@@ -1,5 +1,3 @@
-using Sorunata.Game.Tests.Data;
-
 namespace Sorunata.Game.Tests.Content;
 
 public class InterfacePictureTests

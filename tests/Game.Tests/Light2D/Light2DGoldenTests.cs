@@ -1,6 +1,6 @@
-using Sorunata.Testing.Light2D;
 using System.Numerics;
 using Sorunata.Game.Light2D;
+using Sorunata.Testing.Light2D;
 
 namespace Sorunata.Game.Tests.Light2D;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Sorunata.Game.Tests.Data;
 
 namespace Sorunata.Game.Tests.Models;
 

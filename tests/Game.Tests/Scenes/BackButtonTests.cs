@@ -141,4 +141,41 @@ public class BackButtonTests
         Assert.NotSame(firstMain, game.Host.Scenes.GetSceneByName("Main"));
         Assert.Equal(0, game.Back.ActionCount);
     }
+
+    [Fact]
+    public void A_dialog_taken_by_a_content_switch_drops_its_back_action_and_releases_its_queue()
+    {
+        using var game = new SceneFixture();
+        var closed = 0;
+        SettingsDialogManager.ShowDialog(() => closed++);
+        game.Frames();
+        Assert.Equal(1, game.Back.ActionCount);
+
+        game.Transitions.LoadScene(GameScenes.Main);
+        game.Frames(2);
+
+        Assert.Equal(0, closed);
+        Assert.Equal(0, game.Back.ActionCount);
+        Assert.False(DialogManager.IsShowing);
+        game.PressBack();
+        game.Frames(2);
+        Assert.Equal("Main, " + Quit, game.Loaded);
+    }
+
+    [Fact]
+    public void A_screen_left_by_a_switch_from_elsewhere_takes_its_back_action_with_it()
+    {
+        using var game = new SceneFixture();
+        game.Transitions.LoadScene(GameScenes.Gacha);
+        game.Frames();
+        Assert.Equal(1, game.Back.ActionCount);
+
+        game.Transitions.LoadScene(GameScenes.Main);
+        game.Frames(2);
+
+        Assert.Equal(0, game.Back.ActionCount);
+        game.PressBack();
+        game.Frames(2);
+        Assert.Equal("Main, " + Quit, game.Loaded);
+    }
 }

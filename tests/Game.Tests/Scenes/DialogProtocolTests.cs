@@ -44,6 +44,24 @@ public class DialogProtocolTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_item_panel_shows_the_items_picture_and_name_and_offers_Yes_only_for_an_item_not_yet_got(bool got)
+    {
+        using var game = new SceneFixture();
+        var item = SpreadsheetDataManager.Instance!.GetBaseDataList<AvatarData>(Const.AvatarDataSheet).First(a => a.Category == AvatarCategory.Cat);
+        if (got) GetAvatarDialogManager.ShowGetDialog(item, () => false);
+        else GetAvatarDialogManager.ShowDialog(item, result => result(true), () => false, isOverwrap: false);
+        game.Frames(2);
+
+        var panel = game.Controller<StandInPanel>(GameScenes.GetAvatarDialog)!;
+        Assert.True(panel.icon!.GameObject.ActiveSelf);
+        Assert.NotNull(panel.icon.Sprite);
+        Assert.Equal(item.GetName(LanguageManager.Instance!), panel.body!.Text);
+        Assert.Equal(!got, panel.yes!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]

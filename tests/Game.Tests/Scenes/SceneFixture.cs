@@ -1,7 +1,6 @@
 using Sorunata.Game.Framework;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
-using Sorunata.Game.Tests.Data;
 
 namespace Sorunata.Game.Tests.Scenes;
 

@@ -1,3 +1,4 @@
+using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Tests.Storage;
@@ -20,14 +21,16 @@ public sealed class StorageStartupTests : IDisposable
     EngineHost HostWithSettings(string? json)
     {
         if (json != null) File.WriteAllText(Path.Combine(Content, "Settings", "BuildSettings.json"), json);
-        return HeadlessHost.Create(out _, Content);
+        var host = HeadlessHost.Create(out _, Content);
+        host.SetService(new LaunchOptions { DataDirectory = Data });
+        return host;
     }
 
     [Fact]
-    public void The_program_storage_lives_in_the_named_folder_and_game_code_reaches_it_through_the_host()
+    public void The_program_storage_lives_in_the_launch_options_folder_and_game_code_reaches_it_through_the_host()
     {
         using var host = HostWithSettings("{ \"saveKeyText\": \"a-key-of-sixteen-bytes\" }");
-        var context = StorageStartup.Configure(host, new[] { "--data-dir", Data });
+        var context = StorageStartup.Configure(host);
 
         Assert.Same(context, StorageContext.Current);
         Assert.Same(StorageService.Of(host), context.Storage);
@@ -48,6 +51,6 @@ public sealed class StorageStartupTests : IDisposable
     {
         using var host = HostWithSettings(json);
         using var log = Log.Capture(silenceSink: true);
-        Assert.Throws<InvalidDataException>(() => StorageStartup.Configure(host, new[] { "--data-dir", Data }));
+        Assert.Throws<InvalidDataException>(() => StorageStartup.Configure(host));
     }
 }

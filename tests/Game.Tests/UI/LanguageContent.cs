@@ -1,3 +1,5 @@
+using Sorunata.Game.UI;
+using Sorunata.Game.Framework;
 using Sorunata.Game.Tests.Data;
 
 namespace Sorunata.Game.Tests.UI;
@@ -23,7 +25,13 @@ public sealed class LanguageContent : IDisposable
 
     public string Root { get; } = Path.Combine(Path.GetTempPath(), "sorunata-lang-" + Guid.NewGuid().ToString("N"));
 
-    public EngineHost Host() => HeadlessHost.Create(out _, Root);
+    /// <summary>A host over the content; <paramref name="language"/> stands in for the device's, as the program's --lang does.</summary>
+    public EngineHost Host(LanguageDataType? language = null)
+    {
+        var host = HeadlessHost.Create(out _, Root);
+        host.SetService(new LaunchOptions { Language = language });
+        return host;
+    }
 
     public void Dispose()
     {

@@ -48,10 +48,13 @@ public sealed class LanguageTests : IDisposable
     [InlineData("KO", true, LanguageDataType.Korea)]
     [InlineData("fr", false, null)]
     [InlineData("", false, null)]
-    public void LanguageOption_OverridesTheDeviceLanguage_OnlyForKnownCodes(string code, bool accepted, LanguageDataType? expected)
+    public void LanguageOption_StandsInForTheDeviceLanguage_OnlyForKnownCodes(string code, bool accepted, LanguageDataType? expected)
     {
-        Assert.Equal(accepted, DeviceLanguage.TrySetOverride(code));
-        Assert.Equal(expected, DeviceLanguage.Override);
+        var language = LanguageDataTypeExtensions.FromCode(code);
+        Assert.Equal(expected, language);
+        using var host = content.Host(language);
+        if (accepted) Assert.Equal(expected, DeviceLanguage.Current);
+        else Assert.Equal(DeviceLanguage.FromCulture(CultureInfo.CurrentUICulture), DeviceLanguage.Current);
     }
 
     [Theory]
@@ -63,9 +66,8 @@ public sealed class LanguageTests : IDisposable
     public void Service_LoadsTheFontAndWordsOfTheLanguage_AndItsAtlasHoldsThem(
         LanguageDataType language, string fontPath, string interfaceSheet, string secondsWord, bool chineseNumerals)
     {
-        DeviceLanguage.Override = language;
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(language);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
 
         Assert.Equal(language, manager.Current);
@@ -84,7 +86,6 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void TraditionalChineseDevice_WithoutSavedChoice_GetsTraditionalSheetsAndFont()
     {
-        DeviceLanguage.Override = null;
         LanguageChoice.ReadSavedChoice = static () => null;
         var previous = CultureInfo.CurrentUICulture;
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("zh-TW");
@@ -110,8 +111,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void MissingWord_IsOneErrorLine_AndShowsASpace()
     {
-        DeviceLanguage.Override = LanguageDataType.English;
-        using var host = content.Host();
+        using var host = content.Host(LanguageDataType.English);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
         using var log = Log.Capture(silenceSink: true);
         Assert.Equal(" ", manager.GetWordUI(99999));
@@ -134,10 +134,9 @@ public sealed class LanguageTests : IDisposable
     [MemberData(nameof(BrokenSheets))]
     public void BrokenWordSheet_GivesWayToEnglishThenJapanese_SaidOnce(LanguageDataType language, string broken, LanguageDataType? interfaceFrom, LanguageDataType? contentFrom)
     {
-        DeviceLanguage.Override = language;
         Break(broken);
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(language);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
         string Word(string sheet, int id) => manager.Sheets.GetBaseDataList<LanguageData>(sheet).First(w => w.id == id).word!;
 
@@ -152,10 +151,9 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void WithNoWordSheetToStandIn_TheWordsShowAsASpace_AndThatIsSaid()
     {
-        DeviceLanguage.Override = LanguageDataType.Korea;
         Break("UILangKoreaData -UILangEnglishData UILangJapanData");
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(LanguageDataType.Korea);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
 
         Assert.Equal(" ", manager.GetWordUI(InterfaceWordIds.LabelStart));
@@ -204,7 +202,6 @@ public sealed class LanguageTests : IDisposable
 
     public void Dispose()
     {
-        DeviceLanguage.Override = null;
         LanguageChoice.ReadSavedChoice = LanguageChoice.ReadSettingsFile;
         content.Dispose();
     }

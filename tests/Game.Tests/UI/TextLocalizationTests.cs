@@ -1,4 +1,3 @@
-using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Tests.UI;
@@ -33,9 +32,8 @@ public sealed class TextLocalizationTests : IDisposable
     [InlineData(LanguageDataType.Korea, "시작", "닫기", true)]
     public void ScreenTexts_ShowTheWords_AndTakeTheLanguageFontExceptInJapanese(LanguageDataType language, string start, string close, bool fontChanged)
     {
-        DeviceLanguage.Override = language;
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(language);
         host.ComponentTypes.RegisterAssembly(typeof(TextLocalizer).Assembly);
         var manager = host.CreateGameObject("Language").AddComponent<LanguageManager>();
         var designed = new Font("designed", Array.Empty<byte>());
@@ -53,10 +51,9 @@ public sealed class TextLocalizationTests : IDisposable
     [Fact]
     public void UnsetTextOrMissingWord_IsReported_AndTheOtherTextsAreStillSet()
     {
-        DeviceLanguage.Override = LanguageDataType.English;
         File.WriteAllText(Path.Combine(content.Root, "Screen.json"), Screen.Replace("40017", "49999").Replace("{ \"ref\": \"Panel/StartAgain\" }", "{ \"ref\": \"Panel/Nobody\" }"));
         using var log = Log.Capture(silenceSink: true);
-        using var host = content.Host();
+        using var host = content.Host(LanguageDataType.English);
         host.ComponentTypes.RegisterAssembly(typeof(TextLocalizer).Assembly);
         host.CreateGameObject("Language").AddComponent<LanguageManager>();
 
@@ -76,7 +73,6 @@ public sealed class TextLocalizationTests : IDisposable
 
     public void Dispose()
     {
-        DeviceLanguage.Override = null;
         LanguageChoice.ReadSavedChoice = LanguageChoice.ReadSettingsFile;
         content.Dispose();
     }

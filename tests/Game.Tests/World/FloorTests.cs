@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sorunata.Game.Tests.Chase;
-using Sorunata.Testing.Chase;
 using Sorunata.Game.World;
+using Sorunata.Testing.Chase;
 
 namespace Sorunata.Game.Tests.World;
 

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 namespace Sorunata.Tools.ArtBuilder.Cat;
 
 /// <summary>Every piece and the icon of each cat row.</summary>

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using static Sorunata.Tools.ArtBuilder.Palette;
 
 namespace Sorunata.Tools.ArtBuilder.Cat;

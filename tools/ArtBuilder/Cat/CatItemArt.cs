@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 namespace Sorunata.Tools.ArtBuilder.Cat;
 
 /// <summary>Headgear and face items: the model picture and an icon showing it on the default cat.</summary>

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 namespace Sorunata.Tools.ArtBuilder.Girl;
 
 /// <summary>Every frame and the icon of each outfit row.</summary>

@@ -12,7 +12,7 @@ public sealed class GirlHead(GirlOutfit outfit)
     public void DrawBack(Ink ink, GirlPose pose)
     {
         var o = outfit;
-        headwear.DrawBack(ink, pose);
+        headwear.DrawBack(ink);
         if (headwear.HidesHair) return;
         var hair = o.Hair;
         var sw = pose.Swing;

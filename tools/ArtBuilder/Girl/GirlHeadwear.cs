@@ -10,7 +10,7 @@ public sealed class GirlHeadwear(GirlOutfit outfit)
     /// <summary>Hoods and helmets cover the hair line; the bangs are left out under them.</summary>
     public bool HidesHair => outfit.Headwear is Headwear.Hood or Headwear.PandaHood or Headwear.CatHood;
 
-    public void DrawBack(Ink ink, GirlPose pose)
+    public void DrawBack(Ink ink)
     {
         switch (outfit.Headwear)
         {

@@ -1,4 +1,3 @@
-using Sorunata.Tools;
 using SkiaSharp;
 using static Sorunata.Tools.ArtBuilder.Palette;
 

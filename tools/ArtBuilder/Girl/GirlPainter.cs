@@ -25,7 +25,7 @@ public sealed class GirlPainter(GirlOutfit outfit)
 
         InTorso(c, hip, pose, () => extras.DrawBehind(ink, pose));
         InHead(c, hip, pose, () => head.DrawBack(ink, pose));
-        InTorso(c, hip, pose, () => DrawArm(ink, new SKPoint(-3, -50), pose.BackShoulder, pose.BackElbow, true, pose, false));
+        InTorso(c, hip, pose, () => DrawArm(ink, new SKPoint(-3, -50), pose.BackShoulder, pose.BackElbow, true, false));
         DrawLeg(ink, hip + new SKPoint(-5, 0), pose.BackHip, pose.BackKnee, true);
         DrawLeg(ink, hip + new SKPoint(5, 0), pose.FrontHip, pose.FrontKnee, false);
         InTorso(c, hip, pose, () =>
@@ -34,7 +34,7 @@ public sealed class GirlPainter(GirlOutfit outfit)
             extras.DrawOnBody(ink, pose);
         });
         InHead(c, hip, pose, () => head.DrawFront(ink, pose));
-        InTorso(c, hip, pose, () => DrawArm(ink, new SKPoint(4, -50), pose.FrontShoulder, pose.FrontElbow, false, pose, true));
+        InTorso(c, hip, pose, () => DrawArm(ink, new SKPoint(4, -50), pose.FrontShoulder, pose.FrontElbow, false, true));
     }
 
     static void InTorso(SKCanvas c, SKPoint hip, GirlPose pose, Action draw)
@@ -88,7 +88,7 @@ public sealed class GirlPainter(GirlOutfit outfit)
         ink.Ellipse(toe.X, toe.Y, 12.5f, 8, Far(o.Shoes, far), true, rot);
     }
 
-    void DrawArm(Ink ink, SKPoint shoulder, float shoulderAngle, float elbow, bool far, GirlPose pose, bool holdsItems)
+    void DrawArm(Ink ink, SKPoint shoulder, float shoulderAngle, float elbow, bool far, bool holdsItems)
     {
         var o = outfit;
         var elbowPoint = Shapes.Polar(shoulder, UpperArm, shoulderAngle);

@@ -21,7 +21,7 @@ public sealed class CommandLineTarget : FuzzTarget
     public override void Run(byte[] input)
     {
         var args = Encoding.UTF8.GetString(input).Split('\n');
-        var parsed = CommandLine.Parse(args, SceneCatalog.Names);
+        var parsed = CommandLine.Parse(args, SceneSet.Game);
         if (parsed.Options?.ContentDir is { } content && IsSafeToIndex(content)) _ = new ContentIndex(content).Find("Settings/BuildSettings");
     }
 

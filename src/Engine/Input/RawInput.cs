@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Sorunata.Engine.Input;
+
+/// <summary>
+/// One frame of raw input. Positions are window pixels, y down. Pressed and released tell whether
+/// each edge happened since the last frame; with both, the state before decides their order (a
+/// pointer up before presses then releases: a click).
+/// </summary>
+public struct RawInput
+{
+    public bool PointerHeld;
+    public bool PointerPressed;
+    public bool PointerReleased;
+    public Vector2 PointerPosition;
+    /// <summary>The key that stands for the pointer is held (see <see cref="InputState.KeyboardTouchPoint"/>).</summary>
+    public bool PointerKeyHeld;
+    public bool BackPressed;
+    public bool FullscreenPressed;
+    public bool QuitRequested;
+
+    /// <summary>The window is minimised: the application is in the background.</summary>
+    public bool WindowMinimized;
+}

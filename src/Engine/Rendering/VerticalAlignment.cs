@@ -1,0 +1,8 @@
+namespace Sorunata.Engine.Rendering;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,22 @@
+using Sorunata.Game.Scenes;
+
+namespace Sorunata.Desktop;
+
+/// <summary>
+/// The scenes a program can start with: the option that names one, the default, the names, how they
+/// are registered on a host and how a run starts at one, with the program's name and its help lines
+/// for the start option and the other program. The game's are its scene catalog; the showcases bring
+/// their own.
+/// </summary>
+public sealed record SceneSet(string Option, string DefaultScene, IReadOnlyCollection<string> Names, Action<EngineHost> Register,
+    Action<EngineHost, string> Start, string Program, string StartHelp, string OtherProgramHelp)
+{
+    public static readonly SceneSet Game = new("--scene", SceneCatalog.DefaultScene, SceneCatalog.Names, SceneCatalog.RegisterAll, SceneCatalog.Start,
+        "sorunata",
+        """
+        --scene NAME       start scene (default: TransitionManager, the game from its title); a game
+                             scene's name (Main, Gacha, SettingsDialog…) opens that scene over the game;
+                             title and chase open alone
+        """,
+        $"--showcase NAME    run an engine showcase (samples/Showcases) instead of the game: {CommandLine.ShowcaseNames}");
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Sorunata.Game.Framework;
+
+/// <summary>How the game meets the screen, for the program to hand to the runtime and the window.</summary>
+public static class GameWindow
+{
+    /// <summary>The portrait screen every scene is laid out on, in virtual pixels.</summary>
+    public static readonly Vector2 VirtualSize = new(1080, 1920);
+
+    public const string Title = "Sorunata";
+
+    /// <summary>The key that stands for the finger on a desktop: held, it touches the middle of the screen.</summary>
+    public const string FingerKey = "Space";
+}

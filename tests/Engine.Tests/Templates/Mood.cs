@@ -1,0 +1,3 @@
+namespace Sorunata.Engine.Tests;
+
+public enum Mood { Calm, Alert, Found }

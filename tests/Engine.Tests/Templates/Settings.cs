@@ -1,0 +1,7 @@
+namespace Sorunata.Engine.Tests;
+
+public sealed class Settings
+{
+    public float Speed;
+    public string Label = "";
+}

@@ -1,0 +1,3 @@
+namespace Sorunata.Tools.ArtBuilder.Girl;
+
+public enum EyeLook { Open, Blink, Wide, Happy, Squeeze }

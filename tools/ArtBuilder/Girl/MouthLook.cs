@@ -1,0 +1,3 @@
+namespace Sorunata.Tools.ArtBuilder.Girl;
+
+public enum MouthLook { Smile, Open, O, Grin, Flat }

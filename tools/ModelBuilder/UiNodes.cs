@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+
+namespace Sorunata.Tools.ModelBuilder;
+
+/// <summary>Interface objects of a scene template, placed by their top-left corner in canvas units (1080 × 1920, y down).</summary>
+public static class UiNodes
+{
+    public static JsonArray Color(float r, float g, float b, float a = 1f) => J.Vec(r, g, b, a);
+
+    public static JsonObject Rect(float x, float y, float width, float height) =>
+        J.Comp("RectTransform", ("AnchorMin", J.Vec(0, 0)), ("AnchorMax", J.Vec(0, 0)), ("Pivot", J.Vec(0, 0)),
+            ("SizeDelta", J.Vec(width, height)), ("AnchoredPosition", J.Vec(x, y)));
+
+    public static JsonObject Element(string name, float x, float y, float width, float height, IEnumerable<JsonNode?>? components = null,
+        IEnumerable<JsonNode?>? children = null)
+    {
+        var all = new List<JsonNode?> { Rect(x, y, width, height) };
+        if (components != null) all.AddRange(components);
+        return J.Node(name, components: J.Arr(all), children: children == null ? null : J.Arr(children));
+    }
+
+    /// <summary>An image that takes no touches; <paramref name="sprite"/> null fills its rectangle with the colour.</summary>
+    public static JsonObject Image(string name, float x, float y, float width, float height, JsonArray color, string? sprite,
+        IEnumerable<JsonNode?>? components = null, IEnumerable<JsonNode?>? children = null, bool touchable = false)
+    {
+        var image = J.Comp("UiImage", ("Color", color), ("RaycastTarget", touchable));
+        if (sprite != null) image["Sprite"] = sprite;
+        return Element(name, x, y, width, height, new JsonNode?[] { image }.Concat(components ?? []), children);
+    }
+
+    /// <summary>A centred text that takes the language's font on its first frame, keeping <paramref name="font"/> for Japanese.</summary>
+    public static JsonObject Text(string name, float x, float y, float width, float height, float size, string font, JsonArray color,
+        string? text = null, IEnumerable<JsonNode?>? components = null)
+    {
+        var label = J.Comp("TextWithFontChanger", ("Font", font), ("FontSize", size), ("Color", color), ("Alignment", "Center"),
+            ("VerticalAlignment", "Middle"), ("RaycastTarget", false));
+        if (text != null) label["Text"] = text;
+        return Element(name, x, y, width, height, new JsonNode?[] { label }.Concat(components ?? []));
+    }
+
+    /// <summary>
+    /// A text filling a <paramref name="width"/> × <paramref name="height"/> parent over a soft shadow
+    /// (drawn first, offset down and right); both show the same words.
+    /// </summary>
+    public static JsonObject[] Caption(float width, float height, float size, string font, JsonArray color, JsonArray shadow, float offset,
+        string? text = null) =>
+    [
+        Text("Shadow", offset * 0.5f, offset, width, height, size, font, shadow, text),
+        Text("Caption", 0, 0, width, height, size, font, color, text),
+    ];
+}
