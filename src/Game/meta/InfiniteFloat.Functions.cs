@@ -3,13 +3,13 @@ using EngineLog = Sorunata.Engine.Core.Log;
 namespace Sorunata.Game.Meta;
 
 // Powers, logarithms, roots and conversions.
-public readonly partial struct InfiniteFloat
+public partial struct InfiniteFloat
 {
     const float SquareRootOfTen = 3.1622777f;
     static readonly double Ln10 = Math.Log(10d);
 
     /// <summary>The number to an integer power, by repeated squaring.</summary>
-    public InfiniteFloat Pow(int p)
+    public readonly InfiniteFloat Pow(int p)
     {
         if (p == 0) return One;
         var n = p < 0 ? -(long)p : p;
@@ -25,7 +25,7 @@ public readonly partial struct InfiniteFloat
     }
 
     /// <summary>The number to a real power, as exp(ln(x) × p); zero to a positive power is zero.</summary>
-    public InfiniteFloat Pow(float p)
+    public readonly InfiniteFloat Pow(float p)
     {
         if (p == 0) return One;
         if (value == 0) return p > 0 ? Zero : One / Zero;
@@ -34,11 +34,11 @@ public readonly partial struct InfiniteFloat
 
     /// <summary>The natural logarithm, ln(value) + index × ln 10, so it holds at every index. The
     /// logarithm of zero or of a negative number is not a number: it becomes 1, with a warning.</summary>
-    public InfiniteFloat Log() => FromDouble(Math.Log(value) + index * Ln10);
+    public readonly InfiniteFloat Log() => FromDouble(Math.Log(value) + index * Ln10);
 
     /// <summary>e to the power of the number, written as ten to (x / ln 10) so the index carries the
     /// size; beyond the index range it becomes 1, with a warning (below it: zero).</summary>
-    public InfiniteFloat Exp()
+    public readonly InfiniteFloat Exp()
     {
         var x = ToDouble();
         var power = x / Ln10;
@@ -59,7 +59,7 @@ public readonly partial struct InfiniteFloat
         return result;
     }
 
-    public InfiniteFloat Sqrt()
+    public readonly InfiniteFloat Sqrt()
     {
         if (value < 0) return Zero;
         var root = MathF.Sqrt(value);
@@ -68,22 +68,22 @@ public readonly partial struct InfiniteFloat
     }
 
     /// <summary>The whole part (towards minus infinity); numbers of index above 5 are already whole.</summary>
-    public InfiniteFloat Floor() => index > 5 ? this : FromDouble(Math.Floor(value * Math.Pow(10d, index)));
+    public readonly InfiniteFloat Floor() => index > 5 ? this : FromDouble(Math.Floor(value * Math.Pow(10d, index)));
 
     /// <summary>The whole part as an int, held at the int range's ends.</summary>
-    public int FloorToInt()
+    public readonly int FloorToInt()
     {
         var whole = Floor().ToDouble();
         return whole >= int.MaxValue ? int.MaxValue : whole <= int.MinValue ? int.MinValue : (int)whole;
     }
 
-    public float ToFloat() => value * Pow10(index);
+    public readonly float ToFloat() => value * Pow10(index);
 
     /// <summary>The number as a double (infinite beyond the double range).</summary>
-    public double ToDouble() => value * Math.Pow(10d, index);
+    public readonly double ToDouble() => value * Math.Pow(10d, index);
 
     /// <summary>The whole part as an unsigned integer: 0 below zero, the largest value above the range.</summary>
-    public ulong ToULong()
+    public readonly ulong ToULong()
     {
         if (value <= 0) return 0;
         // Float products, as the mantissa is a float: 1.234 × 1000 is 1234, where the double product

@@ -2,7 +2,7 @@ namespace Sorunata.Game.Meta;
 
 // Arithmetic and comparisons. A float or double on either side is made a big number first, so the
 // operation holds whatever the other side's index.
-public readonly partial struct InfiniteFloat
+public partial struct InfiniteFloat
 {
     public static InfiniteFloat operator +(InfiniteFloat a, InfiniteFloat b)
     {

@@ -5,7 +5,7 @@ namespace Sorunata.Game.Meta;
 
 // The two text forms: short suffixes per power of 1000 ("1.2K") and East Asian myriad units per
 // power of 10000 ("12.3万"). Numbers are written in the invariant culture.
-public readonly partial struct InfiniteFloat
+public partial struct InfiniteFloat
 {
     public static readonly string[] unit = ["", "K", "M", "B", "T", "Q"];
 
@@ -13,21 +13,21 @@ public readonly partial struct InfiniteFloat
 
     static CultureInfo Culture => CultureInfo.InvariantCulture;
 
-    public string ToString(string[] unitTable) => ToStringCore(unitTable, false, 1, 3);
+    public readonly string ToString(string[] unitTable) => ToStringCore(unitTable, false, 1, 3);
 
-    public string ToString(uint decimalCount, int minIndex) => ToStringCore(unit, false, decimalCount, minIndex);
+    public readonly string ToString(uint decimalCount, int minIndex) => ToStringCore(unit, false, decimalCount, minIndex);
 
-    public string ToStringInt(uint decimalCount, int minIndex) => ToStringCore(unit, true, decimalCount, minIndex);
+    public readonly string ToStringInt(uint decimalCount, int minIndex) => ToStringCore(unit, true, decimalCount, minIndex);
 
-    public string ToChineseNumerals() => ChineseNumeralsCore("{0:F1}", unitC, unitC[^1], false);
+    public readonly string ToChineseNumerals() => ChineseNumeralsCore("{0:F1}", unitC, unitC[^1], false);
 
-    public string ToChineseNumerals(string[] unitTable, string lastUnit) => ChineseNumeralsCore("{0:F1}", unitTable, lastUnit, false);
+    public readonly string ToChineseNumerals(string[] unitTable, string lastUnit) => ChineseNumeralsCore("{0:F1}", unitTable, lastUnit, false);
 
-    public string ToChineseNumeralsInt() => ChineseNumeralsCore("{0:F0}", unitC, unitC[^1], true);
+    public readonly string ToChineseNumeralsInt() => ChineseNumeralsCore("{0:F0}", unitC, unitC[^1], true);
 
-    public string ToChineseNumeralsInt(string[] unitTable, string lastUnit) => ChineseNumeralsCore("{0:F0}", unitTable, lastUnit, true);
+    public readonly string ToChineseNumeralsInt(string[] unitTable, string lastUnit) => ChineseNumeralsCore("{0:F0}", unitTable, lastUnit, true);
 
-    string ToStringCore(string[] unitTable, bool isInt, uint decimalCount, int minIndex)
+    readonly string ToStringCore(string[] unitTable, bool isInt, uint decimalCount, int minIndex)
     {
         var decimals = (int)Math.Min(decimalCount, 15u);
         var number = "N" + decimals.ToString(Culture);
@@ -51,7 +51,7 @@ public readonly partial struct InfiniteFloat
         return string.Format(Culture, "{0}e{1}", m.Floor(decimals).ToString(number, Culture), e);
     }
 
-    string ChineseNumeralsCore(string format, string[] unitTable, string lastUnit, bool isInt)
+    readonly string ChineseNumeralsCore(string format, string[] unitTable, string lastUnit, bool isInt)
     {
         if (index >= 1)
         {

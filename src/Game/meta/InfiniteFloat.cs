@@ -10,13 +10,13 @@ namespace Sorunata.Game.Meta;
 /// so no operation fails. Operations with a plain float or double turn it into a big number first,
 /// so they hold at every index (a float scaled to a small number's index could overflow).
 /// </summary>
-public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, IComparable<InfiniteFloat>
+public partial struct InfiniteFloat : IEquatable<InfiniteFloat>, IComparable<InfiniteFloat>
 {
     public static readonly InfiniteFloat Zero = new(0f, 0L);
     public static readonly InfiniteFloat One = new(1f, 0L);
 
-    readonly float value;
-    readonly long index;
+    float value;
+    long index;
 
     public InfiniteFloat(float value, long index)
     {
@@ -49,8 +49,8 @@ public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, ICompa
         this.index = index;
     }
 
-    public float Value => value;
-    public long Index => index;
+    public readonly float Value => value;
+    public readonly long Index => index;
 
     public static InfiniteFloat CreateInstance(float value, long index) => new(value, index);
 
@@ -75,8 +75,12 @@ public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, ICompa
     /// <summary>A float as a big number.</summary>
     public static InfiniteFloat FromFloat(float f) => Make(f, 0);
 
-    /// <summary>Returns the zero value (the type is immutable, so the reset is a new value).</summary>
-    public InfiniteFloat Reset() => Zero;
+    /// <summary>Makes this number zero.</summary>
+    public void Reset()
+    {
+        value = 0f;
+        index = 0;
+    }
 
     /// <summary>Brings a float mantissa and its index into normal form.</summary>
     public static void ToShorten(ref float value, ref long index) => value = Shorten(Finite(value), ref index);
@@ -163,11 +167,11 @@ public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, ICompa
 
     static float Pow10(long e) => e < PowersOfTen.Lowest ? 0f : (float)PowersOfTen.Of(e);
 
-    public bool Equals(InfiniteFloat other) => value.Equals(other.value) && index == other.index;
+    public readonly bool Equals(InfiniteFloat other) => value.Equals(other.value) && index == other.index;
 
-    public override bool Equals(object? obj) => obj is InfiniteFloat other && Equals(other);
+    public override readonly bool Equals(object? obj) => obj is InfiniteFloat other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(value, index);
+    public override readonly int GetHashCode() => HashCode.Combine(value, index);
 
     public static bool operator ==(InfiniteFloat a, InfiniteFloat b) => a.Equals(b);
     public static bool operator !=(InfiniteFloat a, InfiniteFloat b) => !a.Equals(b);
@@ -176,7 +180,7 @@ public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, ICompa
     /// Orders by value over the whole line: the sign first, then (in normal form) the index, larger
     /// meaning farther from zero, then the mantissa.
     /// </summary>
-    public int CompareTo(InfiniteFloat other)
+    public readonly int CompareTo(InfiniteFloat other)
     {
         var sign = Math.Sign(value);
         var otherSign = Math.Sign(other.value);
@@ -186,5 +190,5 @@ public readonly partial struct InfiniteFloat : IEquatable<InfiniteFloat>, ICompa
         return value.CompareTo(other.value);
     }
 
-    public override string ToString() => ToStringCore(unit, false, 1, 3);
+    public override readonly string ToString() => ToStringCore(unit, false, 1, 3);
 }

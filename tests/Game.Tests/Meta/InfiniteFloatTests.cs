@@ -86,6 +86,14 @@ public sealed class InfiniteFloatTests
     }
 
     [Fact]
+    public void Reset_makes_the_number_zero()
+    {
+        var number = new InfiniteFloat(5f, 12);
+        number.Reset();
+        Assert.Equal(InfiniteFloat.Zero, number);
+    }
+
+    [Fact]
     public void Division_by_zero_becomes_one_with_a_warning()
     {
         using var log = Log.Capture(silenceSink: true);
