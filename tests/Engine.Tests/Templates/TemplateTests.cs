@@ -153,7 +153,7 @@ public class TemplateTests
     [Fact]
     public void NullForAMemberThatAlwaysHoldsAValueKeepsItsDefault()
     {
-        var host = HeadlessHost.Create(out _);
+        using var host = HeadlessHost.Create(out _);
         host.ComponentTypes.RegisterAssembly(typeof(Everything).Assembly);
         var template = TemplateParser.Parse("T/nulls", """{ "components": [{ "type": "Everything", "Nested": null, "Words": null, "Text": null, "Target": null, "Count": null }] }""");
         using var log = Log.Capture(silenceSink: true);
