@@ -4,8 +4,8 @@ namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
 /// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
-/// there is one) holds too, Escape is the back key, F11 toggles full screen, and closing the window
-/// asks to quit.
+/// there is one) holds too, Escape (or the mouse's back button) is the back key, F11 toggles full
+/// screen, and closing the window asks to quit.
 /// </summary>
 internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey) : IInputSource
 {
@@ -21,7 +21,8 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.PointerPosition = Raylib.GetMousePosition();
         input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
-        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // The mouse's thumb button (X11 button 8, the first side button) is a back key too, as in desktop programs.
+        var back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side);
         var fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
         // A key pressed and released within one frame never shows as down; the queue of presses
         // still has it.

@@ -1,7 +1,6 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
-using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 

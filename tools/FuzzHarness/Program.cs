@@ -8,14 +8,14 @@ namespace Sorunata.Tools.Fuzz;
 /// its seeds and N deterministic mutations; "--minutes M" keeps going with fresh mutations until
 /// the time is up, round-robin over the targets; "--child NAME" is the child-process side of a
 /// native target; "--cases" prints what each committed case logs; "--target NAME --input FILE" runs
-/// single files. Faults are written to "--out DIR".
+/// single files; "--afl NAME" is the side AFL++ drives (see <see cref="AflDriver"/>). Faults are written to "--out DIR".
 /// Exit code 0 when nothing broke.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? target = null, child = null, output = null;
+        string? target = null, child = null, output = null, afl = null, seedsTo = null;
         var explain = false;
         var files = new List<string>();
         var count = 2000L;
@@ -28,13 +28,26 @@ public static class Program
             .Value("--minutes", "M", v => minutes = double.Parse(v, CultureInfo.InvariantCulture))
             .Flag("--cases", () => explain = true)
             .Value("--input", "FILE", files.Add)
+            .Value("--write-seeds", "DIR", v => seedsTo = v)
+            .Value("--afl", "NAME", v => afl = v)
             .Value("--seed", "S", v => runSeed = int.Parse(v, CultureInfo.InvariantCulture))
             .Value("--limit", "SECONDS", v => limit = TimeSpan.FromSeconds(double.Parse(v, CultureInfo.InvariantCulture)))
             .Value("--out", "DIR", v => output = v)
             .Value("--child", "NAME", v => child = v);
         if (!opening.Open(args)) return opening.ExitCode;
+        if (afl != null)
+        {
+            var name = afl;
+            AflDriver.Run(() => FuzzCatalog.Create(name, SeedCorpus.Find()));
+            return 0;
+        }
         using var corpus = SeedCorpus.Find();
         if (child != null) return ChildProcessRunner.ChildLoop(FuzzCatalog.Create(child, corpus));
+        if (seedsTo != null)
+        {
+            AflDriver.WriteSeeds(FuzzCatalog.Create(target ?? throw new ArgumentException("--write-seeds needs --target NAME"), corpus), corpus, seedsTo);
+            return 0;
+        }
 
         var names = target != null ? [target] : FuzzCatalog.Names;
         if (files.Count > 0)

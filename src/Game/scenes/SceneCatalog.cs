@@ -1,5 +1,3 @@
-using Sorunata.Game.Stage;
-
 namespace Sorunata.Game.Scenes;
 
 /// <summary>
@@ -25,7 +23,6 @@ public static class SceneCatalog
 
     public static void RegisterAll(EngineHost host)
     {
-        GameLayers.Name(host.Layers);
         foreach (var (name, template) in screens) host.Scenes.RegisterTemplate(name, template);
         GameSceneCatalog.RegisterAll(host);
     }
