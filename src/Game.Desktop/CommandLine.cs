@@ -1,5 +1,6 @@
 using Sorunata.Game.Framework;
 using System.Globalization;
+using Sorunata.Game.Publisher;
 
 using Sorunata.Game.Stage;
 
@@ -25,6 +26,7 @@ public static class CommandLine
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
+          --ads MODE         how the simulated ads answer: fill, nofill, noready, cancel or slow (default fill)
           --width N          window width in pixels (default 540)
           --height N         window height in pixels (default 960)
           --fps N            frames per second to hold, 0 for as fast as possible (default 60)
@@ -148,6 +150,13 @@ public static class CommandLine
                     {
                         if (!knownScenes.Contains(scene)) error = $"{arg}: unknown {arg[2..]} '{scene}' (known: {string.Join(", ", knownScenes)})";
                         else o = o with { Scene = scene };
+                    }
+                    break;
+                case "--ads":
+                    if (ReadText(arg, Value(), out var ads, out error))
+                    {
+                        if (!AdFillNames.TryParse(ads, out var fill)) error = $"--ads: unknown mode '{ads}' (use {string.Join(", ", AdFillNames.All)})";
+                        else o = o with { Ads = fill };
                     }
                     break;
                 case "--lang":

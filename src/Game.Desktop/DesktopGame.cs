@@ -1,6 +1,7 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
@@ -124,6 +125,7 @@ public static class DesktopGame
             failure = e.Message;
             return null;
         }
+        PublisherSettings.Configure(host, options.Ads);
         if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);

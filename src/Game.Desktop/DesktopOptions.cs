@@ -1,3 +1,5 @@
+using Sorunata.Game.Publisher;
+
 namespace Sorunata.Desktop;
 
 /// <summary>What the command line asked for. Defaults are a normal windowed run of the start scene.</summary>
@@ -20,6 +22,9 @@ public sealed record DesktopOptions
 
     /// <summary>One of the game's language codes, or null for the system's language.</summary>
     public string? Language { get; init; }
+
+    /// <summary>How the simulated ads answer.</summary>
+    public AdFill Ads { get; init; } = AdFill.Fill;
 
     /// <summary>Runs without a window (nothing is drawn); needs <see cref="Frames"/>.</summary>
     public bool Headless { get; init; }

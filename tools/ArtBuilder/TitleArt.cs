@@ -11,12 +11,11 @@ public static class TitleArt
     /// <summary>How far the hill's top rises in the middle, as a share of its height.</summary>
     public const float HillRise = 0.16f;
 
-    // Each panel is painted at half the size it is shown at (the Start button at 580 × 150 shows a
-    // 290 × 75 picture), with corners rounded to suit that size.
+    // Each panel is painted at half the size it is shown at (the menu sheet at 1080 × 520 shows a
+    // 540 × 260 picture), with corners rounded to suit that size. The buttons are the interface set's.
     static readonly (string Name, int Width, int Height, float Radius)[] panels =
     [
         ("stage_pill", 400, 86, 43), ("hint", 270, 34, 17), ("menu_sheet", 540, 260, 30), ("outfit_shelf", 490, 118, 30),
-        ("button_start", 290, 75, 37.5f), ("button_small", 158, 55, 27.5f), ("button_wide", 241, 55, 27.5f),
     ];
 
     public static void Write(PictureWriter writer)

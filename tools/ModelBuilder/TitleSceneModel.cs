@@ -16,6 +16,7 @@ public static class TitleSceneModel
     public const string GameName = "Sorunata";
 
     const string Pictures = "Pictures/Title/";
+    const string InterfacePictures = "Pictures/Interface/";
     const string DesignFont = "Fonts/natumemozi";
     const float Width = 1080, Height = 1920;
     const float HillRise = 0.16f;
@@ -56,7 +57,7 @@ public static class TitleSceneModel
             })),
         })));
         var camera = J.Node("Camera", position: [0, 0, -10], components: J.Arr(J.Comp("Camera", ("BackgroundColor", Color(0.42f, 0.45f, 0.78f)))));
-        var root = J.Node("Canvas", components: J.Arr(J.Comp("Canvas"), J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(Width, Height)), ("MatchWidthOrHeight", 0.5f)), J.Comp("TitleMenu"), localizer),
+        var root = J.Node("Canvas", components: J.Arr(J.Comp("Canvas"), J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(Width, Height)), ("MatchWidthOrHeight", 0.5f)), J.Comp("TitleMenu"), J.Comp("MainImpresson"), localizer),
             children: J.Arr(canvas));
         return J.Node("Title", children: J.Arr(camera, root));
     }
@@ -139,13 +140,13 @@ public static class TitleSceneModel
 
     static IEnumerable<JsonNode?> Menu(List<(int Id, string[] Texts)> words)
     {
-        foreach (var node in Button("Start", 250, 1480, 580, 150, 72, (1f, 0.55f, 0.3f), "button_start", "OnStart", null))
+        foreach (var node in Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart", null))
             yield return node;
         words.Add((LabelStart, ["Canvas/Start/Caption", "Canvas/Start/Shadow"]));
-        (string Screen, int Word, (float, float, float) Color)[] entries =
+        (string Screen, int Word, string Color)[] entries =
         [
-            ("Collection", LabelCollection, (0.98f, 0.5f, 0.62f)), ("Gacha", LabelGacha, (0.56f, 0.5f, 0.92f)),
-            ("Shop", LabelShop, (0.3f, 0.7f, 0.86f)), ("Settings", LabelSettings, (0.5f, 0.58f, 0.7f)), ("Endless", LabelEndless, (0.36f, 0.72f, 0.5f)),
+            ("Collection", LabelCollection, "pink"), ("Gacha", LabelGacha, "purple"), ("Shop", LabelShop, "blue"),
+            ("Settings", LabelSettings, "gray"), ("Endless", LabelEndless, "green"),
         ];
         for (var i = 0; i < entries.Length; i++)
         {
@@ -154,28 +155,27 @@ public static class TitleSceneModel
             var w = firstRow ? 316f : 482f;
             var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
             var y = firstRow ? 1654f : 1786f;
-            foreach (var node in Button(screen, x, y, w, 110, 46, color, firstRow ? "button_small" : "button_wide", "OnMenu", screen))
+            foreach (var node in Button(screen, x, y, w, 110, 46, color, "OnMenu", screen))
                 yield return node;
             words.Add((id, [$"Canvas/{screen}/Caption"]));
         }
     }
 
-    /// <summary>A button over its shadow; a press calls the title menu's <paramref name="method"/>.</summary>
-    static JsonObject[] Button(string name, float x, float y, float width, float height, float fontSize, (float R, float G, float B) color,
-        string picture, string method, string? argument)
+    /// <summary>
+    /// A button of the interface set (a coloured face over its darker lip, drawn sliced at any size);
+    /// a press calls the title menu's <paramref name="method"/>. Captions stay above the lip.
+    /// </summary>
+    static JsonObject[] Button(string name, float x, float y, float width, float height, float fontSize, string color, string method, string? argument)
     {
+        const float lip = 12;
         var call = new JsonObject { ["Target"] = J.Ref("Canvas"), ["Method"] = method };
         if (argument != null) call["Argument"] = argument;
         var button = J.Comp("Button", ("Colors", new JsonObject { ["PressedColor"] = Color(0.78f, 0.74f, 0.8f), ["FadeDuration"] = 0.08f }),
             ("OnClick", new JsonObject { ["Calls"] = J.Arr(call) }));
         // Only the big caption gets a shadow: under small text it reads as a blur.
         JsonObject[] caption = fontSize >= 60
-            ? Caption(width, height, fontSize, DesignFont, White, Color(color.R * 0.55f, color.G * 0.5f, color.B * 0.6f, 0.9f), 5)
-            : [Text("Caption", 0, 0, width, height, fontSize, DesignFont, White)];
-        return
-        [
-            Image(name + " Shadow", x, y + 9, width, height, Color(0.25f, 0.12f, 0.28f, 0.25f), Pictures + picture),
-            Image(name, x, y, width, height, Color(color.R, color.G, color.B), Pictures + picture, [button], caption, touchable: true),
-        ];
+            ? Caption(width, height - lip, fontSize, DesignFont, White, Color(0.45f, 0.2f, 0.1f, 0.6f), 5)
+            : [Text("Caption", 0, 0, width, height - lip, fontSize, DesignFont, White)];
+        return [Image(name, x, y, width, height, White, InterfacePictures + "button_" + color, [button], caption, touchable: true, sliced: true)];
     }
 }

@@ -21,10 +21,11 @@ public static class UiNodes
 
     /// <summary>An image that takes no touches; <paramref name="sprite"/> null fills its rectangle with the colour.</summary>
     public static JsonObject Image(string name, float x, float y, float width, float height, JsonArray color, string? sprite,
-        IEnumerable<JsonNode?>? components = null, IEnumerable<JsonNode?>? children = null, bool touchable = false)
+        IEnumerable<JsonNode?>? components = null, IEnumerable<JsonNode?>? children = null, bool touchable = false, bool sliced = false)
     {
         var image = J.Comp("UiImage", ("Color", color), ("RaycastTarget", touchable));
         if (sprite != null) image["Sprite"] = sprite;
+        if (sliced) image["ImageType"] = "Sliced";
         return Element(name, x, y, width, height, new JsonNode?[] { image }.Concat(components ?? []), children);
     }
 

@@ -37,6 +37,8 @@ public sealed class CommandLineTests
     [InlineData("--stage 12", "Stage", "12")]
     [InlineData("--stage 12", "Scene", "stage")]
     [InlineData("--check-stages", "CheckStages", "True")]
+    [InlineData("--ads nofill", "Ads", "NoFill")]
+    [InlineData("--ads=Slow", "Ads", "Slow")]
     [InlineData("--autoplay", "AutoPlay", "True")]
     [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
@@ -93,7 +95,7 @@ public sealed class CommandLineTests
     {
         var usage = CommandLine.Usage(SceneSet.Game);
         foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
-                     "--autoplay", "--debug-colliders" })
+                     "--autoplay", "--debug-colliders", "--ads" })
             Assert.Contains(option, usage);
         Assert.Contains("default: TransitionManager", usage);
     }
@@ -123,6 +125,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--scene nowhere", "unknown scene 'nowhere'")]
     [InlineData("--lang fr", "unknown language 'fr'")]
+    [InlineData("--ads always", "--ads: unknown mode 'always' (use fill, nofill, noready, cancel, slow)")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--content /no/such/folder", "does not exist")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
