@@ -5,34 +5,55 @@ namespace Sorunata.Engine.RaylibBackend;
 /// <summary>
 /// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
 /// there is one) holds too, Escape (or the mouse's back button) is the back key, F11 toggles full
-/// screen, and closing the window asks to quit.
+/// screen, closing the window asks to quit, and a minimised window is the application in the
+/// background. Raylib tells only the button's state at each of its event polls, so the backend polls
+/// again while it waits out a frame (<see cref="Sample"/>) and keeps every change in order: a click
+/// that begins and ends between two frames still reaches the game.
 /// </summary>
 internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey) : IInputSource
 {
-    public void Poll(ref RawInput input)
+    readonly PointerEdgeQueue edges = new();
+    bool back;
+    bool fullscreen;
+
+    /// <summary>Whether the last frame was told the window is minimised.</summary>
+    public bool ReportedMinimized { get; private set; }
+
+    /// <summary>Takes in what raylib's latest event poll brought: the button's state and the keys pressed.</summary>
+    public void Sample()
     {
-        if (!session.IsOpen)
-        {
-            input = default;
-            return;
-        }
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        input.PointerPosition = Raylib.GetMousePosition();
-        input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
+        if (!session.IsOpen) return;
+        edges.Record(Raylib.IsMouseButtonDown(MouseButton.Left));
         // The mouse's thumb button (X11 button 8, the first side button) is a back key too, as in desktop programs.
-        var back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side);
-        var fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
-        // A key pressed and released within one frame never shows as down; the queue of presses
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side)) back = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen = true;
+        // A key pressed and released within one poll never shows as down; the queue of presses
         // still has it.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Escape) back = true;
             else if (key == (int)KeyboardKey.F11) fullscreen = true;
         }
+    }
+
+    public void Poll(ref RawInput input)
+    {
+        if (!session.IsOpen)
+        {
+            input = default;
+            ReportedMinimized = false;
+            return;
+        }
+        Sample();
+        // The queue hands out valid frames only (one edge, or a press and its release), which the
+        // engine's input reads in the right order.
+        edges.Take(out input.PointerPressed, out input.PointerReleased, out input.PointerHeld);
+        input.PointerPosition = Raylib.GetMousePosition();
+        input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
         input.BackPressed = back;
         input.FullscreenPressed = fullscreen;
+        back = fullscreen = false;
         input.QuitRequested = Raylib.WindowShouldClose();
+        input.WindowMinimized = ReportedMinimized = Raylib.IsWindowMinimized();
     }
 }

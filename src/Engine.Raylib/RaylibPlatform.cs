@@ -15,6 +15,8 @@ public sealed class RaylibPlatform : IBackend
     readonly RaylibSession session;
     readonly RaylibGraphics graphics;
     readonly FramePacer pacer = new();
+    readonly RaylibInput input;
+    readonly Action pollInput;
     bool disposed;
 
     public RaylibPlatform(RaylibWindowSettings? settings = null)
@@ -36,7 +38,9 @@ public sealed class RaylibPlatform : IBackend
             throw new InvalidOperationException("A raylib window is already open in this process; there can be only one.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = (ConfigFlags)0;
+        // Raylib would stop inside its event poll while the window is minimised, before the game
+        // could hear of it; the backend waits by itself instead, once the pause has been told.
+        var flags = ConfigFlags.AlwaysRunWindow;
         if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (settings.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -53,7 +57,8 @@ public sealed class RaylibPlatform : IBackend
 
         session = new RaylibSession(Environment.CurrentManagedThreadId);
         graphics = new RaylibGraphics(session);
-        Input = new RaylibInput(session, pointerKey);
+        Input = input = new RaylibInput(session, pointerKey);
+        pollInput = PollInput;
         Window = new RaylibWindow(session, settings.Title);
     }
 
@@ -62,7 +67,30 @@ public sealed class RaylibPlatform : IBackend
     public IInputSource Input { get; }
     public IPlatformWindow? Window { get; }
 
-    public void Pace(int targetFrameRate) => pacer.Wait(targetFrameRate);
+    /// <summary>
+    /// Waits out the frame, polling input meanwhile so that quick clicks are not missed. While the
+    /// window is minimised and the game has been told, it waits for the restore (or the close) at a
+    /// low rate instead of drawing frames nobody sees.
+    /// </summary>
+    public void Pace(int targetFrameRate)
+    {
+        if (!session.IsOpen) return;
+        input.Sample();
+        pacer.Wait(targetFrameRate, pollInput);
+        while (input.ReportedMinimized && Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        {
+            Thread.Sleep(MinimizedPollMilliseconds);
+            PollInput();
+        }
+    }
+
+    const int MinimizedPollMilliseconds = 50;
+
+    void PollInput()
+    {
+        Raylib.PollInputEvents();
+        input.Sample();
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,8 @@
 using Sorunata.Game.Framework;
 using System.Globalization;
+using Sorunata.Game.Publisher;
+
+using Sorunata.Game.Stage;
 
 namespace Sorunata.Desktop;
 
@@ -23,6 +26,7 @@ public static class CommandLine
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
+          --ads MODE         how the simulated ads answer: fill, nofill, noready, cancel or slow (default fill)
           --width N          window width in pixels (default 540)
           --height N         window height in pixels (default 960)
           --fps N            frames per second to hold, 0 for as fast as possible (default 60)
@@ -31,7 +35,11 @@ public static class CommandLine
           --headless         run without a window (needs --frames)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
-          --autoplay         the chase plays by itself
+          --stage N          play stage N (31 and on: the random stages in turn)
+          --autoplay         the girl plays by herself, hiding as a careful player would (the
+                             stage and chase scenes)
+          --check-stages     play every stage headless with the auto player and with a player
+                             who never hides; print one line per stage and 'cleared N of M'
           --debug-colliders  outline every collider over the scene
           --verbose          let the sound libraries print their own messages
           -h, --help         show this help
@@ -86,6 +94,13 @@ public static class CommandLine
                     if (inline != null) return CommandLineResult.Fail("--autoplay takes no value");
                     o = o with { AutoPlay = true };
                     break;
+                case "--check-stages":
+                    if (inline != null) return CommandLineResult.Fail("--check-stages takes no value");
+                    o = o with { CheckStages = true };
+                    break;
+                case "--stage":
+                    if (ReadInt(arg, Value(), 1, 9999, out var stage, out error)) o = o with { Stage = stage };
+                    break;
                 case "--debug-colliders":
                     if (inline != null) return CommandLineResult.Fail("--debug-colliders takes no value");
                     o = o with { DebugColliders = true };
@@ -137,6 +152,13 @@ public static class CommandLine
                         else o = o with { Scene = scene };
                     }
                     break;
+                case "--ads":
+                    if (ReadText(arg, Value(), out var ads, out error))
+                    {
+                        if (!AdFillNames.TryParse(ads, out var fill)) error = $"--ads: unknown mode '{ads}' (use {string.Join(", ", AdFillNames.All)})";
+                        else o = o with { Ads = fill };
+                    }
+                    break;
                 case "--lang":
                     if (ReadText(arg, Value(), out var lang, out error))
                     {
@@ -151,7 +173,8 @@ public static class CommandLine
             }
             if (error != null) return CommandLineResult.Fail(error);
         }
-        if (o.Headless && o.Frames == 0) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
+        if (o.Stage > 0 && (o.Scene == null || o.Scene == scenes.DefaultScene)) o = o with { Scene = StagePlayScene.Name };
+        if (o.Headless && o.Frames == 0 && !o.CheckStages) return CommandLineResult.Fail("--headless needs --frames N (there is no window to close)");
         if (o.Headless && o.ScreenshotPath != null) return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless");
         return CommandLineResult.Ok(o);
     }

@@ -1,7 +1,9 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
+using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -35,6 +37,7 @@ public static class DesktopGame
 
     public static int Run(DesktopOptions options, SceneSet scenes)
     {
+        if (options.CheckStages) return CheckStages(options);
         IBackend backend;
         if (options.Headless) backend = new NullBackend(options.Width, options.Height);
         else
@@ -75,6 +78,21 @@ public static class DesktopGame
         return capture is { Written: false } ? 1 : 0;
     }
 
+    // Headless and windowless: each stage on a host of its own with a fresh save, results on the console.
+    static int CheckStages(DesktopOptions options)
+    {
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        if (content == null)
+        {
+            Console.Error.WriteLine("sorunata: no content folder was found above the program; pass --content DIR.");
+            return 1;
+        }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var results = StageChecker.Run(content, Console.Out);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"checked in {watch.Elapsed.TotalSeconds:0.0} s"));
+        return results.All(r => r.Fair) ? 0 : 1;
+    }
+
     /// <summary>
     /// Builds the host over <paramref name="backend"/> and brings the game up to its first scene:
     /// the launch options, storage, sound, the start-up hook (the kept object with the single-instance
@@ -92,6 +110,11 @@ public static class DesktopGame
         {
             Language = LanguageDataTypeExtensions.FromCode(options.Language), DataDirectory = options.DataDir, AutoPlay = options.AutoPlay,
         });
+        host.SetService(new StagePlayOptions
+        {
+            Stage = Math.Max(options.Stage, 1),
+            Player = options.AutoPlay ? StagePlayer.Auto : StagePlayer.Person,
+        });
         try
         {
             StorageStartup.Configure(host);
@@ -102,6 +125,7 @@ public static class DesktopGame
             failure = e.Message;
             return null;
         }
+        PublisherSettings.Configure(host, options.Ads);
         if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);

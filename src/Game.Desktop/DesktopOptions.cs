@@ -1,3 +1,5 @@
+using Sorunata.Game.Publisher;
+
 namespace Sorunata.Desktop;
 
 /// <summary>What the command line asked for. Defaults are a normal windowed run of the start scene.</summary>
@@ -21,6 +23,9 @@ public sealed record DesktopOptions
     /// <summary>One of the game's language codes, or null for the system's language.</summary>
     public string? Language { get; init; }
 
+    /// <summary>How the simulated ads answer.</summary>
+    public AdFill Ads { get; init; } = AdFill.Fill;
+
     /// <summary>Runs without a window (nothing is drawn); needs <see cref="Frames"/>.</summary>
     public bool Headless { get; init; }
 
@@ -36,8 +41,14 @@ public sealed record DesktopOptions
     /// <summary>Prints frame-time figures when the run ends.</summary>
     public bool PrintFrameStats { get; init; }
 
-    /// <summary>The chase plays by itself.</summary>
+    /// <summary>Stage number to play (the stage scene); 0 when not asked for.</summary>
+    public int Stage { get; init; }
+
+    /// <summary>The girl plays by herself, as a careful player would (the stage and chase scenes).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>Plays every stage headless twice (auto player, never hiding) and prints the results instead of running the game.</summary>
+    public bool CheckStages { get; init; }
 
     /// <summary>Outlines every collider over the scene.</summary>
     public bool DebugColliders { get; init; }

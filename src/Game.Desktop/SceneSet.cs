@@ -16,7 +16,7 @@ public sealed record SceneSet(string Option, string DefaultScene, IReadOnlyColle
         """
         --scene NAME       start scene (default: TransitionManager, the game from its title); a game
                              scene's name (Main, Gacha, SettingsDialog…) opens that scene over the game;
-                             title and chase open alone
+                             title, chase and stage (see --stage) open alone
         """,
         $"--showcase NAME    run an engine showcase (samples/Showcases) instead of the game: {CommandLine.ShowcaseNames}");
 }

@@ -1,6 +1,6 @@
 
 using Sorunata.Desktop;
-using Sorunata.Desktop.Tests.Window;
+using Sorunata.Testing.Window;
 using Sorunata.Showcases.Demo;
 
 namespace Sorunata.Showcases.Tests;

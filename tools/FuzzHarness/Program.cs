@@ -8,14 +8,14 @@ namespace Sorunata.Tools.Fuzz;
 /// its seeds and N deterministic mutations; "--minutes M" keeps going with fresh mutations until
 /// the time is up, round-robin over the targets; "--child NAME" is the child-process side of a
 /// native target; "--cases" prints what each committed case logs; "--target NAME --input FILE" runs
-/// single files. Faults are written to "--out DIR".
+/// single files; "--afl NAME" is the side AFL++ drives (see <see cref="AflDriver"/>). Faults are written to "--out DIR".
 /// Exit code 0 when nothing broke.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? target = null, child = null, output = null;
+        string? target = null, child = null, output = null, afl = null, seedsTo = null;
         var explain = false;
         var files = new List<string>();
         var count = 2000L;
@@ -32,18 +32,31 @@ public static class Program
                 case "--out": output = Next(); break;
                 case "--cases": explain = true; break;
                 case "--input": files.Add(Next()); break;
+                case "--afl": afl = Next(); break;
+                case "--write-seeds": seedsTo = Next(); break;
                 case "--count": count = long.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--minutes": minutes = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--seed": runSeed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--limit": limit = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)); break;
                 default:
                     Console.Error.WriteLine($"fuzz: unknown argument '{args[i]}'");
-                    Console.Error.WriteLine("usage: fuzz [--target NAME] [--count N | --minutes M | --cases | --input FILE…] [--seed S] [--limit SECONDS] [--out DIR]");
+                    Console.Error.WriteLine("usage: fuzz [--target NAME] [--count N | --minutes M | --cases | --input FILE… | --write-seeds DIR] [--afl NAME] [--seed S] [--limit SECONDS] [--out DIR]");
                     return 2;
             }
         }
+        if (afl != null)
+        {
+            var name = afl;
+            AflDriver.Run(() => FuzzCatalog.Create(name, SeedCorpus.Find()));
+            return 0;
+        }
         using var corpus = SeedCorpus.Find();
         if (child != null) return ChildProcessRunner.ChildLoop(FuzzCatalog.Create(child, corpus));
+        if (seedsTo != null)
+        {
+            AflDriver.WriteSeeds(FuzzCatalog.Create(target ?? throw new ArgumentException("--write-seeds needs --target NAME"), corpus), corpus, seedsTo);
+            return 0;
+        }
 
         var names = target != null ? [target] : FuzzCatalog.Names;
         if (files.Count > 0)

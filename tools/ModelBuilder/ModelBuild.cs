@@ -9,7 +9,7 @@ namespace Sorunata.Tools.ModelBuilder;
 /// </summary>
 public sealed class ModelBuild
 {
-    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase" };
+    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase", "Backgrounds", "StartObjects", "GoalObjects", "MiddleObjects", "Presents", "Shelters", "Stages" };
 
     readonly string content;
     readonly List<AvatarRow> rows;
@@ -45,6 +45,15 @@ public sealed class ModelBuild
         foreach (var (path, json) in CoinModels.All()) AddAny(path, json);
         Add(GirlRigModel.Path, GirlRigModel.Build());
         Add(TestStageModel.Path, TestStageModel.Build());
+        foreach (var (path, json) in BackgroundModels.All()) Add(path, json);
+        foreach (var (path, json) in ShelterModels.All()) AddAny(path, json);
+        var summaries = new List<StageModels.Summary>();
+        foreach (var (path, json, summary) in StageModels.All())
+        {
+            Add(path, json);
+            summaries.Add(summary);
+        }
+        if (!files.TryAdd("Stages/README.md", StageModels.Table(summaries))) throw new InvalidOperationException("Two stage tables.");
         Add(TitleSceneModel.Path, TitleSceneModel.Build());
         Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
         return this;

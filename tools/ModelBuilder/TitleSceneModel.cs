@@ -57,7 +57,7 @@ public static class TitleSceneModel
             })),
         })));
         var camera = J.Node("Camera", position: [0, 0, -10], components: J.Arr(J.Comp("Camera", ("BackgroundColor", Color(0.42f, 0.45f, 0.78f)))));
-        var root = J.Node("Canvas", components: J.Arr(J.Comp("Canvas"), J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(Width, Height)), ("MatchWidthOrHeight", 0.5f)), J.Comp("TitleMenu"), localizer),
+        var root = J.Node("Canvas", components: J.Arr(J.Comp("Canvas"), J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(Width, Height)), ("MatchWidthOrHeight", 0.5f)), J.Comp("TitleMenu"), J.Comp("MainImpresson"), localizer),
             children: J.Arr(canvas));
         return J.Node("Title", children: J.Arr(camera, root));
     }

@@ -6,9 +6,15 @@ namespace Sorunata.Engine.Input;
 /// The primary pointer and the keys the game reads, for the current frame. Positions are in the
 /// virtual screen (the game's fixed resolution, y down). The key that stands for the pointer, held,
 /// counts as the pointer held at <see cref="KeyboardTouchPoint"/>, so a game can be played from the keyboard.
+/// Presses and releases reach readers in order, a frame at a time (<see cref="PointerEdgeQueue"/>), so
+/// a quick tap between two frames still clicks. While a modal layer has captured the input
+/// (<see cref="Capture"/>), everyone else sees the pointer lifted and no back key; the layer reads
+/// the frame through <see cref="Modal"/>.
 /// </summary>
 public sealed class InputState
 {
+    readonly PointerEdgeQueue edges = new();
+    readonly List<object> captures = new();
     RawInput raw;
     bool spaceWasHeld;
 
@@ -27,8 +33,27 @@ public sealed class InputState
     public bool QuitRequested { get; private set; }
     public bool FullscreenPressed { get; private set; }
 
+    /// <summary>Whether the platform reports the window minimised (the application in the background).</summary>
+    public bool WindowMinimized { get; private set; }
+
     /// <summary>Where the key that stands for the pointer "touches", in virtual-screen pixels (the middle by default).</summary>
     public Vector2 KeyboardTouchPoint { get; set; }
+
+    /// <summary>The frame's pointer and back key as the topmost capturing layer sees them; empty when nothing captures.</summary>
+    public ModalInput Modal { get; private set; }
+
+    /// <summary>The layer that has the input now, or null.</summary>
+    public object? CapturedBy => captures.Count > 0 ? captures[^1] : null;
+
+    /// <summary>Gives the pointer and the back key to <paramref name="owner"/> from the next frame on,
+    /// until it lets go; a pointer held at that moment is released for everyone else.</summary>
+    public void Capture(object owner)
+    {
+        captures.Remove(owner);
+        captures.Add(owner);
+    }
+
+    public void ReleaseCapture(object owner) => captures.Remove(owner);
 
     internal void Poll(IScreen screen)
     {
@@ -40,22 +65,45 @@ public sealed class InputState
         var spaceReleased = !space && spaceWasHeld;
         spaceWasHeld = space;
 
+        bool held, pressed, released;
+        Vector2 position;
         if (space && !raw.PointerHeld)
         {
-            PointerHeld = true;
-            PointerPressed = spacePressed;
-            PointerReleased = false;
-            PointerPosition = KeyboardTouchPoint;
+            held = true;
+            pressed = spacePressed;
+            released = false;
+            position = KeyboardTouchPoint;
         }
         else
         {
-            PointerHeld = raw.PointerHeld;
-            PointerPressed = raw.PointerPressed;
-            PointerReleased = raw.PointerReleased || (spaceReleased && !raw.PointerHeld);
-            PointerPosition = spaceReleased && !raw.PointerHeld && !raw.PointerReleased ? KeyboardTouchPoint : pointer;
+            held = raw.PointerHeld;
+            pressed = raw.PointerPressed;
+            released = raw.PointerReleased || (spaceReleased && !raw.PointerHeld);
+            position = spaceReleased && !raw.PointerHeld && !raw.PointerReleased ? KeyboardTouchPoint : pointer;
         }
-        BackPressed = raw.BackPressed;
+        edges.RecordFrame(pressed, released, held);
+        edges.Take(out pressed, out released, out held);
+
+        var wasHeld = PointerHeld;
+        if (captures.Count > 0)
+        {
+            Modal = new ModalInput(held, pressed, released, position, raw.BackPressed);
+            PointerHeld = false;
+            PointerPressed = false;
+            PointerReleased = wasHeld;
+            BackPressed = false;
+        }
+        else
+        {
+            Modal = default;
+            PointerHeld = held;
+            PointerPressed = pressed;
+            PointerReleased = released;
+            BackPressed = raw.BackPressed;
+        }
+        PointerPosition = position;
         QuitRequested = raw.QuitRequested;
         FullscreenPressed = raw.FullscreenPressed;
+        WindowMinimized = raw.WindowMinimized;
     }
 }

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Sorunata.Engine.Input;
 
-/// <summary>One frame of raw input. Positions are window pixels, y down.</summary>
+/// <summary>
+/// One frame of raw input. Positions are window pixels, y down. Pressed and released tell whether
+/// each edge happened since the last frame; with both, the state before decides their order (a
+/// pointer up before presses then releases: a click).
+/// </summary>
 public struct RawInput
 {
     public bool PointerHeld;
@@ -14,4 +18,7 @@ public struct RawInput
     public bool BackPressed;
     public bool FullscreenPressed;
     public bool QuitRequested;
+
+    /// <summary>The window is minimised: the application is in the background.</summary>
+    public bool WindowMinimized;
 }

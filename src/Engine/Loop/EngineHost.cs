@@ -18,6 +18,7 @@ public sealed class EngineHost : IDisposable
     readonly List<IEngineSystem>[] systems;
     readonly List<string> screenshotRequests = new();
     readonly Dictionary<Type, object> services = new();
+    bool windowWasMinimized;
 
     public EngineHost(IBackend backend, ITimeSource? time = null, string? contentRoot = null, Vector2? virtualSize = null)
     {
@@ -129,6 +130,13 @@ public sealed class EngineHost : IDisposable
         MakeCurrent();
         Clock.BeginFrame();
         Input.Poll(Screen);
+        // Minimising the window sends the application to the background and restoring brings it
+        // back, as on a phone; only the change counts, so a pause set by hand stays until undone.
+        if (Input.WindowMinimized != windowWasMinimized)
+        {
+            windowWasMinimized = Input.WindowMinimized;
+            SetPaused(windowWasMinimized);
+        }
         if (Input.QuitRequested || Backend.Window?.CloseRequested == true) Quit();
         if (Input.FullscreenPressed) Backend.Window?.ToggleFullscreen();
         RunSystems(SystemPhase.AfterInput);

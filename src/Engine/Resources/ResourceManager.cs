@@ -156,13 +156,31 @@ public sealed class ResourceManager
             var rect = s.Rect is { Length: 4 } r ? new Rect(r[0], r[1], r[2], r[3]) : new Rect(0, 0, tex.Width, tex.Height);
             var pivot = s.Pivot is { Length: 2 } p ? new System.Numerics.Vector2(p[0], p[1]) : new System.Numerics.Vector2(0.5f, 0.5f);
             var border = s.Border is { Length: 4 } b ? new System.Numerics.Vector4(b[0], b[1], b[2], b[3]) : System.Numerics.Vector4.Zero;
-            return new Sprite(tex, rect, pivot, s.PixelsPerUnit ?? 100f, path) { Border = border };
+            var ppu = s.PixelsPerUnit ?? 100f;
+            if (SpriteSettingsProblem(rect, pivot, border, ppu, tex) is { } problem)
+            {
+                Log.Error($"Sprite settings '{settings[0]}' are unusable ({problem}); the whole picture is used.");
+                return Sprite.FromTexture(tex);
+            }
+            return new Sprite(tex, rect, pivot, ppu, path) { Border = border };
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             Log.Error($"Sprite settings '{settings[0]}' are invalid: {e.Message}");
             return Sprite.FromTexture(tex);
         }
+    }
+
+    // Settings that would give a sprite an infinite or negative size, or a rectangle outside its
+    // picture, would draw garbage or nothing; they are refused as a whole.
+    static string? SpriteSettingsProblem(Rect rect, System.Numerics.Vector2 pivot, System.Numerics.Vector4 border, float ppu, Texture tex)
+    {
+        if (!(ppu > 0) || !float.IsFinite(ppu)) return $"pixelsPerUnit {ppu.ToString(System.Globalization.CultureInfo.InvariantCulture)} must be a positive number";
+        if (!float.IsFinite(pivot.X) || !float.IsFinite(pivot.Y)) return "the pivot is not a number";
+        if (!float.IsFinite(border.X + border.Y + border.Z + border.W) || border.X < 0 || border.Y < 0 || border.Z < 0 || border.W < 0) return "the border is not a set of sizes";
+        if (!(rect.Width >= 0) || !(rect.Height >= 0) || !(rect.X >= 0) || !(rect.Y >= 0) || !(rect.XMax <= tex.Width + 0.5f) || !(rect.YMax <= tex.Height + 0.5f))
+            return $"the rectangle does not lie inside the {tex.Width}x{tex.Height} picture";
+        return null;
     }
 
     Template? ReadTemplate(string path)
@@ -268,6 +286,7 @@ public sealed class ResourceManager
     static byte[] ReadAtMost(string full, long limit)
     {
         using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!stream.CanSeek) throw new InvalidDataException("it is not a regular file");
         var claimed = stream.Length;
         if (claimed > limit) throw new InvalidDataException($"it is larger than {limit} bytes");
         var bytes = new byte[claimed];

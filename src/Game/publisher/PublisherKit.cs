@@ -16,4 +16,8 @@ public static class PublisherKit
     public static int OnlineParametersIntByZentalSDK(ZentalOnlineParam param) => Current.OnlineParametersIntByZentalSDK(param);
 
     public static ICryptoPrefs CryptoPrefs => Current.CryptoPrefs;
+
+    public static IAdService Ads => Current.Ads;
+
+    public static IPublisherViews Views => Current.Views;
 }

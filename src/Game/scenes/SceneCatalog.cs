@@ -4,7 +4,7 @@ namespace Sorunata.Game.Scenes;
 
 /// <summary>
 /// The scenes the game can start with, by name: its own screens as templates under content/Scenes
-/// (the title, which is also the main screen until the main mode lands, and the chase) and every
+/// (the title, which is also the main screen until the main mode lands, the chase and the simulated ads) and every
 /// game scene of <see cref="GameSceneCatalog"/>. The game starts at the root scene, which loads the
 /// main screen.
 /// </summary>
@@ -12,21 +12,24 @@ public static class SceneCatalog
 {
     public const string Title = "title";
     public const string Chase = "chase";
+    public const string Ads = "ads";
     public const string DefaultScene = nameof(GameScenes.TransitionManager);
 
     static readonly (string Name, string Template)[] screens =
     [
         (Title, GameSceneCatalog.Folder + "Title"),
         (Chase, GameSceneCatalog.Folder + "Chase"),
+        (Ads, GameSceneCatalog.Folder + "SimulatedAds"),
         (nameof(GameScenes.Main), GameSceneCatalog.Folder + "Title"),
     ];
 
-    public static IReadOnlyCollection<string> Names { get; } = screens.Select(s => s.Name).Union(GameSceneCatalog.Names).ToArray();
+    public static IReadOnlyCollection<string> Names { get; } = screens.Select(s => s.Name).Append(StagePlayScene.Name).Union(GameSceneCatalog.Names).ToArray();
 
     public static void RegisterAll(EngineHost host)
     {
-        GameLayers.Name(host.Layers);
         foreach (var (name, template) in screens) host.Scenes.RegisterTemplate(name, template);
+        // The stage scene is put together from the stage sheets' rows, which the options pick.
+        host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(host, scene));
         GameSceneCatalog.RegisterAll(host);
     }
 

@@ -18,7 +18,13 @@ public static class LanguageCodepoints
         foreach (var word in sheets.GetBaseDataList<LanguageData>(language.InterfaceSheet())) yield return word.word;
         foreach (var text in package.TextsOf(language.PackageName())) yield return text;
         yield return ScreenLiterals;
+        yield return BigNumberLiterals(language);
     }
+
+    /// <summary>What big numbers are written with: separators, the exponent and the suffixes, and the
+    /// myriad units where the language counts in them.</summary>
+    public static string BigNumberLiterals(LanguageDataType language) =>
+        language.UsesChineseNumerals() ? ".,-eKMBTQ" + string.Concat(Meta.InfiniteFloat.unitC) : ".,-eKMBTQ";
 
     /// <summary>The distinct code points (32 and above) of <see cref="Texts"/>, ascending.</summary>
     public static int[] Of(LanguageDataType language, SheetRepository sheets, LocalizationPackage package)

@@ -68,6 +68,7 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
         font?.Require(UILangDatalist.Select(w => w.word));
         font?.Require(Package.TextsOf(language.PackageName()));
         font?.Require(LanguageCodepoints.ScreenLiterals);
+        font?.Require(LanguageCodepoints.BigNumberLiterals(language));
         secondsSuffix = GetWordUI(SecondsSuffixStringId);
         minutesSuffix = GetWordUI(MinutesSuffixStringId);
         hoursSuffix = GetWordUI(HoursSuffixStringId);
@@ -102,6 +103,11 @@ public sealed class LanguageManager : SingletonComponent<LanguageManager>, IWord
     /// <summary>A countdown in seconds with the language's unit words.</summary>
     public string ToLocalizedTimerString(float value, bool isFull) =>
         value.ToTimerString(secondsSuffix, minutesSuffix, hoursSuffix, daysSuffix, isFull);
+
+    /// <summary>A whole number as the language writes it: myriad units where the language counts in
+    /// them ("12.3万"), else short suffixes ("1.2K").</summary>
+    public string ToLocalizeInt(Meta.InfiniteFloat value) =>
+        isChineseCharacters ? value.ToChineseNumeralsInt() : value.ToStringInt(1, 3);
 
     /// <summary>The languages whose sheets stand in, in turn, for a sheet that does not read.</summary>
     public static readonly IReadOnlyList<LanguageDataType> FallbackLanguages = [LanguageDataType.English, LanguageDataType.Japan];

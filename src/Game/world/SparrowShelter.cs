@@ -32,7 +32,8 @@ public class SparrowShelter : Shelter
 
     protected override void Update()
     {
-        if (isFlying || Cat.Instance is not { IsSearching: true } || mainCamera == null) return;
+        // Without a cat (a scene that shows the bird alone) nobody is searching.
+        if (isFlying || mainCamera == null || !Cat.ExistsInstance || Cat.Instance is not { IsSearching: true }) return;
         var p = mainCamera.WorldToViewportPoint(Transform.Position);
         if (!cameraRect.Contains(new System.Numerics.Vector2(p.X, p.Y))) return;
         isFlying = true;

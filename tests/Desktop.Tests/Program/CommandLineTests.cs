@@ -34,6 +34,11 @@ public sealed class CommandLineTests
     [InlineData("--msaa", "Multisample", "True")]
     [InlineData("--verbose", "Verbose", "True")]
     [InlineData("--width 720 --height 1280", "Height", "1280")]
+    [InlineData("--stage 12", "Stage", "12")]
+    [InlineData("--stage 12", "Scene", "stage")]
+    [InlineData("--check-stages", "CheckStages", "True")]
+    [InlineData("--ads nofill", "Ads", "NoFill")]
+    [InlineData("--ads=Slow", "Ads", "Slow")]
     [InlineData("--autoplay", "AutoPlay", "True")]
     [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
@@ -90,7 +95,7 @@ public sealed class CommandLineTests
     {
         var usage = CommandLine.Usage(SceneSet.Game);
         foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
-                     "--autoplay", "--debug-colliders" })
+                     "--autoplay", "--debug-colliders", "--ads" })
             Assert.Contains(option, usage);
         Assert.Contains("default: TransitionManager", usage);
     }
@@ -120,12 +125,15 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--scene nowhere", "unknown scene 'nowhere'")]
     [InlineData("--lang fr", "unknown language 'fr'")]
+    [InlineData("--ads always", "--ads: unknown mode 'always' (use fill, nofill, noready, cancel, slow)")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--content /no/such/folder", "does not exist")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless=yes --frames 1", "takes no value")]
     [InlineData("--headless --frames 1 --screenshot a.png", "needs a window")]
+    [InlineData("--stage 0", "--stage: 0 is out of range")]
     [InlineData("--autoplay=yes", "takes no value")]
     [InlineData("--screenshot /no/such/folder/shot.png", "--screenshot: folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot /tmp", "--screenshot: '/tmp' is a folder")]

@@ -1,6 +1,8 @@
 using Sorunata.Game.Audio;
 using Sorunata.Game.Data;
 using Sorunata.Game.Device;
+using Sorunata.Game.Meta;
+using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.UI;
 
@@ -13,7 +15,7 @@ public sealed class StartUpTests
     static Component[] Services() =>
     [
         SoundManager.Instance!, VibrationManager.Instance!, SpreadsheetDataManager.Instance!,
-        LanguageManager.Instance!, BackButtonManager.Instance!,
+        LanguageManager.Instance!, BackButtonManager.Instance!, AdManager.Instance!, ZTRewardAd.Instance!,
     ];
 
     [Fact]
@@ -50,5 +52,24 @@ public sealed class StartUpTests
         // Texts without a font of their own use the language's font, whose atlas holds the sheets' words.
         Assert.Same(words.Font, start.Host.Resources.DefaultFont);
         Assert.Equal(fps, start.Host.Clock.TargetFrameRate);
+    }
+
+    [Fact]
+    public void TheAdsAnswerAsTheCommandLineSaysAndAnalyticsStartInTheDataFolder()
+    {
+        try
+        {
+            using var start = new HeadlessStart("--ads", "noready");
+            start.Frames(2);
+            Assert.Equal(AdFill.NoReady, Assert.IsType<LocalAdService>(PublisherKit.Ads).Fill);
+            var file = Game.Storage.StorageContext.Of(start.Host).DataPath.GetFilePath(AnalyticsLog.FileName);
+            var lines = File.ReadAllLines(file);
+            Assert.Contains(lines, l => l.Contains("\"name\":\"Init\"", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("\"name\":\"Initialize\"", StringComparison.Ordinal));
+        }
+        finally
+        {
+            PublisherKit.SetProcessDefault(null);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorunata.Engine.RaylibBackend;
+using Sorunata.Testing.Window;
 
 namespace Sorunata.Desktop.Tests.Window;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorunata.Testing.Window;
 
 namespace Sorunata.Desktop.Tests.Window;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Sorunata.Engine.RaylibBackend;
+using Sorunata.Testing.Window;
 
 namespace Sorunata.Desktop.Tests.Window;
 
@@ -60,6 +61,29 @@ public sealed class InputTests(WindowFixture window)
         Assert.Equal(new Vector2(120, 340), down!.Value.PointerPosition);
         Assert.True(held is { PointerHeld: true, PointerPressed: false });
         Assert.True(up is { PointerHeld: false }, "The release was not seen.");
+    }
+
+    [Fact]
+    public void AClickBetweenTwoFramesIsKeptWhileTheFrameIsWaitedOut()
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "200", "300");
+        var input = window.Run(p =>
+        {
+            Pump(p, _ => true, frames: 1);
+            // A slow frame rate: the click falls inside one wait, between two frames.
+            p.Pace(2);
+            p.Graphics.BeginFrame(Color.Black);
+            p.Graphics.EndFrame();
+            using var click = Process.Start("xdotool", ["mousedown", "1", "sleep", "0.03", "mouseup", "1"]);
+            p.Pace(2);
+            click.WaitForExit(10_000);
+            var frame = default(RawInput);
+            p.Input.Poll(ref frame);
+            return frame;
+        });
+        Assert.True(input is { PointerPressed: true, PointerReleased: true, PointerHeld: false },
+            $"The click was not kept (pressed {input.PointerPressed}, released {input.PointerReleased}, held {input.PointerHeld}).");
     }
 
     [Fact]

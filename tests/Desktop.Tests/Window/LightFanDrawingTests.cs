@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game.Light2D;
+using Sorunata.Testing.Window;
 
 namespace Sorunata.Desktop.Tests.Window;
 

@@ -58,6 +58,25 @@ public class ResourceManagerTests
         Assert.Equal(new System.Numerics.Vector2(1, 1.5f), sprite.Size);
     }
 
+    [Theory]
+    [InlineData("""{ "pixelsPerUnit": 0 }""", "pixelsPerUnit 0")]
+    [InlineData("""{ "pixelsPerUnit": -5 }""", "pixelsPerUnit -5")]
+    [InlineData("""{ "rect": [0, 0, 4000, 2] }""", "does not lie inside")]
+    [InlineData("""{ "rect": [-1, 0, 1, 1] }""", "does not lie inside")]
+    [InlineData("""{ "pivot": [1e400, 0] }""", "")]
+    [InlineData("""{ "border": [0, -3, 0, 0] }""", "border")]
+    [InlineData("""{ "pivot": "middle" }""", "invalid")]
+    public void UnusableSpriteSettingsGiveTheWholePictureAndAnError(string json, string error)
+    {
+        using var content = new ContentFolder().With("girl.png", TinyPng).With("girl.sprite.json", json);
+        using var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        var sprite = host.Resources.LoadSprite("girl")!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(100f, sprite.PixelsPerUnit);
+        Assert.Contains(log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ReleaseUnusedForgetsOnlyWhatNobodyHolds()
     {
@@ -108,14 +127,17 @@ public class ResourceManagerTests
         { "a huge base size", """{ "files": [], "baseSize": 100000 }""", "out of range" },
         { "the wrong shape", """{ "files": "one.ttf" }""", "are invalid" },
         { "a lone surrogate", """{ "files": ["\ud800"] }""", "" },
+        { "a link to a device", """{ "files": ["LINK"] }""", "is not a regular file" },
     };
 
     [Theory]
     [MemberData(nameof(HostileFontSettings))]
     public void HostileFontSettingsGiveTheBuiltInFontAndAnError(string what, string json, string error)
     {
-        using var content = new ContentFolder().With("Fonts/x.font.json", json);
-        var host = content.Host(out _);
+        var link = Path.Combine(Path.GetTempPath(), "sorunata-zero-link");
+        if (!File.Exists(link)) File.CreateSymbolicLink(link, "/dev/zero");
+        using var content = new ContentFolder().With("Fonts/x.font.json", json.Replace("LINK", Path.Combine(Path.GetTempPath(), "sorunata-zero-link")));
+        using var host = content.Host(out _);
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
         Assert.True(font != null, what);

@@ -68,14 +68,21 @@ public partial class MasterSheetTests
     public void LocalizationTerms_ExistInEveryLanguage()
     {
         var package = LocalizationPackage.Load(File.ReadAllText(Path.Combine(Repository.Content, "Localization", "Terms.json")));
-        var keys = new[] { "AD/NONET", "AD/NOREADY", "AD/BREAK", "WatchVideoTimes", "LoginDay", "Restore/Success", "Restore/Fail" };
-        Assert.Equal(keys.Order(), package.Keys.Order());
+        var gameKeys = new[] { "AD/NONET", "AD/NOREADY", "AD/BREAK", "WatchVideoTimes", "LoginDay", "Restore/Success", "Restore/Fail" };
+        Assert.Subset(package.Keys.ToHashSet(), gameKeys.ToHashSet());
+        // Besides the game's own terms, only the words of the simulated ads live here.
+        Assert.All(package.Keys.Except(gameKeys), key => Assert.StartsWith("SimulatedAd/", key));
         foreach (var language in LanguageDataTypeExtensions.All)
-        foreach (var key in keys)
+        foreach (var key in package.Keys)
         {
             var text = package.GetTranslation(key, language.PackageName());
             Assert.NotEqual(key, text);
-            Assert.Equal(key switch { "LoginDay" => "{0}{1}", "WatchVideoTimes" => "{0}", _ => "" }, Placeholders(text));
+            Assert.Equal(key switch
+            {
+                "LoginDay" or "SimulatedAd/Answer" => "{0}{1}",
+                "WatchVideoTimes" or "SimulatedAd/RewardIn" or "SimulatedAd/CloseIn" or "SimulatedAd/Mode" => "{0}",
+                _ => "",
+            }, Placeholders(text));
         }
     }
 

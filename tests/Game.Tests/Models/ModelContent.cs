@@ -5,11 +5,12 @@ namespace Sorunata.Game.Tests.Models;
 /// <summary>The generated model files of the content folder and a host to load them with.</summary>
 static class ModelContent
 {
-    public static readonly string[] TemplateFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Chase", "Stages" };
+    public static readonly string[] TemplateFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Chase", "Stages",
+        "Backgrounds", "StartObjects", "GoalObjects", "MiddleObjects", "Presents", "Shelters" };
 
     /// <summary>Resource paths (without extension) of every template the model builder writes.</summary>
     public static IEnumerable<string> TemplatePaths() =>
-        TemplateFolders.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(Repository.Content, folder), "*.json"))
+        TemplateFolders.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(Repository.Content, folder), "*.json", SearchOption.AllDirectories))
             .Select(f => Path.GetRelativePath(Repository.Content, f).Replace('\\', '/')[..^".json".Length])
             .Order(StringComparer.Ordinal);
 

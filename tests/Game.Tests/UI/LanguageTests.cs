@@ -74,6 +74,7 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(fontPath, manager.Font?.Name);
         Assert.Equal(interfaceSheet, language.InterfaceSheet());
         Assert.Equal(chineseNumerals, manager.IsChineseCharacters);
+        Assert.Equal(chineseNumerals ? "12.3万" : "123.4K", manager.ToLocalizeInt(new Sorunata.Game.Meta.InfiniteFloat(123456UL)));
         Assert.Equal("10" + secondsWord, manager.ToLocalizedTimeString(10f, true, true, true, true, false));
         Assert.Equal(SheetRepository.Of(host).GetBaseDataList<LanguageData>(interfaceSheet).Count, manager.UILangDatalist.Count);
         var missing = LanguageCodepoints.Of(language, manager.Sheets, manager.Package).Where(cp => !manager.Font!.Contains(cp)).ToList();

@@ -208,6 +208,27 @@ public class StageLayoutTests
         Assert.Same(a.backgroundColorDataArray[1], a.PrevColorData);
     }
 
+    [Fact]
+    public void AddingABlockStopsTheMoversOfTheNewestBlockOnly()
+    {
+        const string block = """
+            { "name": "Block", "components": [ { "type": "StageBlock", "size": 10 } ],
+              "children": [ { "name": "Cart", "components": [ { "type": "MoveShelter", "isMove": true } ] } ] }
+            """;
+        using var f = new WorldFixture(WorldFixture.DefaultBackgrounds, "[]", ("StageBlocks/Block.json", block));
+        var stage = Build(f, 1).stage!;
+        var template = f.Host.Resources.LoadTemplate("StageBlocks/Block")!;
+        MoveShelter Cart(StageBlock block) => block.GetComponentInChildren<MoveShelter>()!;
+        var first = stage.AddStageBlock(template, 0)!;
+        var second = stage.AddStageBlock(template, 10)!;
+        Assert.False(Cart(first).IsMove);
+        Assert.True(Cart(second).IsMove);
+        Cart(first).isMove = true;
+        var third = stage.AddStageBlock(template, 20)!;
+        Assert.Equal(new[] { true, false, true }, new[] { first, second, third }.Select(b => Cart(b).IsMove));
+        Assert.Equal(new[] { 0f, 10f, 20f }, stage.StageBlockList.Select(b => b.Transform.LocalPosition.X));
+    }
+
     sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;

@@ -145,6 +145,7 @@ public sealed class ChaseFixture : IDisposable
         Write("Dogs/Dog.json", ChaseContent.Dog);
         Write("Dogs/ReverseDog.json", ChaseContent.Dog.Replace("\"name\": \"Dog\"", "\"name\": \"ReverseDog\""));
         Write("Effects/Sparkle.json", """{ "name": "Sparkle" }""");
+        Write("Settings/BuildSettings.json", """{ "saveKeyText": "chase-fixture-save-key" }""");
         foreach (var sound in ChaseContent.Sounds) WriteBytes($"Sounds/SE/{sound}.wav", TestWav.Silent(0.05f));
     }
 

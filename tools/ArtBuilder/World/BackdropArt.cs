@@ -10,7 +10,8 @@ namespace Sorunata.Tools.ArtBuilder.World;
 /// </summary>
 public static class BackdropArt
 {
-    public const int TileWidth = 960; // 6 units at 160 design pixels a unit
+    // 6 units at 160 design pixels a unit; heights are multiples of 8, so the written pictures keep whole pixels.
+    public const int TileWidth = 960;
     static readonly SKColor White = SKColors.White;
     static readonly SKColor Soft = new(0xE6, 0xE6, 0xE6);
     static readonly SKColor Mid = new(0xC8, 0xC8, 0xC8);
@@ -28,11 +29,19 @@ public static class BackdropArt
             };
             ink.Canvas.DrawRect(-4, -256, 8, 256, paint);
         });
+        // A full moon with soft craters, white for the colour set to tint; pivot in the middle.
+        writer.World("World/moon", 240, 240, 120, 120, ink =>
+        {
+            using (var glow = Shapes.Ellipse(0, 0, 116, 116)) ink.Flat(glow, SKColors.White.WithAlpha(60));
+            using (var disc = Shapes.Ellipse(0, 0, 86, 86)) ink.Flat(disc, White);
+            foreach (var (x, y, r) in new[] { (-26f, -20f, 16f), (24f, 10f, 12f), (-8f, 34f, 9f) })
+                using (var crater = Shapes.Ellipse(x, y, r, r)) ink.Flat(crater, Soft);
+        });
         foreach (var (name, far, near, ground) in Kinds())
         {
-            writer.World($"World/{name}/far", TileWidth, 420, 0, 420, far);
+            writer.World($"World/{name}/far", TileWidth, 424, 0, 424, far);
             writer.World($"World/{name}/near", TileWidth, 360, 0, 360, near);
-            writer.World($"World/{name}/ground", TileWidth, 1060, 0, 1060, ground);
+            writer.World($"World/{name}/ground", TileWidth, 1064, 0, 1064, ground);
         }
     }
 
@@ -63,9 +72,9 @@ public static class BackdropArt
 
     static void RoomWall(Ink ink)
     {
-        Rect(ink, 0, -420, TileWidth, 420, Soft);
+        Rect(ink, 0, -424, TileWidth, 424, Soft);
         // Wallpaper stripes and a picture rail.
-        for (var x = 40f; x < TileWidth; x += 80) Rect(ink, x, -420, 24, 420, White);
+        for (var x = 40f; x < TileWidth; x += 80) Rect(ink, x, -424, 24, 424, White);
         Rect(ink, 0, -300, TileWidth, 12, Mid);
         // A window with its curtains.
         Rect(ink, 300, -400, 300, 240, White, true);
@@ -89,8 +98,8 @@ public static class BackdropArt
 
     static void Floorboards(Ink ink)
     {
-        Rect(ink, 0, -1060, TileWidth, 1060, White);
-        Rect(ink, 0, -1060, TileWidth, 34, Mid); // skirting at the floor line
+        Rect(ink, 0, -1064, TileWidth, 1064, White);
+        Rect(ink, 0, -1064, TileWidth, 38, Mid); // skirting at the floor line
         for (var row = 0; row < 12; row++)
         {
             var y = -1010 + row * 86f;
@@ -134,8 +143,8 @@ public static class BackdropArt
 
     static void Cobbles(Ink ink)
     {
-        Rect(ink, 0, -1060, TileWidth, 1060, White);
-        Rect(ink, 0, -1060, TileWidth, 40, Soft); // kerb
+        Rect(ink, 0, -1064, TileWidth, 1064, White);
+        Rect(ink, 0, -1064, TileWidth, 44, Soft); // kerb
         for (var row = 0; row < 14; row++)
         {
             var y = -1000 + row * 74f;
@@ -165,9 +174,9 @@ public static class BackdropArt
 
     static void Soil(Ink ink)
     {
-        Rect(ink, 0, -1060, TileWidth, 1060, White);
+        Rect(ink, 0, -1064, TileWidth, 1064, White);
         // Grass edge, then strata with pebbles and roots.
-        Rect(ink, 0, -1060, TileWidth, 46, Soft);
+        Rect(ink, 0, -1064, TileWidth, 50, Soft);
         for (var x = 8f; x < TileWidth; x += 32)
         {
             using var tuft = Shapes.Polygon(new(x - 10, -1014), new(x + 2, -1036 - (int)(x * 7) % 16), new(x + 12, -1014));

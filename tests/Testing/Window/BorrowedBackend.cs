@@ -1,6 +1,6 @@
 using Sorunata.Engine.RaylibBackend;
 
-namespace Sorunata.Desktop.Tests.Window;
+namespace Sorunata.Testing.Window;
 
 /// <summary>The shared window lent to a host for a test: disposing the host leaves the window open.</summary>
 public sealed class BorrowedBackend(RaylibPlatform platform) : IBackend

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Sorunata.Engine.RaylibBackend;
 
-namespace Sorunata.Desktop.Tests.Window;
+namespace Sorunata.Testing.Window;
 
 /// <summary>
 /// Opens the window on a thread of its own and runs test code there: the GL context belongs to the

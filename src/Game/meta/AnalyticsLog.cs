@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text.Json;
+using Sorunata.Game.Storage;
+
+namespace Sorunata.Game.Meta;
+
+/// <summary>
+/// Where every analytics event ends up without the outside services: one JSON line per event
+/// appended to "analytics.jsonl" in the data folder, with the time, the run, a sequence number,
+/// the service it was for, the event's name and its parameters:
+/// <c>{"time":"…Z","run":"…","seq":3,"sink":"GameAnalytics","name":"DesignEvent","id":"Stage:enter:1"}</c>.
+/// Past <see cref="RotateBytes"/> the file moves to "analytics.1.jsonl" (replacing the older one) and
+/// a new one begins. The file is a log that only grows, so lines are appended rather than the file
+/// rewritten. A failure to write is logged once and never reaches the game.
+/// </summary>
+public static class AnalyticsLog
+{
+    public const string FileName = "analytics.jsonl";
+    public const string RotatedFileName = "analytics.1.jsonl";
+    public const long RotateBytes = 4L * 1024 * 1024;
+
+    static readonly string run = Guid.NewGuid().ToString("N")[..12];
+    static readonly object gate = new();
+    static long sequence;
+    static bool reportedFailure;
+
+    /// <summary>An identifier of this run of the program, on every line.</summary>
+    public static string Run => run;
+
+    public static void Write(string sink, string name, params AnalyticsField[] fields)
+    {
+        string path;
+        try
+        {
+            path = StorageContext.Current.DataPath.GetFilePath(FileName);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            ReportOnce($"no data folder ({e.Message})");
+            return;
+        }
+        var line = Line(sink, name, fields);
+        lock (gate)
+        {
+            try
+            {
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length + line.Length > RotateBytes)
+                    File.Move(path, Path.Combine(info.DirectoryName!, RotatedFileName), overwrite: true);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                stream.Write(line);
+                stream.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ReportOnce(e.Message);
+            }
+        }
+    }
+
+    static byte[] Line(string sink, string name, AnalyticsField[] fields)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            json.WriteString("run", run);
+            json.WriteNumber("seq", Interlocked.Increment(ref sequence));
+            json.WriteString("sink", sink);
+            json.WriteString("name", name);
+            foreach (var field in fields)
+            {
+                json.WritePropertyName(field.Key);
+                WriteValue(json, field.Value);
+            }
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string s: json.WriteStringValue(s); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case int i: json.WriteNumberValue(i); break;
+            case long l: json.WriteNumberValue(l); break;
+            case double d when double.IsFinite(d): json.WriteNumberValue(d); break;
+            case float f when float.IsFinite(f): json.WriteNumberValue(f); break;
+            case IEnumerable<AnalyticsField> map:
+                json.WriteStartObject();
+                foreach (var f in map)
+                {
+                    json.WritePropertyName(f.Key);
+                    WriteValue(json, f.Value);
+                }
+                json.WriteEndObject();
+                break;
+            default: json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
+    }
+
+    static void ReportOnce(string why)
+    {
+        if (reportedFailure) return;
+        reportedFailure = true;
+        Log.Error($"Analytics events cannot be written to '{FileName}': {why}. Play goes on; events are dropped.");
+    }
+}

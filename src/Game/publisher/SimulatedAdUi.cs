@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Sorunata.Game.Publisher;
+
+/// <summary>Builders for the stand-in's interface: elements placed by their top-left corner in canvas units.</summary>
+internal static class SimulatedAdUi
+{
+    public static UiImage Box(GameObject parent, string name, Rect rect, Color color, bool blocksTouches)
+    {
+        var image = Element(parent, name, rect).GameObject.AddComponent<UiImage>();
+        image.Color = color;
+        image.RaycastTarget = blocksTouches;
+        return image;
+    }
+
+    public static Label Text(GameObject parent, string name, Rect rect, float size, Color color)
+    {
+        var label = Element(parent, name, rect).GameObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static RectTransform Element(GameObject parent, string name, Rect rect)
+    {
+        var rt = parent.CreateChild(name).RequireRectTransform();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.SizeDelta = new Vector2(rect.Width, rect.Height);
+        rt.AnchoredPosition = new Vector2(rect.X, rect.Y);
+        return rt;
+    }
+}

@@ -1,0 +1,169 @@
+using Sorunata.Game.World;
+
+namespace Sorunata.Game.Stage;
+
+/// <summary>
+/// Plays a stage as a careful person would, from what the screen shows and 0.25 s late: what the cat
+/// looks like (rising, searching, its light's direction), the shelters in view and how they move, and
+/// the slippery floor under the girl. While the cat rises or searches she runs to the next shelter and
+/// stops where its middle will cover her (ahead of it on a slippery floor, which slides her on);
+/// under a cart that rolls with her she keeps running; a sparrow she never trusts; when a sweeping
+/// light rests on the far side she runs on. She never reads the stage's markers.
+/// </summary>
+public sealed class StageAutoPlayer : Component
+{
+    public const float ReactionTime = 0.25f;
+    /// <summary>World speed from which a shelter is a ride: it moves along with her.</summary>
+    public const float RideSpeed = 2.5f;
+    /// <summary>A sweeping light this far aside and resting leaves her room to run.</summary>
+    public const float AwayAngle = 40f;
+    /// <summary>How far a stop on a slippery floor slides her (slide from 5 units/s to 0 over 1 s, eased).</summary>
+    public const float SlideDistance = 5f * 2f / 3f;
+    const float GirlHalfWidth = 0.35f;
+
+    public StagePlayManager? manager;
+    public HeldPointerKeyInput? input;
+
+    readonly Queue<Sight> seen = new();
+    readonly Stack<Sight> spare = new();
+    readonly Dictionary<int, float> lastX = new();
+    readonly List<Shelter> shelters = new();
+    readonly List<SlipFloor> slips = new();
+    readonly List<BoxCollider2D> boxes = new();
+    float lastGirlPosition;
+    float lastAngle;
+    bool holding;
+
+    public bool IsHolding => holding;
+
+    public static StageAutoPlayer Attach(EngineHost host, StagePlayManager manager)
+    {
+        var held = HeldPointerKeyInput.Of(host.Input);
+        var player = manager.GameObject.AddComponent<StageAutoPlayer>();
+        player.manager = manager;
+        player.input = held;
+        return player;
+    }
+
+    sealed class Sight
+    {
+        public double Time;
+        public CatState Cat;
+        public float Angle;
+        public bool Resting;
+        /// <summary>The slippery stretches in view, from their left to their right end.</summary>
+        public readonly List<(float From, float To)> Slips = new();
+        /// <summary>How far she had run when this was seen: she knows how far she ran since.</summary>
+        public float Run;
+        public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
+    }
+
+    protected override void Update()
+    {
+        if (manager?.stageManager?.stage == null || input == null) return;
+        var now = Host.Clock.Time;
+        seen.Enqueue(Look(now));
+        Sight? sight = null;
+        while (seen.Count > 0 && seen.Peek().Time <= now - ReactionTime + 1e-4f)
+        {
+            if (sight != null) spare.Push(sight);
+            sight = seen.Dequeue();
+        }
+        if (sight != null)
+        {
+            holding = Decide(sight);
+            spare.Push(sight);
+        }
+        if (manager.IsWaitingForTouch) holding = !input.Hold;
+        input.Hold = holding;
+    }
+
+    Sight Look(double now)
+    {
+        var sight = spare.Count > 0 ? spare.Pop() : new Sight();
+        sight.Shelters.Clear();
+        sight.Slips.Clear();
+        sight.Time = now;
+        var cat = manager!.cat;
+        sight.Cat = cat?.CatState ?? CatState.Hide;
+        sight.Angle = cat?.FindAngle ?? 0;
+        sight.Resting = MathF.Abs(sight.Angle - lastAngle) < 0.01f;
+        lastAngle = sight.Angle;
+        var dt = Host.Clock.DeltaTime;
+        var stageManager = manager.stageManager!;
+        var scroll = dt > 0 ? (stageManager.GirlPosition - lastGirlPosition) / dt : 0;
+        lastGirlPosition = stageManager.GirlPosition;
+        sight.Run = stageManager.GirlPosition;
+        var front = stageManager.stage!.frontObjectParent;
+        if (front == null) return sight;
+        var view = ViewHalfWidth();
+        shelters.Clear();
+        front.GetComponentsInChildren(shelters);
+        foreach (var shelter in shelters)
+        {
+            boxes.Clear();
+            shelter.GameObject.GetComponents(boxes);
+            foreach (var box in boxes)
+            {
+                if (box.IsTrigger || !box.Enabled) continue;
+                var x = box.Transform.Position.X + box.Offset.X;
+                if (MathF.Abs(x) > view) continue;
+                var id = box.InstanceId;
+                var speed = lastX.TryGetValue(id, out var before) && dt > 0 ? (x - before) / dt : -scroll;
+                lastX[id] = x;
+                var half = box.Size.X * 0.5f * MathF.Abs(box.Transform.LossyScale.X);
+                // Its own speed in the world: what moves on screen beyond the ground's scrolling.
+                var own = speed + scroll;
+                // A cart on wheels rolls off when touched, unless a switch drives it.
+                var ride = own > RideSpeed || shelter is MoveShelter { IsSwitchGimmick: false, IsUsed: false };
+                sight.Shelters.Add((x, half, own, ride, shelter is SparrowShelter));
+            }
+        }
+        slips.Clear();
+        front.GetComponentsInChildren(slips);
+        foreach (var slip in slips)
+        {
+            if (slip.GetComponent<BoxCollider2D>() is not { } box) continue;
+            var x = slip.Transform.Position.X + box.Offset.X;
+            var half = box.Size.X * 0.5f;
+            if (x - half < view && x + half > -view) sight.Slips.Add((x - half, x + half));
+        }
+        return sight;
+    }
+
+    float ViewHalfWidth()
+    {
+        var camera = Host.Scenes.FindComponent<Camera>();
+        return camera == null ? 3.4f : camera.OrthographicSize * camera.Aspect;
+    }
+
+    bool Decide(Sight sight)
+    {
+        if (sight.Cat is not (CatState.Appear or CatState.Search)) return false;
+        var late = (float)(Host.Clock.Time - sight.Time);
+        var ranSince = manager!.stageManager!.GirlPosition - sight.Run;
+        bool coveredNow = false, stopHere = false, riding = false;
+        // A stop on a slippery floor slides her on, to the floor's end at most.
+        var stop = 0f;
+        if (!holding)
+            foreach (var (from, to) in sight.Slips)
+                if (from - ranSince <= 0 && to - ranSince > 0) stop = MathF.Min(SlideDistance, to - ranSince + GirlHalfWidth);
+        foreach (var (x0, half, speed, ride, bird) in sight.Shelters)
+        {
+            if (bird) continue;
+            var x = x0 + speed * late - ranSince;
+            if (ride) riding |= MathF.Abs(x) < half - GirlHalfWidth;
+            else
+            {
+                // Once hidden she stays while any of it is over her: a swaying shelter comes back.
+                coveredNow |= MathF.Abs(x) < half + GirlHalfWidth;
+                stopHere |= MathF.Abs(x - stop) < MathF.Max(0.25f, MathF.Min(half * 0.4f, half - GirlHalfWidth));
+            }
+        }
+        if (sight.Cat == CatState.Search && MathF.Abs(sight.Angle) >= AwayAngle && sight.Resting) return false;
+        // Under a shelter that stays she stays; under one that rolls with her she runs along.
+        // A shelter that stays is safer than a ride.
+        if (holding && coveredNow) return true;
+        return stopHere && !(riding && holding);
+    }
+}
