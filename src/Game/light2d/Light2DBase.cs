@@ -18,6 +18,10 @@ public abstract class Light2DBase : Component
     [TemplateField] public bool executeInEditMode;
 
     Sprite? m_AppliedSprite;
+    // The renderer's copy of the source sprite, kept while the source stays: switching the light on
+    // again reuses it (and the geometry it has grown) instead of copying the sprite each time.
+    Sprite? m_RendererCopy;
+    Sprite? m_RendererCopyOf;
     int m_LastUpdateFrame = -1;
     readonly Light2DSpriteUpdater? m_LightUpdater = new();
     readonly Light2DEventManager m_EventManager = new();
@@ -118,7 +122,12 @@ public abstract class Light2DBase : Component
     public void SetSprite(Sprite? sourceSprite)
     {
         m_SourceSprite = sourceSprite;
-        SetRendererSprite(sourceSprite == null ? null : Duplicate(sourceSprite));
+        if (sourceSprite != null && sourceSprite != m_RendererCopyOf)
+        {
+            m_RendererCopy = Duplicate(sourceSprite);
+            m_RendererCopyOf = sourceSprite;
+        }
+        SetRendererSprite(sourceSprite == null ? null : m_RendererCopy);
         m_AppliedSprite = sourceSprite;
     }
 
