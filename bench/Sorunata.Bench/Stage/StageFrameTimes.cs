@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sorunata.Testing.Stage;
 
 namespace Sorunata.Bench.Stage;
 
@@ -25,8 +26,8 @@ public static class StageFrameTimes
         var restartFrames = replay.Restart();
         var restartBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        var times = new List<double>();
-        var bytes = new List<long>();
+        var times = new List<double>(StageReplay.FrameLimit);
+        var bytes = new List<long>(StageReplay.FrameLimit);
         var runningBytes = 0L;
         var runningFrames = 0;
         while (replay.Manager.Outcome != Game.Stage.StageOutcome.Cleared)
