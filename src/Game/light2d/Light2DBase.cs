@@ -118,15 +118,29 @@ public abstract class Light2DBase : Component
         if (sendEventMessage) SendEvetMessage();
     }
 
+    /// <summary>
+    /// Makes the renderer's copy of the light's sprite, with room for the largest mesh, ahead of the
+    /// first time the light is switched on.
+    /// </summary>
+    public void PrepareRendererSprite()
+    {
+        var source = m_SourceSprite ?? GetRendererSprite();
+        if (source != null && source != m_RendererCopy) CopyFor(source);
+    }
+
+    void CopyFor(Sprite source)
+    {
+        if (source == m_RendererCopyOf) return;
+        m_RendererCopy = Duplicate(source);
+        m_RendererCopy.ReserveGeometry(Light2DSpriteUpdater.RayCapacity + 1, 3 * Light2DSpriteUpdater.RayCapacity);
+        m_RendererCopyOf = source;
+    }
+
     /// <summary>Makes <paramref name="sourceSprite"/> the light's sprite now; the renderer gets a copy of it.</summary>
     public void SetSprite(Sprite? sourceSprite)
     {
         m_SourceSprite = sourceSprite;
-        if (sourceSprite != null && sourceSprite != m_RendererCopyOf)
-        {
-            m_RendererCopy = Duplicate(sourceSprite);
-            m_RendererCopyOf = sourceSprite;
-        }
+        if (sourceSprite != null) CopyFor(sourceSprite);
         SetRendererSprite(sourceSprite == null ? null : m_RendererCopy);
         m_AppliedSprite = sourceSprite;
     }
