@@ -14,11 +14,17 @@ public static class SceneHelp
     const int Width = 98;
     const string Indent = "                     ";
 
+    static readonly Dictionary<string, string> Notes = new(StringComparer.Ordinal)
+    {
+        [StagePlayScene.Name] = "see --stage",
+        [SceneCatalog.Ads] = "the simulated ads",
+    };
+
     public static string ForGame()
     {
         var screens = GameSceneCatalog.Names.Where(n => n != SceneCatalog.DefaultScene);
         var alone = SceneCatalog.Names.Where(n => !GameSceneCatalog.IsGameScene(n))
-            .Select(n => n == StagePlayScene.Name ? n + " (see --stage)" : n).ToList();
+            .Select(n => Notes.TryGetValue(n, out var note) ? $"{n} ({note})" : n).ToList();
         return Wrapped("--scene NAME       ", $"the game's scene to start with (default: {SceneCatalog.DefaultScene}, the game from its title)")
                + "\n" + Wrapped(Indent, "the player's screens, opened over the game: " + string.Join(", ", screens))
                + "\n" + Wrapped(Indent, "scenes that open alone: " + string.Join(", ", alone));
