@@ -40,8 +40,11 @@ public abstract class SceneDialog : DialogManagerParent
     public override void Hide()
     {
         base.Hide();
-        CloseNextFrame(ClosingStep);
+        OnHided();
     }
+
+    /// <summary>After the hide step: the closing step runs one frame later.</summary>
+    protected virtual void OnHided() => CloseNextFrame(ClosingStep);
 
     /// <summary>Closes at once, without the "Hide" animation or the one-frame delay (on an application pause).</summary>
     protected void CloseAtOnce()
