@@ -22,7 +22,7 @@ public sealed class StageAutoPlayer : Component
     const float GirlHalfWidth = 0.35f;
 
     public StagePlayManager? manager;
-    public HeldPointerKeyInput? input;
+    HeldPointerKeyInput? input;
 
     readonly Queue<Sight> seen = new();
     readonly Stack<Sight> spare = new();
@@ -36,13 +36,15 @@ public sealed class StageAutoPlayer : Component
 
     public bool IsHolding => holding;
 
-    public static StageAutoPlayer Attach(EngineHost host, StagePlayManager manager)
+    protected override void OnEnable()
     {
-        var held = HeldPointerKeyInput.Of(host.Input);
-        var player = manager.GameObject.AddComponent<StageAutoPlayer>();
-        player.manager = manager;
-        player.input = held;
-        return player;
+        manager ??= GetComponent<StagePlayManager>();
+        input = HeldPointerKeyInput.Of(Host.Input);
+    }
+
+    protected override void OnDisable()
+    {
+        if (input != null) input.Hold = false;
     }
 
     sealed class Sight
