@@ -16,7 +16,7 @@ public sealed record SceneSet(string Option, string DefaultScene, IReadOnlyColle
         """
         --scene NAME       start scene (default: TransitionManager, the game from its title); a game
                              scene's name (Main, Gacha, SettingsDialog…) opens that scene over the game;
-                             title, chase and stage (see --stage) open alone
+                             title, chase, stage (see --stage) and ads (the simulated ads) open alone
         """,
         $"--showcase NAME    run an engine showcase (samples/Showcases) instead of the game: {CommandLine.ShowcaseNames}");
 }

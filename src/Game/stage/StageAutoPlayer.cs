@@ -131,9 +131,11 @@ public sealed class StageAutoPlayer : Component
         return sight;
     }
 
+    Camera? camera;
+
     float ViewHalfWidth()
     {
-        var camera = Host.Scenes.FindComponent<Camera>();
+        if (camera == null || camera.IsDestroyed) camera = Host.Scenes.FindComponent<Camera>();
         return camera == null ? 3.4f : camera.OrthographicSize * camera.Aspect;
     }
 
