@@ -19,10 +19,18 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
     /// <summary>Whether the last frame was told the window is minimised.</summary>
     public bool ReportedMinimized { get; private set; }
 
+    /// <summary>
+    /// A close of the window seen by a poll since the last frame. Raylib answers "should close" only
+    /// until its next poll, so with several polls a frame the request is kept here until the frame
+    /// has been told.
+    /// </summary>
+    public bool CloseSeen { get; private set; }
+
     /// <summary>Takes in what raylib's latest event poll brought: the button's state and the keys pressed.</summary>
     public void Sample()
     {
         if (!session.IsOpen) return;
+        if (Raylib.WindowShouldClose()) CloseSeen = true;
         edges.Record(Raylib.IsMouseButtonDown(MouseButton.Left));
         // The mouse's thumb button (X11 button 8, the first side button) is a back key too, as in desktop programs.
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side)) back = true;
@@ -53,7 +61,8 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         input.BackPressed = back;
         input.FullscreenPressed = fullscreen;
         back = fullscreen = false;
-        input.QuitRequested = Raylib.WindowShouldClose();
+        input.QuitRequested = CloseSeen;
+        CloseSeen = false;
         input.WindowMinimized = ReportedMinimized = Raylib.IsWindowMinimized();
     }
 }

@@ -47,7 +47,8 @@ public sealed class PictureWriter(string picturesRoot)
         using var pixmap = surface.PeekPixels() ?? throw new InvalidOperationException($"Picture {path} has no pixels.");
         using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
                          ?? throw new InvalidOperationException($"Picture {path} could not be encoded.");
-        Save(path, data, width, height, pivotX / width, 1f - pivotY / height, pixelsPerUnit, border);
+        // A pivot on an edge stays on it when the scaled size rounds below the scaled pivot.
+        Save(path, data, width, height, Math.Clamp(pivotX / width, 0f, 1f), Math.Clamp(1f - pivotY / height, 0f, 1f), pixelsPerUnit, border);
     }
 
     /// <summary>

@@ -22,28 +22,19 @@ public static class Program
         double? minutes = null;
         var runSeed = 1;
         var limit = TimeSpan.FromSeconds(10);
-        for (var i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--target": target = Next(); break;
-                case "--child": child = Next(); break;
-                case "--out": output = Next(); break;
-                case "--cases": explain = true; break;
-                case "--input": files.Add(Next()); break;
-                case "--afl": afl = Next(); break;
-                case "--write-seeds": seedsTo = Next(); break;
-                case "--count": count = long.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--minutes": minutes = double.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--seed": runSeed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--limit": limit = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)); break;
-                default:
-                    Console.Error.WriteLine($"fuzz: unknown argument '{args[i]}'");
-                    Console.Error.WriteLine("usage: fuzz [--target NAME] [--count N | --minutes M | --cases | --input FILE… | --write-seeds DIR] [--afl NAME] [--seed S] [--limit SECONDS] [--out DIR]");
-                    return 2;
-            }
-        }
+        var opening = new ToolOpening("fuzz", repositoryOption: null)
+            .Value("--target", "NAME", v => target = v)
+            .Value("--count", "N", v => count = long.Parse(v, CultureInfo.InvariantCulture))
+            .Value("--minutes", "M", v => minutes = double.Parse(v, CultureInfo.InvariantCulture))
+            .Flag("--cases", () => explain = true)
+            .Value("--input", "FILE", files.Add)
+            .Value("--write-seeds", "DIR", v => seedsTo = v)
+            .Value("--afl", "NAME", v => afl = v)
+            .Value("--seed", "S", v => runSeed = int.Parse(v, CultureInfo.InvariantCulture))
+            .Value("--limit", "SECONDS", v => limit = TimeSpan.FromSeconds(double.Parse(v, CultureInfo.InvariantCulture)))
+            .Value("--out", "DIR", v => output = v)
+            .Value("--child", "NAME", v => child = v);
+        if (!opening.Open(args)) return opening.ExitCode;
         if (afl != null)
         {
             var name = afl;

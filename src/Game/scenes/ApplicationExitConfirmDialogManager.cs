@@ -24,10 +24,13 @@ public class ApplicationExitConfirmDialogManager : DialogManagerParent
     public override void Hide()
     {
         base.Hide();
-        CloseNextFrame(() =>
-        {
-            DialogManager.HideDialog();
-            UnloadScene(Scene);
-        });
+        OnHided();
     }
+
+    // One frame later the queue moves on and the scene leaves.
+    void OnHided() => CloseNextFrame(() =>
+    {
+        DialogManager.HideDialog();
+        UnloadScene(Scene);
+    });
 }

@@ -27,8 +27,7 @@ public static class SceneCatalog
     public static void RegisterAll(EngineHost host)
     {
         foreach (var (name, template) in screens) host.Scenes.RegisterTemplate(name, template);
-        // The stage scene is put together from the stage sheets' rows, which the options pick.
-        host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(host, scene));
+        StagePlayScene.Register(host);
         GameSceneCatalog.RegisterAll(host);
     }
 

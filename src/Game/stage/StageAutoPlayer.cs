@@ -24,7 +24,7 @@ public sealed class StageAutoPlayer : Component
     public GameManagerBase<StageManager>? manager;
     /// <summary>Plays only when the program was started with --autoplay.</summary>
     public bool onlyWhenLaunchedSo;
-    public HeldPointerKeyInput? input;
+    HeldPointerKeyInput? input;
 
     readonly Queue<Sight> seen = new();
     readonly Stack<Sight> spare = new();
@@ -38,13 +38,15 @@ public sealed class StageAutoPlayer : Component
 
     public bool IsHolding => holding;
 
-    public static StageAutoPlayer Attach(EngineHost host, GameManagerBase<StageManager> manager)
+    protected override void OnEnable()
     {
-        var held = HeldPointerKeyInput.Of(host.Input);
-        var player = manager.GameObject.AddComponent<StageAutoPlayer>();
-        player.manager = manager;
-        player.input = held;
-        return player;
+        manager ??= GetComponent<StagePlayManager>();
+        input = HeldPointerKeyInput.Of(Host.Input);
+    }
+
+    protected override void OnDisable()
+    {
+        if (input != null) input.Hold = false;
     }
 
     sealed class Sight
@@ -62,12 +64,7 @@ public sealed class StageAutoPlayer : Component
 
     protected override void Start()
     {
-        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay)
-        {
-            Enabled = false;
-            return;
-        }
-        input ??= HeldPointerKeyInput.Of(Host.Input);
+        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay) Enabled = false;
     }
 
     protected override void Update()
@@ -150,9 +147,11 @@ public sealed class StageAutoPlayer : Component
         return sight;
     }
 
+    Camera? camera;
+
     float ViewHalfWidth()
     {
-        var camera = Host.Scenes.FindComponent<Camera>();
+        if (camera == null || camera.IsDestroyed) camera = Host.Scenes.FindComponent<Camera>();
         return camera == null ? 3.4f : camera.OrthographicSize * camera.Aspect;
     }
 

@@ -7,11 +7,13 @@ public class ToolOpeningTests
     [Theory]
     [InlineData(new[] { "--bogus" }, 2)]
     [InlineData(new[] { "--out" }, 2)]
+    [InlineData(new[] { "--count", "many" }, 2)]
     [InlineData(new[] { "--check", "--help" }, 0)]
     [InlineData(new[] { "-h" }, 0)]
     public void BadArgumentsAndHelpStopTheTool(string[] args, int exitCode)
     {
-        var opening = new ToolOpening("Tool").Flag("--check", () => { }).Value("--out", "FILE", _ => { });
+        var opening = new ToolOpening("Tool").Flag("--check", () => { }).Value("--out", "FILE", _ => { })
+            .Value("--count", "N", v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(opening.Open(args));
         Assert.Equal(exitCode, opening.ExitCode);
     }

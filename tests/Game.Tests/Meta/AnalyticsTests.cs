@@ -178,4 +178,24 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(logsError, log.Errors.Any());
         Assert.DoesNotContain("abc", read.ToString());
     }
+
+    [Fact]
+    public void An_interstitial_reports_where_it_came_from()
+    {
+        using var ads = new AdFixture();
+        AnalyticsManager.Initialize();
+        var analytics = ZentalAnalyticsManager.Instance!;
+        analytics.AdEvent("FailInterstitialButton", "", "FailInterstitial", "Interstitial");
+        var statuses = new List<ZentalIntersitialStatus>();
+        PublisherKit.Ads.ShowInterstitial(statuses.Add, "hidegpIV");
+        ads.Seconds(SimulatedAdLayer.LoadSeconds + SimulatedAdLayer.InterstitialSeconds + 0.1f);
+        ads.Click(SimulatedAdLayer.CloseButtonRect);
+        Assert.Equal([ZentalIntersitialStatus.SHOW, ZentalIntersitialStatus.CLOSE], statuses);
+        var lines = AnalyticsLines.Read().Where(l => l.StartsWith("ZentalSdk", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+        [
+            "ZentalSdk App_Fun_Click name=FailInterstitialButton",
+            "ZentalSdk APP_Ads_Show Come=FailInterstitial AdType=Interstitial AdSourceId=simulated From=LocalStandIn price_int=0 price_string=0.00 currency=USD",
+        ], lines);
+    }
 }

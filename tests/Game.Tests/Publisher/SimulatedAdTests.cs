@@ -183,4 +183,28 @@ public sealed class SimulatedAdTests
         Assert.Equal(1, kit.OnlineParametersIntByZentalSDK(ZentalOnlineParam.AdjustLevelX));
         Assert.Equal(logsError, log.Errors.Any());
     }
+
+    [Fact]
+    public void Pop_ups_close_in_the_order_asked_and_the_loading_view_blocks_until_hidden()
+    {
+        using var ads = new AdFixture();
+        var closed = new List<string>();
+        PublisherKit.Views.ShowPopup(() => closed.Add("first"), true, "First");
+        PublisherKit.Views.ShowPopup(() => closed.Add("second"), false, "Second");
+        ads.Frame();
+        Assert.Equal("First", ads.Layer.PopupText);
+        ads.Input.PressBack();
+        ads.Frame();
+        Assert.Equal("Second", ads.Layer.PopupText);
+        ads.Click(SimulatedAdLayer.PopupButtonRect);
+        Assert.Equal(["first", "second"], closed);
+
+        PublisherKit.Views.ShowLoading();
+        ads.Frame(2);
+        Assert.Equal("loading", ads.Layer.Showing);
+        Assert.Same(ads.Layer, ads.Host.Input.CapturedBy);
+        PublisherKit.Views.HideLoading();
+        ads.Frame();
+        Assert.Null(ads.Host.Input.CapturedBy);
+    }
 }

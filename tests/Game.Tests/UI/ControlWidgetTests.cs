@@ -59,6 +59,35 @@ public class ControlWidgetTests
     }
 
     [Fact]
+    public void Held_the_graphics_inside_a_button_take_its_pressed_tint_and_let_it_go_when_the_finger_slides_off()
+    {
+        using var host = HeadlessHost.Create(out _);
+        var go = host.CreateGameObject("Button");
+        go.SetActive(false);
+        var button = go.AddComponent<Button>();
+        button.Colors.PressedColor = new Color(0.5f, 0.5f, 0.5f, 1f);
+        var label = go.CreateChild("Caption").AddComponent<Label>();
+        var sync = go.AddComponent<SyncButtonPressedColor>();
+        go.SetActive(true);
+        var touch = new PointerEventData();
+
+        sync.OnPointerDown(touch);
+        host.Step(0.05f, 3);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), label.Color);
+        sync.OnPointerExit(touch);
+        host.Step(0.05f, 3);
+        Assert.Equal(Color.White, label.Color);
+        sync.OnPointerEnter(touch);
+        host.Step(0.05f, 3);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), label.Color);
+        sync.OnPointerUp(touch);
+        host.Step(0.05f, 3);
+
+        Assert.Equal(Color.White, label.Color);
+        Assert.False(sync.IsPressed);
+    }
+
+    [Fact]
     public void A_marquee_enters_from_the_right_rests_at_the_left_edge_and_runs_out()
     {
         using var host = HeadlessHost.Create(out _);
