@@ -69,9 +69,20 @@ public sealed class MainFixture : IDisposable
 
     public void Tap(Component button) => Tap(button.GameObject.GetComponent<RectTransform>()!.ScreenRect);
 
+    /// <summary>Closes with the back key every dialog the title opened (the login bonus from stage 2 on, campaigns).</summary>
+    public void CloseDialogs()
+    {
+        for (var i = 0; i < 10 && Dialog<DialogManagerParent>() is { isHiding: false }; i++)
+        {
+            Input.PressBack();
+            Frames(3);
+        }
+    }
+
     /// <summary>Starts the stage from the title and lets the cat sink.</summary>
     public void Start()
     {
+        CloseDialogs();
         Manager.OnStart();
         Seconds(0.6f);
     }
