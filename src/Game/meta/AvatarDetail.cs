@@ -44,7 +44,7 @@ public sealed class AvatarDetail : Component
         detail.progressGauge = frame.GameObject.AddComponent<GaugeX>();
         detail.progressGauge.gauge = fill.RectTransform;
         detail.transitionToGachaButton = CollectionWidgets.Button(go, "Gacha", 245, 830, 400, 120, "purple", CollectionWidgets.Word(InterfaceWordIds.LabelGacha), 48, () => { });
-        detail.adButton = CollectionWidgets.Button(go, "Video", 245, 830, 400, 120, "pink", "▶ " + CollectionWidgets.Word(InterfaceWordIds.LabelClaim), 48, () => { });
+        detail.adButton = CollectionWidgets.Button(go, "Video", 245, 830, 400, 120, "pink", CollectionWidgets.Word(InterfaceWordIds.LabelClaim), 48, () => { });
         detail.transitionCampaignButton = CollectionWidgets.Button(go, "Campaign", 245, 830, 400, 120, "blue", CollectionWidgets.Word(InterfaceWordIds.LabelCampaign), 48, () => { });
         detail.iap_video_get = BuildVideoUnlock(go);
         return detail;
@@ -60,7 +60,7 @@ public sealed class AvatarDetail : Component
         var fill = CollectionWidgets.Panel(frame.GameObject, "Fill", 6, 6, 588, 36, "gauge_fill", Color.White);
         unlock.progressGauge = frame.GameObject.AddComponent<GaugeX>();
         unlock.progressGauge.gauge = fill.RectTransform;
-        unlock.videoButton = CollectionWidgets.Button(area, "Watch", 245, 260, 400, 120, "pink", "▶", 56, unlock.VideoButtonOnClick).GameObject;
+        unlock.videoButton = CollectionWidgets.Button(area, "Watch", 245, 260, 400, 120, "pink", CollectionWidgets.Word(InterfaceWordIds.LabelClaim), 48, unlock.VideoButtonOnClick).GameObject;
         unlock.getText = CollectionWidgets.Text(area, "Got", 40, 260, Width - 80, 120, 52, CollectionWidgets.Ink, CollectionWidgets.Word(InterfaceWordIds.LabelGotItem)).GameObject;
         unlock.getText.SetActive(false);
         area.SetActive(false);

@@ -48,21 +48,22 @@ public partial class AvatarDialogManager
         listView = UiBuilder.Element(root, "List", 0, 0, 1080, 1920).GameObject;
         listContent = UiBuilder.Element(listView, "Pages", GridX, GridY, GridWidth, GridHeight).GameObject;
         pageIconContent = UiBuilder.Element(listView, "PageDots", 0, GridY + GridHeight + 20, 1080, 40).GameObject;
-        prevPageButton = CollectionWidgets.Button(listView, "Prev", 22, GridY + GridHeight / 2 - 60, 64, 120, "gray", "‹", 60, () => ShowPage(shownPage - 1));
-        nextPageButton = CollectionWidgets.Button(listView, "Next", 1080 - 86, GridY + GridHeight / 2 - 60, 64, 120, "gray", "›", 60, () => ShowPage(shownPage + 1));
+        prevPageButton = CollectionWidgets.PictureButton(listView, "Prev", 18, GridY + GridHeight / 2 - 48, 64, 96, "arrow_left", () => ShowPage(shownPage - 1));
+        nextPageButton = CollectionWidgets.PictureButton(listView, "Next", 1080 - 82, GridY + GridHeight / 2 - 48, 64, 96, "arrow_right", () => ShowPage(shownPage + 1));
         var sideY = GridY + GridHeight + 90;
         randomButton = AvatarDialogSideButton.Create(listView, "Random", 90, sideY, 420, 120, "purple", CollectionWidgets.Word(InterfaceWordIds.LabelRandom));
         randomCatButton = AvatarDialogSideButton.Create(listView, "RandomCat", 90, sideY, 420, 120, "purple", CollectionWidgets.Word(InterfaceWordIds.LabelRandom));
-        removeButton = AvatarDialogSideButton.Create(listView, "Remove", 570, sideY, 420, 120, "blue", "✕");
+        removeButton = AvatarDialogSideButton.Create(listView, "Remove", 570, sideY, 420, 120, "blue", "");
+        UiBuilder.Image(removeButton.button!.GameObject, "Mark", 160, 8, 96, 96, Color.White, CollectionWidgets.Picture(Host, "take_off")).RaycastTarget = false;
 
         detailView = UiBuilder.Element(root, "DetailView", 0, 0, 1080, 1920).GameObject;
         detailContent = UiBuilder.Element(detailView, "Pages", GridX, 500, AvatarDetail.Width, AvatarDetail.Height).GameObject;
-        CollectionWidgets.Button(detailView, "PrevItem", 22, 900, 64, 120, "gray", "‹", 60, () => TurnDetail(-1));
-        CollectionWidgets.Button(detailView, "NextItem", 1080 - 86, 900, 64, 120, "gray", "›", 60, () => TurnDetail(1));
+        CollectionWidgets.PictureButton(detailView, "PrevItem", 18, 952, 64, 96, "arrow_left", () => TurnDetail(-1));
+        CollectionWidgets.PictureButton(detailView, "NextItem", 1080 - 82, 952, 64, 96, "arrow_right", () => TurnDetail(1));
         CollectionWidgets.Button(detailView, "Back", 330, 1540, 420, 120, "gray", CollectionWidgets.Word(InterfaceWordIds.LabelClose), 48, OnCloseDetail);
         detailView.SetActive(false);
 
-        CollectionWidgets.Button(root, "Close", 1080 - 150, 130, 100, 100, "gray", "✕", 54, OnHide);
+        CollectionWidgets.PictureButton(root, "Close", 1080 - 150, 126, 104, 104, "button_close", OnHide);
     }
 
     void BuildTabs(GameObject root)
@@ -120,7 +121,7 @@ public partial class AvatarDialogManager
         {
             var target = i;
             var image = UiBuilder.Image(pageIconContent, i == page ? "On" : "Off", left + i * (dot + gap), 4, dot, dot,
-                i == page ? new Color(1f, 0.5f, 0.6f, 1f) : new Color(0.8f, 0.74f, 0.72f, 1f), CollectionWidgets.Picture(Host, "badge"));
+                i == page ? new Color(1f, 0.5f, 0.6f, 1f) : new Color(0.8f, 0.74f, 0.72f, 1f), CollectionWidgets.Picture(Host, "dot"));
             image.GameObject.AddComponent<Button>().OnClick.AddListener(() => ShowPage(target));
         }
     }

@@ -33,12 +33,13 @@ public sealed class AvatarNode : Component
         node.iconPivot = UiBuilder.Element(card.GameObject, "IconPivot", 0, 0, Size, Size).GameObject;
         node.selectObject = CollectionWidgets.Panel(card.GameObject, "Selected", 8, Size - 58, Size - 16, 54, "button_orange", Color.White).GameObject;
         CollectionWidgets.Text(node.selectObject, "Caption", 0, 0, Size - 16, 44, 28, Color.White, CollectionWidgets.Word(UI.InterfaceWordIds.LabelEquipped));
-        node.lockObject = UiBuilder.Image(card.GameObject, "Lock", 10, 10, Size - 20, Size - 28, new Color(0.3f, 0.24f, 0.34f, 0.35f)).GameObject;
-        CollectionWidgets.Text(node.lockObject, "Mark", 0, 0, Size - 20, Size - 28, 84, new Color(1f, 1f, 1f, 0.85f), "?");
-        node.silhouetteIcon = CollectionWidgets.Text(card.GameObject, "Silhouette", 0, Size - 52, Size, 40, 28, new Color(1f, 1f, 1f, 0.9f), "？？？").GameObject;
+        node.lockObject = UiBuilder.Image(card.GameObject, "Lock", 8, 8, Size - 16, Size - 24, new Color(0.3f, 0.24f, 0.34f, 0.28f)).GameObject;
+        UiBuilder.Image(node.lockObject, "Padlock", Size - 80, Size - 104, 60, 70, Color.White, CollectionWidgets.Picture(parent.Host, "lock")).RaycastTarget = false;
+        node.lockObject.GetComponent<UiImage>()!.RaycastTarget = false;
+        node.silhouetteIcon = CollectionWidgets.Text(card.GameObject, "Silhouette", 0, 8, Size, 40, 26, CollectionWidgets.Ink, "？？？").GameObject;
         node.newObject = UiBuilder.Image(card.GameObject, "New", Size - 70, -14, 84, 84, Color.White, CollectionWidgets.Picture(parent.Host, "badge_new")).GameObject;
-        node.adIcon = CollectionWidgets.Panel(card.GameObject, "Video", 8, Size - 64, 72, 56, "button_pink", Color.White).GameObject;
-        CollectionWidgets.Text(node.adIcon, "Play", 0, 0, 72, 48, 30, Color.White, "▶");
+        node.adIcon = UiBuilder.Image(card.GameObject, "Video", 8, Size - 66, 80, 60, Color.White, CollectionWidgets.Picture(parent.Host, "video_mark")).GameObject;
+        node.adIcon.GetComponent<UiImage>()!.RaycastTarget = false;
         foreach (var part in new[] { node.selectObject, node.lockObject, node.silhouetteIcon, node.newObject, node.adIcon }) part.SetActive(false);
         return node;
     }

@@ -44,6 +44,16 @@ public static class CollectionWidgets
         return button;
     }
 
+    /// <summary>A button that is one picture of the interface set, with the button sound.</summary>
+    public static Button PictureButton(GameObject parent, string name, float x, float y, float w, float h, string picture, Action onClick)
+    {
+        var face = UiBuilder.Image(parent, name, x, y, w, h, White, Picture(parent.Host, picture));
+        var button = face.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        face.GameObject.AddComponent<ButtonEventReceiver>().onClickPlaySEFilename = "se_button";
+        return button;
+    }
+
     /// <summary>The item's icon fitted into the rectangle; a silhouette (black, its own alpha) when <paramref name="silhouette"/>.</summary>
     public static UiImage Icon(GameObject parent, string name, AvatarData item, float x, float y, float w, float h, bool silhouette)
     {
