@@ -59,7 +59,7 @@ public sealed class RaylibPlatform : IBackend
         graphics = new RaylibGraphics(session);
         Input = input = new RaylibInput(session, pointerKey);
         pollInput = PollInput;
-        Window = new RaylibWindow(session, settings.Title);
+        Window = new RaylibWindow(session, settings.Title, input);
     }
 
     public RaylibGraphics RaylibGraphics => graphics;
@@ -77,7 +77,7 @@ public sealed class RaylibPlatform : IBackend
         if (!session.IsOpen) return;
         input.Sample();
         pacer.Wait(targetFrameRate, pollInput);
-        while (input.ReportedMinimized && Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        while (input.ReportedMinimized && Raylib.IsWindowMinimized() && !input.CloseSeen)
         {
             Thread.Sleep(MinimizedPollMilliseconds);
             PollInput();

@@ -6,11 +6,11 @@ namespace Sorunata.Engine.RaylibBackend;
 /// The game's window. Full screen is borderless over the whole monitor: the game letterboxes
 /// itself, so the monitor keeps its own resolution.
 /// </summary>
-internal sealed class RaylibWindow(RaylibSession session, string title) : IPlatformWindow
+internal sealed class RaylibWindow(RaylibSession session, string title, RaylibInput input) : IPlatformWindow
 {
     string title = title;
 
-    public bool CloseRequested => session.IsOpen && Raylib.WindowShouldClose();
+    public bool CloseRequested => session.IsOpen && (input.CloseSeen || Raylib.WindowShouldClose());
 
     public bool IsFullscreen => session.IsOpen && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
 

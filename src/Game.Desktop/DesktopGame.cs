@@ -104,11 +104,9 @@ public static class DesktopGame
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
 
-        // Without a window nothing paces the frames, so game time moves by one fixed step a frame
-        // (--fps, else 60 a second): N frames always play the same N steps, on any machine.
-        var fixedStep = options.Headless ? new FixedStepTimeSource(1.0 / HeadlessFrameRate(options)) : null;
-        var host = new EngineHost(backend, fixedStep, content, GameWindow.VirtualSize);
-        fixedStep?.Install(host);
+        var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
+        var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        headlessClock?.Install(host);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
@@ -145,9 +143,6 @@ public static class DesktopGame
         failure = null;
         return host;
     }
-
-    /// <summary>Frames a second of game time in a headless run: --fps, or 60 when it says 0 (unpaced).</summary>
-    public static int HeadlessFrameRate(DesktopOptions options) => options.TargetFrameRate > 0 ? options.TargetFrameRate : 60;
 
     // The language manager has settled the language in force (a saved choice beats the device's);
     // texts without a font of their own are drawn in that language's font, whose atlas it filled.

@@ -87,6 +87,30 @@ public sealed class InputTests(WindowFixture window)
     }
 
     [Fact]
+    public void ClosingTheWindowWhileAFrameIsWaitedOutReachesTheNextFrameOnce()
+    {
+        var id = WindowId();
+        var frames = window.Run(p =>
+        {
+            Pump(p, _ => true, frames: 1);
+            p.Pace(2);
+            p.Graphics.BeginFrame(Color.Black);
+            p.Graphics.EndFrame();
+            Sorunata.Desktop.Tests.Program.X11WindowClose.Send(ulong.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+            // The wait polls many times after the close arrived; raylib tells it at one poll only.
+            p.Pace(2);
+            var first = default(RawInput);
+            p.Input.Poll(ref first);
+            p.Graphics.BeginFrame(Color.Black);
+            p.Graphics.EndFrame();
+            var second = default(RawInput);
+            p.Input.Poll(ref second);
+            return (first.QuitRequested, second.QuitRequested, p.Window!.CloseRequested);
+        });
+        Assert.Equal((true, false, false), frames);
+    }
+
+    [Fact]
     public void EscapeIsTheBackKeyAndDoesNotCloseTheWindow()
     {
         var id = WindowId();
