@@ -7,52 +7,65 @@ namespace Sorunata.Bench.Stage;
 /// <summary>
 /// Frame times of the heaviest stage one by one, for the spread a mean hides:
 /// `dotnet run -c Release --project bench/Sorunata.Bench -- stage-frames` plays the stage once to
-/// warm up, then again from its start to its goal, and prints the mean, p50, p99 and max time per
-/// frame and the bytes allocated per frame (over every frame, and over the running frames alone),
-/// with what the restart after the goal cost. `stage-frames --list` also lists every frame that
-/// allocated.
+/// warm up, then twice more from the goal through the reload and the cat's first descent to the next
+/// goal, and prints the mean, p50, p99 and max time per frame, the bytes allocated per frame (over
+/// every frame, and over the frames the girl runs the stage) and what each restart cost.
+/// `stage-frames --list` also lists every frame that allocated.
 /// </summary>
 public static class StageFrameTimes
 {
+    const int Plays = 2;
+
     public static void Run(TextWriter output, bool list)
     {
         using var start = new HeaviestStageStart();
         var replay = start.Replay;
         var watch = Stopwatch.StartNew();
         var warm = replay.PlayToGoal();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"warm-up: stage {HeaviestStageStart.Stage} cleared in {warm} frames ({warm / 60.0:0.0} s of play, {watch.Elapsed.TotalSeconds:0.0} s)"));
+        output.WriteLine(Line($"warm-up: stage {HeaviestStageStart.Stage} cleared in {warm} frames ({warm / 60.0:0.0} s of play, {watch.Elapsed.TotalSeconds:0.0} s of work)"));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var restartFrames = replay.Restart();
-        var restartBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        var times = new List<double>(StageReplay.FrameLimit);
-        var bytes = new List<long>(StageReplay.FrameLimit);
-        var runningBytes = 0L;
-        var runningFrames = 0;
-        while (replay.Manager.Outcome != Game.Stage.StageOutcome.Cleared)
+        var times = new List<double>(Plays * StageReplay.FrameLimit);
+        var bytes = new List<long>(Plays * StageReplay.FrameLimit);
+        var playingBytes = 0L;
+        var playingFrames = 0;
+        for (var play = 1; play <= Plays; play++)
         {
-            var wasRunning = replay.Manager.GameState == Game.Stage.GameState.Running;
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var t = Stopwatch.GetTimestamp();
-            replay.Frame();
-            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
-            if (wasRunning && replay.Manager.GameState == Game.Stage.GameState.Running)
+            var restartFrom = times.Count;
+            var restartBytes = 0L;
+            var restarting = true;
+            while (restarting || !replay.IsCleared)
             {
-                runningFrames++;
-                runningBytes += bytes[^1];
+                var wasPlaying = replay.IsPlaying;
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var t = Stopwatch.GetTimestamp();
+                replay.Frame();
+                times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                var b = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                bytes.Add(b);
+                if (restarting)
+                {
+                    restartBytes += b;
+                    restarting = !replay.IsPlaying;
+                    if (!restarting)
+                        output.WriteLine(Line($"play {play}: restart (goal, reload, the cat's first descent) {times.Count - restartFrom} frames, {restartBytes} B"));
+                }
+                else if (wasPlaying && replay.IsPlaying)
+                {
+                    playingFrames++;
+                    playingBytes += b;
+                }
+                if (list && b > 0)
+                    output.WriteLine(Line($"  frame {times.Count,5}: {b,8} B  state {replay.Manager.GameState} cat {replay.Manager.cat?.CatState}"));
             }
-            if (list && bytes[^1] > 0)
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {times.Count,5}: {bytes[^1],8} B  state {replay.Manager.GameState} cat {replay.Manager.cat?.CatState}"));
         }
         var sorted = times.ToArray();
         Array.Sort(sorted);
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stage {HeaviestStageStart.Stage}, start to goal: {sorted.Length} frames, mean {sorted.Average():0.000} ms, p50 {At(0.5):0.000} ms, p99 {At(0.99):0.000} ms, max {sorted[^1]:0.000} ms"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bytes: {bytes.Sum() / (double)bytes.Count:0.0} B a frame over every frame, {runningBytes} B over {runningFrames} running frames, {bytes.Count(b => b > 0)} frames allocated"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"restart after the goal: {restartFrames} frames, {restartBytes} B"));
+        output.WriteLine(Line(
+            $"stage {HeaviestStageStart.Stage}, {Plays} plays: {sorted.Length} frames, mean {sorted.Average():0.000} ms, p50 {At(0.5):0.000} ms, p99 {At(0.99):0.000} ms, max {sorted[^1]:0.000} ms"));
+        output.WriteLine(Line(
+            $"bytes: {bytes.Sum() / (double)bytes.Count:0.0} B a frame over every frame; {playingBytes} B over the {playingFrames} frames the girl ran the stage ({playingBytes / (double)Math.Max(1, playingFrames):0.0} B a frame)"));
     }
+
+    static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

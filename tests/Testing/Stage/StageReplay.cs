@@ -40,28 +40,30 @@ public sealed class StageReplay
     }
 
     /// <summary>
-    /// Runs frames until the stage running now has been cleared and a fresh copy of it is running;
-    /// <paramref name="running"/> is called after each frame the stage was running, with the frame's
-    /// number in this play.
+    /// The girl is running the stage: it began (the cat's first descent and the stage's start are
+    /// behind) and no find or goal has ended it.
     /// </summary>
-    public int PlayToGoal(Action<int>? running = null)
+    public bool IsPlaying => Manager is { GameState: GameState.Running, girl.IsBeganRun: true };
+
+    public bool IsCleared => Manager.Outcome == StageOutcome.Cleared;
+
+    /// <summary>Runs frames until the stage showing now has been cleared; returns how many.</summary>
+    public int PlayToGoal()
     {
         var frames = 0;
-        for (; Manager.Outcome != StageOutcome.Cleared; frames++)
+        for (; !IsCleared; frames++)
         {
             if (frames > FrameLimit) throw new InvalidOperationException($"Stage {stage} was not cleared in {FrameLimit} frames.");
-            var wasRunning = Manager.GameState == GameState.Running;
             Frame();
-            if (wasRunning && Manager.GameState == GameState.Running) running?.Invoke(frames);
         }
         return frames;
     }
 
-    /// <summary>Runs frames from the goal until the stage has been loaded again and is running.</summary>
+    /// <summary>Runs frames from the goal until the stage has been loaded again and the girl runs it.</summary>
     public int Restart()
     {
         var frames = 0;
-        for (var cleared = Manager; Manager == cleared || Manager.GameState != GameState.Running; frames++)
+        for (var cleared = Manager; Manager == cleared || !IsPlaying; frames++)
         {
             if (frames > FrameLimit) throw new InvalidOperationException($"Stage {stage} did not start again.");
             Frame();
