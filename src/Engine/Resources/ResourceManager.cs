@@ -261,7 +261,7 @@ public sealed class ResourceManager
             try
             {
                 var bytes = ReadAtMost(full, MaxFontFileBytes);
-                return new Font(path, FontFile.ExtractFace(bytes, s.Face), baseSize);
+                return new Font(path, FontFile.ExtractFaceInPlace(bytes, s.Face), baseSize);
             }
             catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidDataException or IOException or UnauthorizedAccessException)
             {
