@@ -32,7 +32,8 @@ public static class CommandLine
           --fps N            frames per second to hold, 0 for as fast as possible (default 60)
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE as a PNG
-          --headless         run without a window (needs --frames)
+          --headless         run without a window (needs --frames), as fast as it can, each frame
+                             one step of 1/fps s of game time (1/60 s with --fps 0)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
           --stage N          play stage N (31 and on: the random stages in turn)
