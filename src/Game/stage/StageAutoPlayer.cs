@@ -21,8 +21,10 @@ public sealed class StageAutoPlayer : Component
     public const float SlideDistance = 5f * 2f / 3f;
     const float GirlHalfWidth = 0.35f;
 
-    public StagePlayManager? manager;
-    public HeldPointerKeyInput? input;
+    public GameManagerBase<StageManager>? manager;
+    /// <summary>Plays only when the program was started with --autoplay.</summary>
+    public bool onlyWhenLaunchedSo;
+    HeldPointerKeyInput? input;
 
     readonly Queue<Sight> seen = new();
     readonly Stack<Sight> spare = new();
@@ -36,13 +38,15 @@ public sealed class StageAutoPlayer : Component
 
     public bool IsHolding => holding;
 
-    public static StageAutoPlayer Attach(EngineHost host, StagePlayManager manager)
+    protected override void OnEnable()
     {
-        var held = HeldPointerKeyInput.Of(host.Input);
-        var player = manager.GameObject.AddComponent<StageAutoPlayer>();
-        player.manager = manager;
-        player.input = held;
-        return player;
+        manager ??= GetComponent<StagePlayManager>();
+        input = HeldPointerKeyInput.Of(Host.Input);
+    }
+
+    protected override void OnDisable()
+    {
+        if (input != null) input.Hold = false;
     }
 
     sealed class Sight
@@ -58,9 +62,21 @@ public sealed class StageAutoPlayer : Component
         public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
     }
 
+    protected override void Start()
+    {
+        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay) Enabled = false;
+    }
+
     protected override void Update()
     {
         if (manager?.stageManager?.stage == null || input == null) return;
+        // Out of play (the title, a dialog, the result) the finger is the main-mode player's.
+        if (!manager.IsInPlay)
+        {
+            holding = false;
+            input.Hold = false;
+            return;
+        }
         var now = Host.Clock.Time;
         seen.Enqueue(Look(now));
         Sight? sight = null;

@@ -100,6 +100,26 @@ public sealed class CommandLineTests
         Assert.Contains("default: TransitionManager", usage);
     }
 
+    [Fact]
+    public void HelpListsEveryScene_ThePlayersApartFromTheShowcases()
+    {
+        var usage = CommandLine.Usage(SceneSet.Game);
+        var lines = usage.Split('\n');
+        string Block(string option)
+        {
+            var block = lines.SkipWhile(l => !l.StartsWith("  " + option, StringComparison.Ordinal))
+                .TakeWhile((l, i) => i == 0 || l.StartsWith("                     ", StringComparison.Ordinal)).ToList();
+            Assert.All(block, line => Assert.True(line.Length <= 100, $"help line of {line.Length} characters: {line}"));
+            return string.Join(" ", block);
+        }
+        var scenes = Block("--scene");
+        Assert.All(Sorunata.Game.Scenes.SceneCatalog.Names, name => Assert.Matches($@"\b{name}\b", scenes));
+        Assert.Contains("player's screens", scenes);
+        var showcases = Block("--showcase");
+        Assert.Contains("not part of the game", showcases);
+        Assert.All(CommandLine.ShowcaseNames.Split(", "), name => Assert.Contains(name, showcases));
+    }
+
     // The showcases are a program of their own: each program names its start scene with its own option.
     [Theory]
     [InlineData("--showcase light", false)]
