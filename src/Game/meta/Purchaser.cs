@@ -2,6 +2,7 @@ using Sorunata.Game.Framework;
 using Sorunata.Game.Data;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Storage;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Meta;
 
@@ -176,14 +177,14 @@ public sealed class Purchaser : SingletonComponent<Purchaser>, IStoreListener
         guardRunning = false;
     }
 
+    /// <summary>
+    /// A paid transaction: settled when its grant is done, else left pending so the store delivers it
+    /// again (a campaign product whose record is missing included).
+    /// </summary>
     public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
     {
-        var id = product?.id;
-        if (string.IsNullOrEmpty(id)) return PurchaseProcessingResult.Pending;
-        var granted = PurchaseSuccess(product!);
-        if (IsNonConsumable(id)) return granted ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
-        if (FindCampaign(id) != null) return granted ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
-        return PurchaseProcessingResult.Complete;
+        if (string.IsNullOrEmpty(product?.id)) return PurchaseProcessingResult.Pending;
+        return PurchaseSuccess(product) ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
     }
 
     static bool IsNonConsumable(string id)
@@ -209,7 +210,6 @@ public sealed class Purchaser : SingletonComponent<Purchaser>, IStoreListener
             return false;
         }
         var id = product.id;
-        var campaignProduct = false;
         try
         {
             if (string.Equals(id, nameof(SorunataPurchasing.ProductType.DeleteAd), StringComparison.Ordinal))
@@ -226,7 +226,6 @@ public sealed class Purchaser : SingletonComponent<Purchaser>, IStoreListener
                     onPurchaseFailedEvent.Invoke(Word(PurchaseFailedTitleTextId), Word(ProductUnavailableTextId));
                     return false;
                 }
-                campaignProduct = true;
                 GrantCampaign(campaign);
             }
         }
@@ -236,18 +235,12 @@ public sealed class Purchaser : SingletonComponent<Purchaser>, IStoreListener
             onPurchaseFailedEvent.Invoke(Word(PurchaseFailedTitleTextId), Word(UnLinkTextId));
             return false;
         }
-        if (!IsNonConsumable(id) && !campaignProduct)
+        // Every product the game sells is the remove-ads product or a campaign's: both are kept as bought.
+        var bought = LoadPurchasedNonConsumableItemIdList();
+        if (!bought.Contains(id))
         {
-            ConfirmPendingPurchase(product);
-        }
-        else
-        {
-            var bought = LoadPurchasedNonConsumableItemIdList();
-            if (!bought.Contains(id))
-            {
-                bought.Add(id);
-                SavePurchasedNonConsumableItemIdList(bought);
-            }
+            bought.Add(id);
+            SavePurchasedNonConsumableItemIdList(bought);
         }
         var title = product.localizedTitle;
         WaitOneFrame(() => onPurchaseSucceedEvent.Invoke(Word(PurchaseSucceedTextId),
@@ -284,5 +277,6 @@ public sealed class Purchaser : SingletonComponent<Purchaser>, IStoreListener
 
     void WaitOneFrame(Action action) => this.CallWaitForOneFrame(action);
 
-    static string Word(int id) => WordSource.GetWordUI(id);
+    // The running game's language service first: the process-wide word source may belong to another host.
+    internal static string Word(int id) => LanguageManager.ExistsInstance ? LanguageManager.Instance!.GetWordUI(id) : WordSource.GetWordUI(id);
 }

@@ -106,7 +106,7 @@ public sealed class ShopManager : SceneDialog
             set.button?.OnClick.RemoveAllListeners();
             if (bought.Contains(name))
             {
-                if (set.priceText != null) set.priceText.Text = Data.WordSource.GetWordUI(PurchasedTextId);
+                if (set.priceText != null) set.priceText.Text = Purchaser.Word(PurchasedTextId);
                 if (set.button != null) set.button.Interactable = false;
                 foreach (var o in set.itemObjects) o?.SetActive(false);
                 set.soldOutObject?.SetActive(true);
