@@ -27,6 +27,7 @@ public static class CommandLine
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
           --ads MODE         how the simulated ads answer: fill, nofill, noready, cancel or slow (default fill)
+          --store MODE       how the simulated store answers: succeed, cancel, decline, pending or unavailable (default succeed)
           --width N          window width in pixels (default 540)
           --height N         window height in pixels (default 960)
           --fps N            frames per second to hold, 0 for as fast as possible (default 60)
@@ -158,6 +159,13 @@ public static class CommandLine
                     {
                         if (!AdFillNames.TryParse(ads, out var fill)) error = $"--ads: unknown mode '{ads}' (use {string.Join(", ", AdFillNames.All)})";
                         else o = o with { Ads = fill };
+                    }
+                    break;
+                case "--store":
+                    if (ReadText(arg, Value(), out var store, out error))
+                    {
+                        if (!StoreOutcomeNames.TryParse(store, out var outcome)) error = $"--store: unknown mode '{store}' (use {string.Join(", ", StoreOutcomeNames.All)})";
+                        else o = o with { Store = outcome };
                     }
                     break;
                 case "--lang":

@@ -128,6 +128,7 @@ public static class DesktopGame
             return null;
         }
         PublisherSettings.Configure(host, options.Ads);
+        LocalStore.SetProcessDefault(options.Store);
         if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);
