@@ -66,8 +66,10 @@ public class LoginBonusDetailDialogManager : SceneDialog
         if (nameText != null) nameText.Text = LoginBonusIcon.Name(item, item.silhouette);
         if (item.silhouette) LoginBonusIcon.Tint(icon, Color.Black);
         silhouetteIcon?.SetActive(item.silhouette);
-        SetProgress(days - 1, item.value);
-        var from = (float)(days - 1) / needed;
+        // Yesterday's count; a pop-up opened alone, before any day was counted, starts at nothing.
+        var before = Math.Max(0, days - 1);
+        SetProgress(before, item.value);
+        var from = (float)before / needed;
         var to = (float)days / needed;
         gauge?.Initialize(from);
         this.CallWaitForSeconds(progressPrevWaitTime, () =>
