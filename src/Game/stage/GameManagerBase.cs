@@ -55,6 +55,10 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
     public GameState GameState => gameState;
     public bool IsTapping => isTapping;
     public float SlipSpeed => slipSpeed;
+    /// <summary>After a continue, the stage waits for a touch on the play field.</summary>
+    public bool IsWaitingForTouch => updateAction == continueWait;
+    /// <summary>The stage runs: the girl's finger is read and the cat may find her.</summary>
+    public bool IsInPlay => updateAction == runningStep || updateAction == continueRunningStep || updateAction == continueWait;
 
     // The mode's operations.
 

@@ -21,7 +21,9 @@ public sealed class StageAutoPlayer : Component
     public const float SlideDistance = 5f * 2f / 3f;
     const float GirlHalfWidth = 0.35f;
 
-    public StagePlayManager? manager;
+    public GameManagerBase<StageManager>? manager;
+    /// <summary>Plays only when the program was started with --autoplay.</summary>
+    public bool onlyWhenLaunchedSo;
     HeldPointerKeyInput? input;
 
     readonly Queue<Sight> seen = new();
@@ -60,9 +62,21 @@ public sealed class StageAutoPlayer : Component
         public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
     }
 
+    protected override void Start()
+    {
+        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay) Enabled = false;
+    }
+
     protected override void Update()
     {
         if (manager?.stageManager?.stage == null || input == null) return;
+        // Out of play (the title, a dialog, the result) the finger is the main-mode player's.
+        if (!manager.IsInPlay)
+        {
+            holding = false;
+            input.Hold = false;
+            return;
+        }
         var now = Host.Clock.Time;
         seen.Enqueue(Look(now));
         Sight? sight = null;
