@@ -136,6 +136,7 @@ public static class DesktopGame
         InitializeRuntimeSettings.Initialize();
         // The hook caps the rate for the phone; the command line's --fps (0: unpaced) has the last word.
         host.Clock.TargetFrameRate = options.TargetFrameRate;
+        HoldKeySetting.Apply(host);
         host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
         if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 
