@@ -73,7 +73,9 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
         var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
+        WindowPlacementMemory.Restore(host, options);
         host.Run(options.Frames);
+        WindowPlacementMemory.Remember(host);
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
