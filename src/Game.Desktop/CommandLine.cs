@@ -115,10 +115,10 @@ public static class CommandLine
                     if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
                     break;
                 case "--width":
-                    if (ReadInt(arg, Value(), 90, 16384, out var width, out error)) o = o with { Width = width };
+                    if (ReadInt(arg, Value(), 90, 16384, out var width, out error)) o = o with { Width = width, SizeGiven = true };
                     break;
                 case "--height":
-                    if (ReadInt(arg, Value(), 160, 16384, out var height, out error)) o = o with { Height = height };
+                    if (ReadInt(arg, Value(), 160, 16384, out var height, out error)) o = o with { Height = height, SizeGiven = true };
                     break;
                 case "--fps":
                     if (ReadInt(arg, Value(), 0, 1000, out var fps, out error)) o = o with { TargetFrameRate = fps };
