@@ -24,13 +24,7 @@ public sealed class RaylibPlatform : IBackend
         settings ??= new RaylibWindowSettings();
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A window cannot be {settings.Width}x{settings.Height}.");
-        KeyboardKey? pointerKey = null;
-        if (settings.PointerKey != null)
-        {
-            if (!Enum.TryParse<KeyboardKey>(settings.PointerKey, ignoreCase: true, out var key) || key == KeyboardKey.Null)
-                throw new ArgumentException($"'{settings.PointerKey}' is not the name of a key.", nameof(settings));
-            pointerKey = key;
-        }
+        KeyboardKey? pointerKey = settings.PointerKey == null ? null : KeyNames.Parse(settings.PointerKey, nameof(settings));
         var problem = DisplayProbe.FindProblem(out var probeConnection);
         if (problem != null) throw new DisplayUnavailableException(problem);
         using var heldUntilTheWindowIsOpen = probeConnection;
@@ -59,7 +53,7 @@ public sealed class RaylibPlatform : IBackend
         graphics = new RaylibGraphics(session);
         Input = input = new RaylibInput(session, pointerKey);
         pollInput = PollInput;
-        Window = new RaylibWindow(session, settings.Title);
+        Window = new RaylibWindow(session, settings.Title, input);
     }
 
     public RaylibGraphics RaylibGraphics => graphics;
@@ -77,7 +71,7 @@ public sealed class RaylibPlatform : IBackend
         if (!session.IsOpen) return;
         input.Sample();
         pacer.Wait(targetFrameRate, pollInput);
-        while (input.ReportedMinimized && Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        while (input.ReportedMinimized && Raylib.IsWindowMinimized() && !input.CloseSeen)
         {
             Thread.Sleep(MinimizedPollMilliseconds);
             PollInput();

@@ -73,7 +73,9 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
         var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
+        WindowPlacementMemory.Restore(host, options);
         host.Run(options.Frames);
+        WindowPlacementMemory.Remember(host);
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
@@ -104,7 +106,9 @@ public static class DesktopGame
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
 
-        var host = new EngineHost(backend, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
+        var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        headlessClock?.Install(host);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
@@ -126,6 +130,7 @@ public static class DesktopGame
             return null;
         }
         PublisherSettings.Configure(host, options.Ads);
+        LocalStore.SetProcessDefault(options.Store);
         if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);
@@ -134,6 +139,7 @@ public static class DesktopGame
         InitializeRuntimeSettings.Initialize();
         // The hook caps the rate for the phone; the command line's --fps (0: unpaced) has the last word.
         host.Clock.TargetFrameRate = options.TargetFrameRate;
+        HoldKeySetting.Apply(host);
         host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
         if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 

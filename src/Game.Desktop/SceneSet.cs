@@ -13,10 +13,5 @@ public sealed record SceneSet(string Option, string DefaultScene, IReadOnlyColle
 {
     public static readonly SceneSet Game = new("--scene", SceneCatalog.DefaultScene, SceneCatalog.Names, SceneCatalog.RegisterAll, SceneCatalog.Start,
         "sorunata",
-        """
-        --scene NAME       start scene (default: TransitionManager, the game from its title); a game
-                             scene's name (Main, Gacha, SettingsDialog…) opens that scene over the game;
-                             title, chase, stage (see --stage) and ads (the simulated ads) open alone
-        """,
-        $"--showcase NAME    run an engine showcase (samples/Showcases) instead of the game: {CommandLine.ShowcaseNames}");
+        SceneHelp.ForGame(), SceneHelp.ShowcaseLine(CommandLine.ShowcaseNames));
 }

@@ -56,6 +56,9 @@ public sealed class ModelBuild
         if (!files.TryAdd("Stages/README.md", StageModels.Table(summaries))) throw new InvalidOperationException("Two stage tables.");
         Add(TitleSceneModel.Path, TitleSceneModel.Build());
         Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
+        Add(StageSceneModel.Path, StageSceneModel.Build());
+        Add(MainSceneModel.Path, MainSceneModel.Build());
+        Add(MainSceneModel.FlyingPresentPath, MainSceneModel.FlyingPresent());
         return this;
     }
 

@@ -10,6 +10,8 @@ namespace Sorunata.Game.Scenes;
 /// </summary>
 public abstract class SceneDialog : DialogManagerParent
 {
+    bool closed;
+
     protected abstract GameScenes Scene { get; }
 
     protected override void Awake()
@@ -19,15 +21,17 @@ public abstract class SceneDialog : DialogManagerParent
     }
 
     /// <summary>
-    /// Unloaded while open (a content switch took its scene): its back action goes and its queue is
-    /// released, or the back key would act on a dialog that is gone and the queue would stay marked as
-    /// showing, so no later dialog of it (the quit confirmation included) could open.
+    /// Unloaded before its closing step ran (a content switch took its scene while it was open or
+    /// closing): its back action, if still pushed, goes and its queue is released, or the back key would
+    /// act on a dialog that is gone and the queue would stay marked as showing, so no later dialog of it
+    /// (the quit confirmation included) could open.
     /// </summary>
     protected override void OnDestroy()
     {
-        if (isHiding) return;
+        if (closed) return;
+        closed = true;
+        if (!isHiding && BackButtonManager.ExistsInstance) BackButtonManager.Instance!.DestroyOneAction();
         isHiding = true;
-        if (BackButtonManager.ExistsInstance) BackButtonManager.Instance!.DestroyOneAction();
         ReleaseQueue();
     }
 
@@ -44,7 +48,7 @@ public abstract class SceneDialog : DialogManagerParent
     }
 
     /// <summary>After the hide step: the closing step runs one frame later.</summary>
-    protected virtual void OnHided() => CloseNextFrame(ClosingStep);
+    protected virtual void OnHided() => CloseNextFrame(Close);
 
     /// <summary>Closes at once, without the "Hide" animation or the one-frame delay (on an application pause).</summary>
     protected void CloseAtOnce()
@@ -52,6 +56,13 @@ public abstract class SceneDialog : DialogManagerParent
         if (isHiding) return;
         isHiding = true;
         if (BackButtonManager.ExistsInstance) BackButtonManager.Instance!.DestroyOneAction();
+        Close();
+    }
+
+    void Close()
+    {
+        if (closed) return;
+        closed = true;
         ClosingStep();
     }
 

@@ -55,6 +55,10 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
     public GameState GameState => gameState;
     public bool IsTapping => isTapping;
     public float SlipSpeed => slipSpeed;
+    /// <summary>After a continue, the stage waits for a touch on the play field.</summary>
+    public bool IsWaitingForTouch => updateAction == continueWait;
+    /// <summary>The stage runs: the girl's finger is read and the cat may find her.</summary>
+    public bool IsInPlay => updateAction == runningStep || updateAction == continueRunningStep || updateAction == continueWait;
 
     // The mode's operations.
 
@@ -79,7 +83,7 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
             Log.Error("No dog template is set; the dog marker shows nothing.");
             return;
         }
-        var dog = Host.Instantiate(template, Transform)?.GetComponent<Dog>();
+        var dog = Host.Pool.Spawn(template, Transform)?.GetComponent<Dog>();
         if (dog == null) Log.Error($"The dog template '{template.Path}' has no Dog.");
         else dog.Show(trigger);
     }

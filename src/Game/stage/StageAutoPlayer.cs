@@ -21,28 +21,42 @@ public sealed class StageAutoPlayer : Component
     public const float SlideDistance = 5f * 2f / 3f;
     const float GirlHalfWidth = 0.35f;
 
-    public StagePlayManager? manager;
-    public HeldPointerKeyInput? input;
+    public GameManagerBase<StageManager>? manager;
+    /// <summary>Plays only when the program was started with --autoplay.</summary>
+    public bool onlyWhenLaunchedSo;
+    HeldPointerKeyInput? input;
 
-    readonly Queue<Sight> seen = new();
-    readonly Stack<Sight> spare = new();
-    readonly Dictionary<int, float> lastX = new();
-    readonly List<Shelter> shelters = new();
-    readonly List<SlipFloor> slips = new();
-    readonly List<BoxCollider2D> boxes = new();
+    // Sized when the player is made for what a screen holds, so play itself allocates nothing.
+    const int Room = 64;
+    readonly Queue<Sight> seen = new(Room);
+    readonly Stack<Sight> spare = new(Room);
+    // Where each shelter box in view was on the last look, and where it is on this one: only boxes
+    // still in view are kept, so the table stays the size of a screen over any length of play.
+    Dictionary<int, float> lastX = new(Room), nextX = new(Room);
+    readonly List<Shelter> shelters = new(Room);
+    readonly List<SlipFloor> slips = new(Room);
+    readonly List<BoxCollider2D> boxes = new(Room);
+
+    public StageAutoPlayer()
+    {
+        // A quarter second of sights at up to 120 frames a second, and one more.
+        for (var i = 0; i < 32; i++) spare.Push(new Sight());
+    }
     float lastGirlPosition;
     float lastAngle;
     bool holding;
 
     public bool IsHolding => holding;
 
-    public static StageAutoPlayer Attach(EngineHost host, StagePlayManager manager)
+    protected override void OnEnable()
     {
-        var held = HeldPointerKeyInput.Of(host.Input);
-        var player = manager.GameObject.AddComponent<StageAutoPlayer>();
-        player.manager = manager;
-        player.input = held;
-        return player;
+        manager ??= GetComponent<StagePlayManager>();
+        input = HeldPointerKeyInput.Of(Host.Input);
+    }
+
+    protected override void OnDisable()
+    {
+        if (input != null) input.Hold = false;
     }
 
     sealed class Sight
@@ -52,15 +66,27 @@ public sealed class StageAutoPlayer : Component
         public float Angle;
         public bool Resting;
         /// <summary>The slippery stretches in view, from their left to their right end.</summary>
-        public readonly List<(float From, float To)> Slips = new();
+        public readonly List<(float From, float To)> Slips = new(8);
         /// <summary>How far she had run when this was seen: she knows how far she ran since.</summary>
         public float Run;
-        public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
+        public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new(16);
+    }
+
+    protected override void Start()
+    {
+        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay) Enabled = false;
     }
 
     protected override void Update()
     {
         if (manager?.stageManager?.stage == null || input == null) return;
+        // Out of play (the title, a dialog, the result) the finger is the main-mode player's.
+        if (!manager.IsInPlay)
+        {
+            holding = false;
+            input.Hold = false;
+            return;
+        }
         var now = Host.Clock.Time;
         seen.Enqueue(Look(now));
         Sight? sight = null;
@@ -110,7 +136,7 @@ public sealed class StageAutoPlayer : Component
                 if (MathF.Abs(x) > view) continue;
                 var id = box.InstanceId;
                 var speed = lastX.TryGetValue(id, out var before) && dt > 0 ? (x - before) / dt : -scroll;
-                lastX[id] = x;
+                nextX[id] = x;
                 var half = box.Size.X * 0.5f * MathF.Abs(box.Transform.LossyScale.X);
                 // Its own speed in the world: what moves on screen beyond the ground's scrolling.
                 var own = speed + scroll;
@@ -119,6 +145,8 @@ public sealed class StageAutoPlayer : Component
                 sight.Shelters.Add((x, half, own, ride, shelter is SparrowShelter));
             }
         }
+        (lastX, nextX) = (nextX, lastX);
+        nextX.Clear();
         slips.Clear();
         front.GetComponentsInChildren(slips);
         foreach (var slip in slips)

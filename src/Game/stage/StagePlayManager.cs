@@ -22,13 +22,9 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
     public Action<int> loadStage = static _ => { };
     public int stageNumber = 1;
 
-    bool waitingForTouch;
-
     public StageOutcome Outcome { get; private set; }
     /// <summary>Seconds of play since the stage began to run.</summary>
     public float PlayTime { get; private set; }
-    /// <summary>After a continue, the stage waits for a touch on the play field.</summary>
-    public bool IsWaitingForTouch => waitingForTouch;
 
     protected override void Title()
     {
@@ -41,7 +37,6 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
 
     protected override void RunningAction(bool isContinue)
     {
-        waitingForTouch = false;
         PlayTime += Host.Clock.DeltaTime;
         if (stageManager != null) progress?.UpdateProgress(stageManager.StageProgress);
     }
@@ -60,7 +55,6 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
         else this.CallWaitForSeconds(ContinueDelay, () =>
         {
             Outcome = StageOutcome.Playing;
-            waitingForTouch = true;
             ChangeState(GameState.Continue);
         });
     }

@@ -1,3 +1,4 @@
+using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Stage;
@@ -19,7 +20,11 @@ public sealed class StageSession : IDisposable
         Host = HeadlessHost.Create(out _, contentRoot);
         Host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         Host.SetService(options);
-        Host.Scenes.Register(StagePlayScene.Name, scene => StagePlayScene.Build(Host, scene));
+        // The services every scene reaches (sound, vibration, sheets, words) come as in the program.
+        Host.MakeCurrent();
+        InitializeRuntimeSettings.Initialize();
+        GameLayers.Name(Host.Layers);
+        StagePlayScene.Register(Host);
         Host.Scenes.Load(StagePlayScene.Name, LoadSceneMode.Single);
         Host.RunFrame();
         Manager = Host.Scenes.FindComponent<StagePlayManager>();

@@ -39,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--check-stages", "CheckStages", "True")]
     [InlineData("--ads nofill", "Ads", "NoFill")]
     [InlineData("--ads=Slow", "Ads", "Slow")]
+    [InlineData("--store decline", "Store", "Decline")]
+    [InlineData("--store=Unavailable", "Store", "Unavailable")]
     [InlineData("--autoplay", "AutoPlay", "True")]
     [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
@@ -95,9 +97,29 @@ public sealed class CommandLineTests
     {
         var usage = CommandLine.Usage(SceneSet.Game);
         foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
-                     "--autoplay", "--debug-colliders", "--ads" })
+                     "--autoplay", "--debug-colliders", "--ads", "--store" })
             Assert.Contains(option, usage);
         Assert.Contains("default: TransitionManager", usage);
+    }
+
+    [Fact]
+    public void HelpListsEveryScene_ThePlayersApartFromTheShowcases()
+    {
+        var usage = CommandLine.Usage(SceneSet.Game);
+        var lines = usage.Split('\n');
+        string Block(string option)
+        {
+            var block = lines.SkipWhile(l => !l.StartsWith("  " + option, StringComparison.Ordinal))
+                .TakeWhile((l, i) => i == 0 || l.StartsWith("                     ", StringComparison.Ordinal)).ToList();
+            Assert.All(block, line => Assert.True(line.Length <= 100, $"help line of {line.Length} characters: {line}"));
+            return string.Join(" ", block);
+        }
+        var scenes = Block("--scene");
+        Assert.All(Sorunata.Game.Scenes.SceneCatalog.Names, name => Assert.Matches($@"\b{name}\b", scenes));
+        Assert.Contains("player's screens", scenes);
+        var showcases = Block("--showcase");
+        Assert.Contains("not part of the game", showcases);
+        Assert.All(CommandLine.ShowcaseNames.Split(", "), name => Assert.Contains(name, showcases));
     }
 
     // The showcases are a program of their own: each program names its start scene with its own option.
@@ -127,6 +149,7 @@ public sealed class CommandLineTests
     [InlineData("--lang fr", "unknown language 'fr'")]
     [InlineData("--ads always", "--ads: unknown mode 'always' (use fill, nofill, noready, cancel, slow)")]
     [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--store free", "--store: unknown mode 'free' (use succeed, cancel, decline, pending, unavailable)")]
     [InlineData("--content /no/such/folder", "does not exist")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]

@@ -87,6 +87,30 @@ public sealed class InputTests(WindowFixture window)
     }
 
     [Fact]
+    public void ClosingTheWindowWhileAFrameIsWaitedOutReachesTheNextFrameOnce()
+    {
+        var id = WindowId();
+        var frames = window.Run(p =>
+        {
+            Pump(p, _ => true, frames: 1);
+            p.Pace(2);
+            p.Graphics.BeginFrame(Color.Black);
+            p.Graphics.EndFrame();
+            Sorunata.Desktop.Tests.Program.X11WindowClose.Send(ulong.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+            // The wait polls many times after the close arrived; raylib tells it at one poll only.
+            p.Pace(2);
+            var first = default(RawInput);
+            p.Input.Poll(ref first);
+            p.Graphics.BeginFrame(Color.Black);
+            p.Graphics.EndFrame();
+            var second = default(RawInput);
+            p.Input.Poll(ref second);
+            return (first.QuitRequested, second.QuitRequested, p.Window!.CloseRequested);
+        });
+        Assert.Equal((true, false, false), frames);
+    }
+
+    [Fact]
     public void EscapeIsTheBackKeyAndDoesNotCloseTheWindow()
     {
         var id = WindowId();
@@ -113,5 +137,33 @@ public sealed class InputTests(WindowFixture window)
 
         Assert.True(down is { PointerHeld: false }, "Space was not seen held.");
         Assert.NotNull(up);
+    }
+
+    [Fact]
+    public void A_remapped_pointer_key_holds_and_Space_no_longer_does_and_the_key_pressed_is_told()
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "270", "480");
+        window.Run(p => ((IPointerKeyBinding)p.Input).PointerKey = "H");
+        try
+        {
+            XDoTool("keydown", "h");
+            var down = window.Run(p => Pump(p, i => i.PointerKeyHeld));
+            var told = window.Run(p => ((IPointerKeyBinding)p.Input).LastKeyPressed);
+            XDoTool("keyup", "h");
+            window.Run(p => Pump(p, i => !i.PointerKeyHeld));
+            XDoTool("keydown", "space");
+            var space = window.Run(p => Pump(p, i => i.PointerKeyHeld, frames: 30));
+            XDoTool("keyup", "space");
+
+            Assert.True(down is { PointerHeld: false }, "H was not seen held.");
+            Assert.Equal("H", told);
+            Assert.Null(space);
+            Assert.Throws<ArgumentException>(() => window.Run(p => ((IPointerKeyBinding)p.Input).PointerKey = "NoSuchKey"));
+        }
+        finally
+        {
+            window.Run(p => ((IPointerKeyBinding)p.Input).PointerKey = "Space");
+        }
     }
 }

@@ -163,6 +163,21 @@ public class BackButtonTests
     }
 
     [Fact]
+    public void A_dialog_taken_by_a_content_switch_while_it_closes_still_releases_its_queue()
+    {
+        using var game = new SceneFixture();
+        SettingsDialogManager.ShowDialog(() => { });
+        game.Frames();
+        game.Controller<SettingsDialogManager>(GameScenes.SettingsDialog)!.OnHide();
+
+        game.Transitions.LoadScene(GameScenes.Main);
+        game.Frames(2);
+
+        Assert.False(DialogManager.IsShowing);
+        Assert.Equal(0, game.Back.ActionCount);
+    }
+
+    [Fact]
     public void A_screen_left_by_a_switch_from_elsewhere_takes_its_back_action_with_it()
     {
         using var game = new SceneFixture();

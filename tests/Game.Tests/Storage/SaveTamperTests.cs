@@ -89,7 +89,7 @@ public sealed class SaveTamperTests : IDisposable
     }
 
     /// <summary>Damage to the whole file rather than to the save text in it.</summary>
-    static readonly string[] UnreadableFiles = ["truncated file", "garbage file", "not text"];
+    static readonly string[] UnreadableFiles = ["truncated file", "garbage file", "null file", "not text"];
 
     public static TheoryData<string> UnreadableMainFiles => new(UnreadableFiles.Concat(UnreadableTexts.Keys));
 
@@ -106,6 +106,9 @@ public sealed class SaveTamperTests : IDisposable
                 return GameDataManager.LoadState.ExistsClashed;
             case "garbage file":
                 File.WriteAllBytes(MainPath, [0xFF, 0xFE, 0x00, 0x7B]);
+                return GameDataManager.LoadState.ExistsClashed;
+            case "null file":
+                File.WriteAllText(MainPath, "null");
                 return GameDataManager.LoadState.ExistsClashed;
             case "not text":
                 VelkoStorageManager.Save(Main, Tag, 17);

@@ -25,7 +25,7 @@ public class StageCheckTests
     public void AStageNumberPlaysItsMainRowAndThenTheRandomRowsInTurn(int stage, string template)
     {
         using var host = HeadlessHost.Create(out _, Repository.Content);
-        Assert.Equal(template, StagePlayScene.FindRow(host, new StagePlayOptions { Stage = stage })!.templateName);
+        Assert.Equal(template, StagePlayLoader.FindRow(host, new StagePlayOptions { Stage = stage })!.templateName);
     }
 
     [Fact]
