@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The command line named the window's size, which then wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Frames per second to hold; 0 runs as fast as it can.</summary>
     public int TargetFrameRate { get; init; } = 60;
 
