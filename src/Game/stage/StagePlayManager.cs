@@ -11,7 +11,7 @@ namespace Sorunata.Game.Stage;
 /// the stage when found again; a cleared stage leads to the next one. An unattended run stops at its
 /// first find or at the goal and leaves the outcome to be read.
 /// </summary>
-public sealed class StagePlayManager : GameManagerBase<StageManager>
+public sealed class StagePlayManager : GameManagerBase<StageManager>, IAutoPlayable
 {
     public const float ContinueDelay = 2.5f;
     public const float RestartDelay = 3f;
@@ -29,6 +29,9 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
     public float PlayTime { get; private set; }
     /// <summary>After a continue, the stage waits for a touch on the play field.</summary>
     public bool IsWaitingForTouch => waitingForTouch;
+    public Cat? PlayedCat => cat;
+    public GameObject? PlayingLayer => stageManager?.stage?.frontObjectParent;
+    public float GirlPosition => stageManager?.GirlPosition ?? 0f;
 
     protected override void Title()
     {
