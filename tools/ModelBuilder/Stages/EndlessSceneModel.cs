@@ -58,7 +58,7 @@ public static class EndlessSceneModel
         {
             ["textLocalizeDataArray"] = J.Arr(words.Select(w => (JsonNode?)new JsonObject
             {
-                ["id"] = w.Id, ["textArray"] = J.Arr(J.Ref(w.Text)),
+                ["localizeTextId"] = w.Id, ["textArray"] = J.Arr(J.Ref(w.Text)),
             })),
         })));
         return J.Node("EndlessStage", components: J.Arr(localizer),
@@ -66,14 +66,14 @@ public static class EndlessSceneModel
     }
 
     // The run's points: a cat badge and "×N", with the new-record flag under it.
-    static JsonObject Counter() =>
+    static JsonObject Counter() => Hidden(
         Image("Counter", 340, 70, 400, 130, Color(1f, 1f, 1f, 0.85f), Interface + "panel", sliced: true, children:
         [
             Image("Cat", 20, 15, 100, 100, White, "Pictures/CatIcons/Cat_1001"),
             Text("Count", 130, 0, 250, 130, 84, Font, Ink, "×0"),
-            Image("NewRecord", 80, 140, 240, 64, Color(0.95f, 0.45f, 0.4f), Interface + "badge", sliced: true,
-                children: [Text("Caption", 0, 0, 240, 64, 40, Font, White, "NEW!")]),
-        ]);
+            Hidden(Image("NewRecord", 80, 140, 240, 64, Color(0.95f, 0.45f, 0.4f), Interface + "badge", sliced: true,
+                children: [Text("Caption", 0, 0, 240, 64, 40, Font, White, "NEW!")])),
+        ]));
 
     static JsonObject Title(List<(int, string)> words)
     {
@@ -86,15 +86,15 @@ public static class EndlessSceneModel
         [
             Image("Heading", 190, 240, 700, 150, White, Interface + "button_green", sliced: true,
                 children: Caption(700, 138, 84, Font, White, Color(0.1f, 0.3f, 0.15f, 0.6f), 5)),
-            Image("Best", 290, 420, 500, 110, Paper, Interface + "panel", sliced: true, children:
+            Hidden(Image("Best", 290, 420, 500, 110, Paper, Interface + "panel", sliced: true, children:
             [
                 Text("Label", 20, 0, 260, 110, 52, Font, Ink),
                 Text("Count", 280, 0, 200, 110, 64, Font, Ink, "0"),
-            ]),
-            Progress("Canvas/Title", "Progress", 190, 560),
-            Text("Hint", 90, 1330, 900, 90, 48, Font, White),
-            Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart"),
-            Button("Back", 340, 1680, 400, 110, 48, "gray", "OnTransitionToMain"),
+            ])),
+            Hidden(Progress("Canvas/Title", "Progress", 190, 560)),
+            Text("Hint", 90, 1010, 900, 90, 52, Font, Ink),
+            Button("Start", 250, 1110, 580, 150, 72, "orange", "OnStart"),
+            Button("Back", 340, 1300, 400, 110, 48, "gray", "OnTransitionToMain"),
         ]);
     }
 
@@ -151,9 +151,9 @@ public static class EndlessSceneModel
                     Text("Label", 20, 0, 260, 110, 52, Font, Ink),
                     Text("Count", 280, 0, 200, 110, 64, Font, Ink, "×0"),
                 ]),
-                Image("NewRecord", 420, 680, 240, 64, Color(0.95f, 0.45f, 0.4f), Interface + "badge", sliced: true,
-                    children: [Text("Caption", 0, 0, 240, 64, 40, Font, White, "NEW!")]),
-                Progress("Canvas/Panels/Result", "Progress", 190, 770),
+                Hidden(Image("NewRecord", 420, 680, 240, 64, Color(0.95f, 0.45f, 0.4f), Interface + "badge", sliced: true,
+                    children: [Text("Caption", 0, 0, 240, 64, 40, Font, White, "NEW!")])),
+                Hidden(Progress("Canvas/Panels/Result", "Progress", 190, 770)),
                 Image("Video", 190, 1000, 700, 170, White, Interface + "button_orange", sliced: true,
                     components: [PanelClick("OnResultVideo")], touchable: true, children:
                     [
@@ -172,6 +172,12 @@ public static class EndlessSceneModel
                 PanelButton("Skip", 340, 1320, 400, 90, 40, "gray", "OnItemSkip"),
             ]),
         ]);
+    }
+
+    static JsonObject Hidden(JsonObject node)
+    {
+        node["active"] = false;
+        return node;
     }
 
     static JsonObject PanelClick(string method) =>
