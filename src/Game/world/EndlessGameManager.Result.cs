@@ -21,13 +21,8 @@ public sealed partial class EndlessGameManager
         this.CallWaitForSeconds(ResultDelay - subDelay, () =>
         {
             Impression(DoubleCoinEvent);
-            List<AvatarData>? releasable = null;
             var items = EndlessRules.Ahead(GetSortedAvatarDataList(), oldHighScore);
-            if (items.Count > 0)
-            {
-                resultAvatarProgress?.ShowUpdate(catCounter, 0, items[0]);
-                releasable = EndlessRules.Earned(items, oldHighScore, catCounter);
-            }
+            var releasable = items.Count > 0 ? EndlessRules.Earned(items, oldHighScore, catCounter) : null;
             Screens.ShowResult(resultCoin, resultCoin * Const.EndlessStageResultAdRewardMagnification,
                 done => ShowVideo(DoubleCoinEvent, watched =>
                 {
@@ -44,10 +39,10 @@ public sealed partial class EndlessGameManager
                 () =>
                 {
                     ChangeRandomAvatar();
-                    Runs++;
                     if (releasable != null) GetAvatar(releasable, EndRun);
                     else this.CallWaitForOneFrame(EndRun);
                 });
+            if (items.Count > 0) resultAvatarProgress?.ShowUpdate(catCounter, 0, items[0]);
         });
     }
 

@@ -42,7 +42,6 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
     bool waitingForTouch;
 
     public int CatCounter => catCounter;
-    public int Runs { get; private set; }
     /// <summary>Set once the run has ended and its result is over.</summary>
     public bool IsOver { get; private set; }
     public Cat? PlayedCat => cat;

@@ -33,13 +33,20 @@ public sealed class EndlessStageAvatarProgress : Component
         SetSlider(0);
         var target = Ratio(catCount, avatarData);
         this.SafeStopRoutine(fill);
+        void Finish()
+        {
+            SetSlider(target);
+            SetText(catCountText, Math.Min(catCount, avatarData.value));
+            if (catCount >= avatarData.value && progressSlider?.FillRect != null) progressSlider.FillRect.GameObject.SetActive(false);
+        }
+        // Out of view (its panel not shown) there is nothing to animate: the end state at once.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            Finish();
+            return;
+        }
         fill = this.CallWaitForSeconds(FillDelay, () => fill = this.CallLerp(FillTime,
-            t => SetSlider(target * (1f - MathF.Cos(MathF.PI * t)) / 2f),
-            () =>
-            {
-                SetText(catCountText, Math.Min(catCount, avatarData.value));
-                if (catCount >= avatarData.value && progressSlider?.FillRect != null) progressSlider.FillRect.GameObject.SetActive(false);
-            }));
+            t => SetSlider(target * (1f - MathF.Cos(MathF.PI * t)) / 2f), Finish));
     }
 
     void Prepare(AvatarData avatarData)

@@ -6,15 +6,17 @@ namespace Sorunata.Desktop.Tests.Program;
 public class TitleMenuTests
 {
     [Theory]
-    [InlineData("Settings", "Main, SettingsDialog")]
-    [InlineData("Collection", "Main, AvatarDialog")]
-    [InlineData("Endless", "Main, EndlessStageInfoDialog")]
-    [InlineData("Shop", "Main, PurchaseInformationDialog")]
-    [InlineData("Gacha", "Gacha")]
-    public void The_game_starts_at_the_title_as_main_screen_and_each_menu_entry_opens_its_screen(string entry, string loaded)
+    [InlineData("Settings", 1, "Main, SettingsDialog")]
+    [InlineData("Collection", 1, "Main, AvatarDialog")]
+    [InlineData("Endless", 9, "Main, PurchaseInformationDialog")]
+    [InlineData("Endless", 10, "Main, EndlessStageInfoDialog")]
+    [InlineData("Shop", 1, "Main, PurchaseInformationDialog")]
+    [InlineData("Gacha", 1, "Gacha")]
+    public void The_game_starts_at_the_title_as_main_screen_and_each_menu_entry_opens_its_screen(string entry, int stage, string loaded)
     {
         using var game = new HeadlessStart();
         game.Frames(2);
+        Sorunata.Game.Storage.GameDataManager.GameData.stage = stage;
         Assert.Equal("TransitionManager, Main", Names(game));
         var menu = game.Host.Scenes.GetSceneByName("Main")!.FindComponent<TitleMenu>()!;
 
