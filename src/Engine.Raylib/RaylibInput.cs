@@ -5,7 +5,7 @@ namespace Sorunata.Engine.RaylibBackend;
 /// <summary>
 /// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
 /// there is one) holds too, Escape (or the mouse's back button) is the back key, F11 toggles full
-/// screen, closing the window asks to quit, and a minimised window is the application in the
+/// screen, F12 asks for a screenshot, closing the window asks to quit, and a minimised window is the application in the
 /// background. Raylib tells only the button's state at each of its event polls, so the backend polls
 /// again while it waits out a frame (<see cref="Sample"/>) and keeps every change in order: a click
 /// that begins and ends between two frames still reaches the game.
@@ -15,6 +15,7 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
     readonly PointerEdgeQueue edges = new();
     bool back;
     bool fullscreen;
+    bool screenshot;
 
     /// <summary>Whether the last frame was told the window is minimised.</summary>
     public bool ReportedMinimized { get; private set; }
@@ -35,12 +36,14 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         // The mouse's thumb button (X11 button 8, the first side button) is a back key too, as in desktop programs.
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side)) back = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshot = true;
         // A key pressed and released within one poll never shows as down; the queue of presses
         // still has it.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Escape) back = true;
             else if (key == (int)KeyboardKey.F11) fullscreen = true;
+            else if (key == (int)KeyboardKey.F12) screenshot = true;
         }
     }
 
@@ -60,7 +63,8 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
         input.BackPressed = back;
         input.FullscreenPressed = fullscreen;
-        back = fullscreen = false;
+        input.ScreenshotPressed = screenshot;
+        back = fullscreen = screenshot = false;
         input.QuitRequested = CloseSeen;
         CloseSeen = false;
         input.WindowMinimized = ReportedMinimized = Raylib.IsWindowMinimized();

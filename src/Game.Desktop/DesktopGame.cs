@@ -122,7 +122,9 @@ public static class DesktopGame
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
 
-        var host = new EngineHost(backend, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
+        var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        if (headlessClock != null) host.AddSystem(SystemPhase.FrameShown, headlessClock);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {

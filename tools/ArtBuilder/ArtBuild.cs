@@ -23,6 +23,7 @@ public sealed class ArtBuild(IReadOnlyList<AvatarRow> rows, PictureWriter writer
         World.BackdropArt.Write(writer);
         World.PropArt.Write(writer);
         InterfaceArt.Write(writer);
+        CollectionArt.Write(writer);
         TitleArt.Write(writer);
     }
 }

@@ -59,6 +59,8 @@ public sealed class ModelBuild
         Add(TitleSceneModel.Path, TitleSceneModel.Build());
         Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
         Add(StageSceneModel.Path, StageSceneModel.Build());
+        Add(MainSceneModel.Path, MainSceneModel.Build());
+        Add(MainSceneModel.FlyingPresentPath, MainSceneModel.FlyingPresent());
         return this;
     }
 

@@ -15,9 +15,9 @@ public static class TitleSceneModel
     public const string Path = "Scenes/Title";
     public const string GameName = "Sorunata";
 
-    const string Pictures = "Pictures/Title/";
-    const string InterfacePictures = "Pictures/Interface/";
-    const string DesignFont = "Fonts/natumemozi";
+    internal const string Pictures = "Pictures/Title/";
+    internal const string InterfacePictures = "Pictures/Interface/";
+    internal const string DesignFont = "Fonts/natumemozi";
     const float Width = 1080, Height = 1920;
     const float HillRise = 0.16f;
     const float FrontHillY = 1040, FrontHillHeight = 420;
@@ -165,10 +165,11 @@ public static class TitleSceneModel
     /// A button of the interface set (a coloured face over its darker lip, drawn sliced at any size);
     /// a press calls the title menu's <paramref name="method"/>. Captions stay above the lip.
     /// </summary>
-    static JsonObject[] Button(string name, float x, float y, float width, float height, float fontSize, string color, string method, string? argument)
+    internal static JsonObject[] Button(string name, float x, float y, float width, float height, float fontSize, string color, string method, string? argument,
+        string target = "Canvas")
     {
         const float lip = 12;
-        var call = new JsonObject { ["Target"] = J.Ref("Canvas"), ["Method"] = method };
+        var call = new JsonObject { ["Target"] = J.Ref(target), ["Method"] = method };
         if (argument != null) call["Argument"] = argument;
         var button = J.Comp("Button", ("Colors", new JsonObject { ["PressedColor"] = Color(0.78f, 0.74f, 0.8f), ["FadeDuration"] = 0.08f }),
             ("OnClick", new JsonObject { ["Calls"] = J.Arr(call) }));

@@ -19,6 +19,9 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
     public int Fills { get; private set; }
     public string? LastCapture { get; private set; }
 
+    /// <summary>When set, a capture writes these bytes (a PNG) to its file, as a window would write the frame.</summary>
+    public byte[]? CapturePicture { get; set; }
+
     public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors)
     {
         if (PngHeader.FindProblem(encoded) is { } problem)
@@ -53,7 +56,9 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
     public bool CaptureScreen(string path)
     {
         LastCapture = path;
-        return false;
+        if (CapturePicture == null) return false;
+        File.WriteAllBytes(path, CapturePicture);
+        return true;
     }
 
     public void EndFrame() { }

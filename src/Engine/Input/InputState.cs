@@ -32,6 +32,7 @@ public sealed class InputState
     public bool BackPressed { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool FullscreenPressed { get; private set; }
+    public bool ScreenshotPressed { get; private set; }
 
     /// <summary>Whether the platform reports the window minimised (the application in the background).</summary>
     public bool WindowMinimized { get; private set; }
@@ -104,6 +105,7 @@ public sealed class InputState
         PointerPosition = position;
         QuitRequested = raw.QuitRequested;
         FullscreenPressed = raw.FullscreenPressed;
+        ScreenshotPressed = raw.ScreenshotPressed;
         WindowMinimized = raw.WindowMinimized;
     }
 }

@@ -17,6 +17,8 @@ public struct RawInput
     public bool PointerKeyHeld;
     public bool BackPressed;
     public bool FullscreenPressed;
+    /// <summary>The key that saves a screenshot (F12 on the desktop).</summary>
+    public bool ScreenshotPressed;
     public bool QuitRequested;
 
     /// <summary>The window is minimised: the application is in the background.</summary>

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     bool pressed;
     bool released;
     bool back;
+    bool screenshot;
 
     public Vector2 Position { get; set; }
     /// <summary>Holds the key that stands for the pointer.</summary>
@@ -29,6 +30,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressBack() => back = true;
 
+    public void PressScreenshot() => screenshot = true;
+
     public void Poll(ref RawInput input)
     {
         input = new RawInput
@@ -39,7 +42,8 @@ public sealed class ScriptedInput : IInputSource
             PointerPosition = Position,
             PointerKeyHeld = PointerKey,
             BackPressed = back,
+            ScreenshotPressed = screenshot,
         };
-        pressed = released = back = false;
+        pressed = released = back = screenshot = false;
     }
 }

@@ -1,9 +1,10 @@
+using Sorunata.Game.Data;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Device;
 
-/// <summary>Plays haptic patterns while the player's vibration switch (saved as "Vibration") is on.</summary>
+/// <summary>Plays haptic patterns while the player's vibration switch (saved as Const.VibrationTag) is on.</summary>
 public sealed class VibrationManager : SingletonComponent<VibrationManager>
 {
     bool isEnable = true;
@@ -13,12 +14,12 @@ public sealed class VibrationManager : SingletonComponent<VibrationManager>
     protected override void Awake()
     {
         if (CheckInstance()) return;
-        isEnable = VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, "Vibration", true);
+        isEnable = VelkoStorageManager.LoadOrDefault(VelkoStorageFilename.Settings_Data, Const.VibrationTag, true);
     }
 
     public void SaveEnable(bool enable)
     {
-        VelkoStorageManager.Save(VelkoStorageFilename.Settings_Data, "Vibration", enable);
+        VelkoStorageManager.Save(VelkoStorageFilename.Settings_Data, Const.VibrationTag, enable);
         isEnable = enable;
     }
 

@@ -4,7 +4,7 @@ namespace Sorunata.Game.Scenes;
 
 /// <summary>
 /// The scenes the game can start with, by name: its own screens as templates under content/Scenes
-/// (the title, which is also the main screen until the main mode lands, the chase and the simulated ads) and every
+/// (the title alone, the chase and the simulated ads) and every
 /// game scene of <see cref="GameSceneCatalog"/>. The game starts at the root scene, which loads the
 /// main screen.
 /// </summary>
@@ -20,7 +20,6 @@ public static class SceneCatalog
         (Title, GameSceneCatalog.Folder + "Title"),
         (Chase, GameSceneCatalog.Folder + "Chase"),
         (Ads, GameSceneCatalog.Folder + "SimulatedAds"),
-        (nameof(GameScenes.Main), GameSceneCatalog.Folder + "Title"),
     ];
 
     public static IReadOnlyCollection<string> Names { get; } = screens.Select(s => s.Name).Append(StagePlayScene.Name).Union(GameSceneCatalog.Names).ToArray();

@@ -13,6 +13,9 @@ public sealed class HeldPointerKeyInput : IInputSource
 
     public bool Hold { get; set; }
 
+    /// <summary>Presses the back key once, at the next poll.</summary>
+    public bool BackOnce { get; set; }
+
     /// <summary>The host's held-key input, put in front of its input source on first use.</summary>
     public static HeldPointerKeyInput Of(InputState input)
     {
@@ -26,5 +29,7 @@ public sealed class HeldPointerKeyInput : IInputSource
     {
         inner.Poll(ref input);
         input.PointerKeyHeld |= Hold;
+        input.BackPressed |= BackOnce;
+        BackOnce = false;
     }
 }

@@ -22,6 +22,8 @@ public sealed class StageAutoPlayer : Component
     const float GirlHalfWidth = 0.35f;
 
     public IAutoPlayable? manager;
+    /// <summary>Plays only when the program was started with --autoplay.</summary>
+    public bool onlyWhenLaunchedSo;
     HeldPointerKeyInput? input;
 
     readonly Queue<Sight> seen = new();
@@ -38,7 +40,7 @@ public sealed class StageAutoPlayer : Component
 
     protected override void OnEnable()
     {
-        manager ??= GetComponent<StagePlayManager>() as IAutoPlayable ?? GetComponent<EndlessGameManager>();
+        manager ??= GetComponent<IAutoPlayable>();
         input = HeldPointerKeyInput.Of(Host.Input);
     }
 
@@ -60,9 +62,21 @@ public sealed class StageAutoPlayer : Component
         public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
     }
 
+    protected override void Start()
+    {
+        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay) Enabled = false;
+    }
+
     protected override void Update()
     {
         if (manager?.PlayingLayer == null || input == null) return;
+        // Out of play (the title, a dialog, the result) the finger is the main-mode player's.
+        if (!manager.IsInPlay)
+        {
+            holding = false;
+            input.Hold = false;
+            return;
+        }
         var now = Host.Clock.Time;
         seen.Enqueue(Look(now));
         Sight? sight = null;

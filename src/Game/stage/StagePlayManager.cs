@@ -11,7 +11,7 @@ namespace Sorunata.Game.Stage;
 /// the stage when found again; a cleared stage leads to the next one. An unattended run stops at its
 /// first find or at the goal and leaves the outcome to be read.
 /// </summary>
-public sealed class StagePlayManager : GameManagerBase<StageManager>, IAutoPlayable
+public sealed class StagePlayManager : GameManagerBase<StageManager>
 {
     public const float ContinueDelay = 2.5f;
     public const float RestartDelay = 3f;
@@ -22,16 +22,9 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>, IAutoPlaya
     public Action<int> loadStage = static _ => { };
     public int stageNumber = 1;
 
-    bool waitingForTouch;
-
     public StageOutcome Outcome { get; private set; }
     /// <summary>Seconds of play since the stage began to run.</summary>
     public float PlayTime { get; private set; }
-    /// <summary>After a continue, the stage waits for a touch on the play field.</summary>
-    public bool IsWaitingForTouch => waitingForTouch;
-    public Cat? PlayedCat => cat;
-    public GameObject? PlayingLayer => stageManager?.stage?.frontObjectParent;
-    public float GirlPosition => stageManager?.GirlPosition ?? 0f;
 
     protected override void Title()
     {
@@ -44,7 +37,6 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>, IAutoPlaya
 
     protected override void RunningAction(bool isContinue)
     {
-        waitingForTouch = false;
         PlayTime += Host.Clock.DeltaTime;
         if (stageManager != null) progress?.UpdateProgress(stageManager.StageProgress);
     }
@@ -63,7 +55,6 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>, IAutoPlaya
         else this.CallWaitForSeconds(ContinueDelay, () =>
         {
             Outcome = StageOutcome.Playing;
-            waitingForTouch = true;
             ChangeState(GameState.Continue);
         });
     }

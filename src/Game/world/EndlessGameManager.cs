@@ -12,7 +12,7 @@ namespace Sorunata.Game.World;
 /// has 80 points); the end of the run keeps the high score, pays coins (three times after a video),
 /// offers the items the run reached one by one, and loads the scene again for a new run.
 /// </summary>
-public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageManager>, IAutoPlayable
+public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageManager>
 {
     public const string FirstClickEventTag = "FirstClickEvent";
     public const string ReviveEvent = "Endless_Revive";
@@ -39,15 +39,9 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
     public int catCounter;
     public float endlessTimeScale = 1f;
 
-    bool waitingForTouch;
-
     public int CatCounter => catCounter;
     /// <summary>Set once the run has ended and its result is over.</summary>
     public bool IsOver { get; private set; }
-    public Cat? PlayedCat => cat;
-    public GameObject? PlayingLayer => stageManager?.stage?.frontObjectParent;
-    public float GirlPosition => stageManager?.GirlPosition ?? 0f;
-    public bool IsWaitingForTouch => waitingForTouch;
 
     protected override void Awake() => stageManager?.Initialize(this);
 
@@ -86,8 +80,6 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
         if (Scenes.TransitionManager.ExistsInstance) Scenes.TransitionManager.Instance!.LoadScene(Scenes.GameScenes.Main);
         else Log.Warning("Endless: the game was started without its root scene; there is no main screen to go back to.");
     }
-
-    protected override void RunningAction(bool isContinue) => waitingForTouch = false;
 
     protected override void CatNotFound() => AddCatCounter();
 
@@ -131,7 +123,6 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
                     if (watched)
                     {
                         GameDataManager.GameData.AddAdCount();
-                        waitingForTouch = true;
                         ChangeState(GameState.Continue);
                         Host.Clock.TimeScale = endlessTimeScale;
                     }

@@ -31,7 +31,8 @@ public class EndlessStageManager : StageManagerBase
     readonly List<CatActionTrigger> triggers = new();
     string? lastProblem;
 
-    public float GirlPosition => girlPosition;
+    public override float GirlPosition => girlPosition;
+    public override GameObject? PlayingLayer => stage?.frontObjectParent;
     public float StageBlockCheckPosition => stageBlockCheckPosition;
     public bool IsCatActioning => isCatActioning;
     public int CatCount => catCount;

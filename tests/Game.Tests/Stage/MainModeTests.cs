@@ -1,0 +1,187 @@
+using System.Numerics;
+using Sorunata.Game.Data;
+using Sorunata.Game.Meta;
+using Sorunata.Game.Publisher;
+using Sorunata.Game.Stage;
+using Sorunata.Game.Storage;
+
+namespace Sorunata.Game.Tests.Stage;
+
+/// <summary>The main mode over the real main scene: the continue offer, failures and their interstitials, the result panel.</summary>
+public sealed class MainModeTests
+{
+    static Rect RectOf(Transform root, string path) => root.FindPath(path)!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+
+    /// <summary>Watches the video to its reward, then taps its close button twice in one frame and once in each of the next frames.</summary>
+    static void WatchAndCloseAgainAndAgain(MainFixture game)
+    {
+        game.Seconds(SimulatedAdLayer.LoadSeconds + SimulatedAdLayer.VideoSeconds + 0.1f);
+        Assert.True(game.Ads.RewardEarned);
+        var close = SimulatedAdLayer.CloseButtonRect;
+        var point = new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2);
+        game.Input.Press(point);
+        game.Input.Release();
+        game.Input.Press(point);
+        game.Frames();
+        game.Input.Release();
+        game.Frames();
+        for (var i = 0; i < 3; i++) game.Tap(close);
+    }
+
+    [Fact]
+    public void Found_continues_after_a_video_found_again_fails_at_once_and_every_second_failure_shows_an_interstitial()
+    {
+        using var game = new MainFixture();
+        var first = game.Manager;
+        game.Start();
+        first.ChangeState(GameState.Found);
+        game.Seconds(0.9f);
+        Assert.Null(game.Dialog<ContinueDialogManager>());
+        game.Seconds(0.2f);
+        var offer = game.Dialog<ContinueDialogManager>();
+        Assert.NotNull(offer);
+        Assert.Equal(0, game.Host.Clock.TimeScale);
+
+        // Continue, twice in a row: one video.
+        game.Tap(RectOf(offer.Transform, "Panel/Yes"));
+        game.Tap(RectOf(offer.Transform, "Panel/Yes"));
+        game.Frames(2);
+        Assert.Equal("loading ad", game.Ads.Showing);
+        WatchAndCloseAgainAndAgain(game);
+        Assert.Equal(GameState.Continue, first.GameState);
+        Assert.Equal(1, game.Host.Clock.TimeScale);
+        Assert.Equal(1, game.Data.adCount);
+
+        // Found again: no second offer; the end comes 3 s later, the first failure without an interstitial.
+        first.ChangeState(GameState.Found);
+        game.Seconds(2.9f);
+        Assert.Same(first, game.Manager);
+        game.Seconds(0.3f);
+        Assert.Null(game.Dialog<ContinueDialogManager>());
+        Assert.Equal("", game.Ads.Showing);
+        game.Frames(3);
+        var second = game.Manager;
+        Assert.NotSame(first, second);
+        Assert.Equal(GameState.Title, second.GameState);
+        Assert.Equal(1, PublisherKit.CryptoPrefs.GetInt(GameManager.OnEndFailedKey));
+        Assert.Equal(1, game.Data.stage);
+
+        // The offer lapses: the second failure, 2 s after the lapse, shows an interstitial before the fresh scene.
+        game.Start();
+        second.ChangeState(GameState.Found);
+        game.Seconds(1.1f + 4.05f);
+        Assert.Null(game.Dialog<ContinueDialogManager>());
+        Assert.Equal(1, game.Host.Clock.TimeScale);
+        game.Seconds(1.7f);
+        Assert.Equal("", game.Ads.Showing);
+        game.Seconds(0.4f + SimulatedAdLayer.LoadSeconds);
+        Assert.Equal("interstitial", game.Ads.Showing);
+        Assert.Same(second, game.Manager);
+        game.Seconds(SimulatedAdLayer.InterstitialSeconds);
+        game.Tap(SimulatedAdLayer.CloseButtonRect);
+        game.Frames(3);
+        Assert.NotSame(second, game.Manager);
+        Assert.Equal(2, PublisherKit.CryptoPrefs.GetInt(GameManager.OnEndFailedKey));
+        Assert.Equal(1, game.Data.adCount);
+    }
+
+    public static TheoryData<int, bool, bool> ResultInterstitials => new()
+    {
+        // Stage cleared, a video was ever watched, an interstitial before the plain reward.
+        { 2, false, false },
+        { 2, true, false },
+        { 3, true, true },
+        { 4, true, false },
+        { 4, false, true },
+        { 5, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultInterstitials))]
+    public void Taking_the_plain_reward_shows_an_interstitial_by_the_cleared_stage_and_pays_once(int cleared, bool watchedBefore, bool interstitial)
+    {
+        using var game = new MainFixture(save: data => data.stage = cleared);
+        if (watchedBefore) PublisherKit.CryptoPrefs.SetInt(ZTRewardAd.VideoInterstitialKey, 1);
+        var coins = game.Coins;
+        var manager = game.Manager;
+        game.Start();
+        manager.ChangeState(GameState.Goal);
+        Assert.Equal(cleared + 1, game.Data.stage);
+        game.Seconds(GameManager.ResultDelay + 0.1f);
+        var panel = game.Result.resultRewardPanel!;
+        Assert.True(panel.ActiveInHierarchy);
+
+        game.Tap(game.Result.resultRewardNoButton!);
+        game.Tap(game.Result.resultRewardNoButton!);
+        game.Seconds(SimulatedAdLayer.LoadSeconds + 0.1f);
+        Assert.Equal(interstitial ? "interstitial" : "", game.Ads.Showing);
+        if (interstitial)
+        {
+            Assert.Equal(coins, game.Coins);
+            game.Seconds(SimulatedAdLayer.InterstitialSeconds);
+            game.Tap(SimulatedAdLayer.CloseButtonRect);
+        }
+        var reward = GameLogic.CalcResultCoin(cleared);
+        Assert.Equal(coins + reward, game.Coins);
+        Assert.Equal(coins + reward, game.Data.coin);
+        game.Result.OnNo();
+        game.Result.OnYes();
+        game.Seconds(3);
+        Assert.Equal(coins + reward, game.Data.coin);
+    }
+
+    [Fact]
+    public void Pressing_the_result_and_the_video_close_again_and_again_grants_the_coins_and_the_item_once()
+    {
+        using var probe = new MainFixture();
+        var item = AvatarLookup.All(probe.Host).First(a => a.AcquisitionCondition == AcquisitionCondition.StageClear && a.value > 0);
+        probe.Dispose();
+
+        using var game = new MainFixture(save: data => data.stage = item.value);
+        var coins = game.Coins;
+        var owned = game.Data.avatarIdList.Count;
+        var manager = game.Manager;
+        game.Start();
+        manager.ChangeState(GameState.Goal);
+        game.Seconds(GameManager.ResultDelay + 0.1f);
+        Assert.Equal(item.id, manager.ClearRewardAvatar?.id);
+
+        // Yes twice in one frame, then Yes and No in the following frames and straight to the panel.
+        var yes = game.Result.resultRewardYesButton!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var point = new Vector2(yes.X + yes.Width / 2, yes.Y + yes.Height / 2);
+        game.Input.Press(point);
+        game.Input.Release();
+        game.Input.Press(point);
+        game.Frames();
+        game.Input.Release();
+        game.Frames();
+        game.Tap(game.Result.resultRewardNoButton!);
+        game.Result.OnYes();
+        game.Result.OnNo();
+        WatchAndCloseAgainAndAgain(game);
+        var reward = GameLogic.CalcResultCoin(item.value) * Const.ResultAdRewardMagnification;
+        Assert.Equal(coins + reward, game.Coins);
+        Assert.Equal(1, game.Data.adCount);
+
+        // The panel's effect ends, the stage's item is offered: Yes, twice, and its video closed again and again.
+        game.Seconds(3);
+        var offer = game.Dialog<GetAvatarDialogManager>();
+        Assert.NotNull(offer);
+        Assert.Equal(item.id, offer.avatarData?.id);
+        offer.OnYes();
+        offer.OnYes();
+        WatchAndCloseAgainAndAgain(game);
+        offer.OnYes();
+        game.Seconds(2);
+        Assert.Equal(owned + 1, game.Data.avatarIdList.Count);
+        Assert.Contains(item.id, game.Data.avatarIdList);
+        Assert.Equal(2, game.Data.adCount);
+
+        // A fresh main scene with the next stage; the save holds it all once.
+        Assert.NotSame(manager, game.Manager);
+        Assert.Equal(item.value + 1, game.Data.stage);
+        var saved = GameDataManager.StringToGameData(GameDataManager.GetGameDataString());
+        Assert.Equal(coins + reward, saved.coin);
+        Assert.Equal(2, saved.adCount);
+    }
+}

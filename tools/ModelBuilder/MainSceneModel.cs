@@ -1,0 +1,202 @@
+using System.Text.Json.Nodes;
+using static Sorunata.Tools.ModelBuilder.UiNodes;
+
+namespace Sorunata.Tools.ModelBuilder;
+
+/// <summary>
+/// The main scene: the saved stage with its scenery, the girl and the cat, seen through the camera
+/// pivot, and over it the title menu (the game's name, the stage, Start and the menu entries), the
+/// coin count, the running progress bar, stage 1's hint, the clear caption and the result panel.
+/// Every word comes from the interface sheet of the language in force (ids below).
+/// </summary>
+public static class MainSceneModel
+{
+    public const string Path = "Scenes/Main";
+    public const string FlyingPresentPath = "Scenes/Parts/FlyingPresent";
+
+    const string Font = TitleSceneModel.DesignFont;
+    const string Interface = TitleSceneModel.InterfacePictures;
+    const float Width = 1080, Height = 1920;
+
+    // Interface word ids.
+    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelShop = 40005, LabelSettings = 40006,
+        LabelEndless = 40007, LabelNoThanks = 40020, LabelStageClear = 40022, LabelVideoCoinFactor = 40024, LabelHoldToHide = 40037;
+
+    static JsonArray White => Color(1, 1, 1);
+    static JsonArray Ink => Color(0.29f, 0.2f, 0.24f);
+
+    public static JsonObject Build()
+    {
+        var words = new List<(int Id, string[] Texts)>();
+        var canvas = new List<JsonNode?> { Title(words), Running(), Coins(), Tutorial(words), Clear(words), Result(words) };
+        canvas.Add(Inactive(Image("PresentIcon", 40, 40, 130, 130, White, Interface + "present_icon")));
+
+        var localizer = J.Comp("TextLocalizer", ("localizeDataArray", J.Arr(new JsonObject
+        {
+            ["textLocalizeDataArray"] = J.Arr(words.Select(w => (JsonNode?)new JsonObject
+            {
+                ["localizeTextId"] = w.Id,
+                ["textArray"] = J.Arr(w.Texts.Select(t => (JsonNode?)J.Ref(t))),
+            })),
+        })));
+        var canvasNode = J.Node("Canvas", components: J.Arr(J.Comp("Canvas"), J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(Width, Height)), ("MatchWidthOrHeight", 0.5f)),
+            J.Comp("MainImpresson"), localizer), children: J.Arr(canvas));
+
+        // The play field is as the stage scene's: the girl's floor at 6.5, the cat hidden under the lower edge.
+        var pivot = J.Node("CameraPivot", position: [0, 7, 0], components: J.Arr(J.Comp("CameraPivot", ("mainCamera", J.Ref("CameraPivot/Camera")))),
+            children: J.Arr(J.Node("Camera", position: [0, 0, -10], components: J.Arr(J.Comp("Camera", ("OrthographicSize", 6f), ("BackgroundColor", J.Vec(0.09f, 0.1f, 0.2f, 1f)))))));
+        var coins = J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager", ("panel", J.Ref("Canvas/Coins")), ("coinText", J.Ref("Canvas/Coins/Count")))));
+        return J.Node("Main", children: J.Arr(pivot, coins, Manager(), Effects(), canvasNode));
+    }
+
+    static JsonObject Manager()
+    {
+        var stage = J.Node("StageManager", components: J.Arr(J.Comp("StageManager", ("presentTemplate", "Presents/PresentBox"))));
+        var girl = new JsonObject { ["name"] = "Girl", ["template"] = GirlRigModel.Path };
+        var manager = J.Comp("GameManager",
+            ("stageManager", J.Ref("GameManager/StageManager")), ("girl", J.Ref("GameManager/Girl")),
+            ("dogTemplate", "Dogs/Dog"), ("reverseDogTemplate", "Dogs/ReverseDog"),
+            ("titleUIArray", J.Arr(J.Ref("Canvas/Title"))),
+            ("startEffectArray", J.Arr(J.Ref("Canvas/Running"))),
+            ("foundEffectArray", J.Arr(J.Ref("GameManager/Girl/FoundBurst"))),
+            ("presentTemplate", FlyingPresentPath), ("canvas", J.Ref("Canvas")), ("presentIcon", J.Ref("Canvas/PresentIcon")),
+            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
+            ("tutorialEffect", J.Ref("Canvas/Tutorial")), ("resultManager", J.Ref("Canvas/Result")),
+            ("newAvatarBadgeObject", J.Ref("Canvas/Title/Collection/Badge")), ("adBadgeObject", J.Ref("Canvas/Title/Gacha/Badge")),
+            ("endlessStageButton", J.Ref("Canvas/Title/Endless")), ("endlessStageButtonMask", J.Ref("Canvas/Title/Endless/Mask")),
+            ("endlessStageButtonMaskText", J.Ref("Canvas/Title/Endless/Mask/Text")),
+            ("cameraPivot", J.Ref("CameraPivot")), ("clearEffectArray", J.Arr(J.Ref("Canvas/Clear"), J.Ref("Effects/Confetti"))));
+        return J.Node("GameManager", components: J.Arr(manager,
+                // Play by themselves only for --autoplay: the stage, then the screens around it.
+                J.Comp("StageAutoPlayer", ("manager", J.Ref("GameManager")), ("onlyWhenLaunchedSo", true)),
+                J.Comp("MainAutoPlayer", ("manager", J.Ref("GameManager")), ("startButton", J.Ref("Canvas/Title/Start")), ("onlyWhenLaunchedSo", true))),
+            children: J.Arr(stage, girl));
+    }
+
+    /// <summary>The clear confetti and the two reward effects, in the world over the girl.</summary>
+    static JsonObject Effects()
+    {
+        JsonObject Effect(string name, string template, bool destroyer) => Inactive(J.Node(name, position: [0, 8.2f, 0],
+            components: destroyer ? J.Arr(J.Comp("ParticleDestroyer")) : null,
+            children: J.Arr(new JsonObject { ["name"] = "Particles", ["template"] = template })));
+        return J.Node("Effects", children: J.Arr(
+            Effect("Confetti", "Effects/Confetti", false),
+            Effect("RewardEffect", "Effects/CoinSparkle", true),
+            Effect("AdRewardEffect", "Effects/Sparkle", true)));
+    }
+
+    static JsonObject Title(List<(int Id, string[] Texts)> words)
+    {
+        var children = new List<JsonNode?>();
+        children.Add(Element("GameName", 0, 80, Width, 240, children: Caption(Width, 240, 180, Font, White, Color(0.2f, 0.12f, 0.3f, 0.35f), 10, TitleSceneModel.GameName)));
+        children.Add(Image("StagePill", 340, 320, 400, 86, Color(0.21f, 0.16f, 0.36f, 0.55f), TitleSceneModel.Pictures + "stage_pill",
+            children: [Text("Stage", 0, 0, 400, 86, 48, Font, White, components: [J.Comp("StageLabel")])]));
+        children.Add(Image("Hint", 270, 1340, 540, 68, Color(0.1f, 0.3f, 0.15f, 0.45f), TitleSceneModel.Pictures + "hint",
+            children: [Text("Caption", 0, 0, 540, 68, 42, Font, White)]));
+        words.Add((LabelHoldToHide, ["Canvas/Title/Hint/Caption"]));
+        children.Add(Image("MenuSheet", 0, 1450, Width, 520, Color(1f, 0.96f, 0.9f, 0.92f), TitleSceneModel.Pictures + "menu_sheet"));
+        children.AddRange(TitleSceneModel.Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart", null, "GameManager"));
+        words.Add((LabelStart, ["Canvas/Title/Start/Caption", "Canvas/Title/Start/Shadow"]));
+        (string Name, int Word, string Color, string Method)[] entries =
+        [
+            ("Collection", LabelCollection, "pink", "OnOpenAvatarDialog"), ("Gacha", LabelGacha, "purple", "OnTransitionGacha"),
+            ("Shop", LabelShop, "blue", "OnOpenShop"), ("Settings", LabelSettings, "gray", "OnOpenSettings"), ("Endless", LabelEndless, "green", "OnOpenEndless"),
+        ];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var (name, id, color, method) = entries[i];
+            var firstRow = i < 3;
+            var w = firstRow ? 316f : 482f;
+            var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
+            var y = firstRow ? 1654f : 1786f;
+            var button = TitleSceneModel.Button(name, x, y, w, 110, 46, color, method, null, "GameManager")[0];
+            var extra = (JsonArray)button["children"]!;
+            if (name is "Collection" or "Gacha") extra.Add(Inactive(Image("Badge", w - 56, -14, 64, 64, White, Interface + "badge")));
+            if (name == "Endless")
+                extra.Add(Inactive(Image("Mask", 0, 0, w, 110, Color(0.15f, 0.12f, 0.2f, 0.72f), Interface + "button_gray", sliced: true,
+                    children: [Text("Text", 0, 0, w, 98, 34, Font, White)])));
+            children.Add(button);
+            words.Add((id, [$"Canvas/Title/{name}/Caption"]));
+        }
+        return Element("Title", 0, 0, Width, Height, children: children);
+    }
+
+    /// <summary>The progress bar across the top while the stage runs: this stage's number, the bar, the next stage's number.</summary>
+    static JsonObject Running()
+    {
+        JsonObject Disc(string name, float x) => Image(name, x, 0, 110, 110, Ink, null, children:
+            [Image("Face", 8, 8, 94, 94, Color(1f, 0.97f, 0.9f), null, children: [Text("Number", 0, 0, 94, 94, 52, Font, Ink)])]);
+        var fill = J.Node("Fill", components: J.Arr(
+            J.Comp("RectTransform", ("AnchorMin", J.Vec(0, 0)), ("AnchorMax", J.Vec(0, 1)), ("SizeDelta", J.Vec(0, 0))),
+            J.Comp("UiImage", ("Color", Color(0.95f, 0.55f, 0.45f)), ("RaycastTarget", false))));
+        var bar = Image("Bar", 110, 38, 580, 34, Ink, null,
+            components: [J.Comp("Slider", ("FillRect", J.Ref("Canvas/Running/StageProgress/Bar/FillArea/Fill")), ("Interactable", false))],
+            children: [Element("FillArea", 6, 6, 568, 22, children: [fill])]);
+        var progress = Element("StageProgress", 140, 90, 800, 110,
+            components: [J.Comp("StageProgress", ("stageText", J.Ref("Canvas/Running/StageProgress/Stage/Face/Number")),
+                ("nextStageText", J.Ref("Canvas/Running/StageProgress/NextStage/Face/Number")), ("progressSlider", J.Ref("Canvas/Running/StageProgress/Bar")))],
+            children: [bar, Disc("Stage", 0), Disc("NextStage", 690)]);
+        return Inactive(Element("Running", 0, 0, Width, 240, children: [progress]));
+    }
+
+    static JsonObject Coins() =>
+        Image("Coins", 770, 16, 290, 80, Color(0.21f, 0.16f, 0.36f, 0.6f), TitleSceneModel.Pictures + "stage_pill", children:
+        [
+            Image("Icon", 10, 8, 64, 64, White, "Pictures/Coins/coin_0"),
+            Element("Count", 80, 0, 200, 80, [J.Comp("TextWithCountUpInt", ("Font", Font), ("FontSize", 48f), ("Color", White), ("Alignment", "Center"),
+                ("VerticalAlignment", "Middle"), ("RaycastTarget", false), ("Text", "0"))]),
+        ]);
+
+    static JsonObject Tutorial(List<(int Id, string[] Texts)> words)
+    {
+        words.Add((LabelHoldToHide, ["Canvas/Tutorial/Caption"]));
+        return Inactive(Image("Tutorial", 190, 1260, 700, 120, Color(0.1f, 0.3f, 0.15f, 0.8f), TitleSceneModel.Pictures + "hint",
+            children: [Text("Caption", 0, 0, 700, 120, 64, Font, White)]));
+    }
+
+    static JsonObject Clear(List<(int Id, string[] Texts)> words)
+    {
+        words.Add((LabelStageClear, ["Canvas/Clear/Caption", "Canvas/Clear/Shadow"]));
+        return Inactive(Element("Clear", 0, 300, Width, 220, children: Caption(Width, 220, 140, Font, Color(1f, 0.9f, 0.45f), Color(0.3f, 0.15f, 0.1f, 0.6f), 8)));
+    }
+
+    /// <summary>The result panel: the plain reward for "no thanks", six times as much for a video.</summary>
+    static JsonObject Result(List<(int Id, string[] Texts)> words)
+    {
+        words.Add((LabelStageClear, ["Canvas/Result/Panel/Title"]));
+        words.Add((LabelNoThanks, ["Canvas/Result/Panel/No/Caption"]));
+        JsonObject Reward(string name, float x, float y, float size) => Element(name, x, y, 420, 90, children:
+        [
+            Image("Coin", 40, 5, 80, 80, White, "Pictures/Coins/coin_0"),
+            Text("Amount", 130, 0, 260, 90, size, Font, Ink),
+        ]);
+        var yes = TitleSceneModel.Button("Yes", 150, 480, 560, 170, 44, "orange", "OnYes", null, "Canvas/Result")[0];
+        var yesChildren = (JsonArray)yes["children"]!;
+        yesChildren.Clear();
+        yesChildren.Add(Reward("Reward", 70, 12, 60));
+        yesChildren.Add(Text("Caption", 0, 100, 560, 56, 38, Font, White, components: [J.Comp("FormattedWord", ("wordId", LabelVideoCoinFactor), ("argument", 6))]));
+        var no = TitleSceneModel.Button("No", 230, 690, 400, 100, 40, "gray", "OnNo", null, "Canvas/Result")[0];
+        var panel = Inactive(Image("Panel", 110, 560, 860, 860, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")], children:
+        [
+            Text("Title", 40, 4, 780, 112, 64, Font, White),
+            Reward("Plain", 220, 200, 72),
+            yes,
+            no,
+        ]));
+        return Element("Result", 0, 0, Width, Height, [J.Comp("ResultManager",
+                ("resultRewardPanel", J.Ref("Canvas/Result/Panel")),
+                ("resultRewardText", J.Ref("Canvas/Result/Panel/Plain/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Panel/Yes/Reward/Amount")),
+                ("resultRewardYesButton", J.Ref("Canvas/Result/Panel/Yes")), ("resultRewardNoButton", J.Ref("Canvas/Result/Panel/No")),
+                ("resultRewardEffect", J.Ref("Effects/RewardEffect")), ("resultAdRewardEffect", J.Ref("Effects/AdRewardEffect")))],
+            [panel]);
+    }
+
+    /// <summary>The present icon that flies from a collected box to the corner.</summary>
+    public static JsonObject FlyingPresent() => Image("FlyingPresent", 0, 0, 130, 130, White, Interface + "present_icon");
+
+    static JsonObject Inactive(JsonObject node)
+    {
+        node["active"] = false;
+        return node;
+    }
+}
