@@ -22,9 +22,9 @@ public sealed class DecliningEndlessScreens : IEndlessScreens
         closed();
     }
 
-    public void ShowItemOffer(AvatarData item, Action<bool> answered)
+    public void ShowItemOffer(AvatarData item, Action<Action<bool>> take, Action done)
     {
         Offered.Add(item);
-        answered(false);
+        done();
     }
 }

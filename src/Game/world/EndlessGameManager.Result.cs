@@ -63,14 +63,8 @@ public sealed partial class EndlessGameManager
         var item = avatarDataList[0];
         var rest = avatarDataList.GetRange(1, avatarDataList.Count - 1);
         Impression(ItemEvent);
-        Screens.ShowItemOffer(item, taken =>
-        {
-            if (!taken)
-            {
-                GetAvatar(rest, callback);
-                return;
-            }
-            ShowVideo(ItemEvent, watched =>
+        Screens.ShowItemOffer(item,
+            result => ShowVideo(ItemEvent, watched =>
             {
                 if (watched)
                 {
@@ -81,9 +75,9 @@ public sealed partial class EndlessGameManager
                     GameDataManager.SaveGameData();
                     ChangeAvatar(item, false);
                 }
-                GetAvatar(rest, callback);
-            });
-        });
+                result(watched);
+            }),
+            () => GetAvatar(rest, callback));
     }
 
     static void SaveCoins()

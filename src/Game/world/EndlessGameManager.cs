@@ -30,7 +30,8 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
     public List<GameObject> runningUIArray = new();
     public EndlessStageAvatarProgress? avatarProgress;
     public EndlessStageAvatarProgress? resultAvatarProgress;
-    /// <summary>The continue, result and item offers; the scene's panels unless a soak or test answers instead.</summary>
+    public ResultManager? resultManager;
+    /// <summary>The continue, result and item offers; the game's dialogs and result panel unless a soak or test answers instead.</summary>
     public IEndlessScreens? screens;
     /// <summary>Starts the run on the title's first frame (auto play).</summary>
     public bool autoStart;
@@ -142,7 +143,7 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
 
     public List<AvatarData> GetSortedAvatarDataList() => EndlessRules.Sorted(AvatarLookup.All(Host));
 
-    IEndlessScreens Screens => screens ??= GetComponent<EndlessPanels>() as IEndlessScreens ?? new DecliningEndlessScreens();
+    IEndlessScreens Screens => screens ??= new EndlessDialogs(resultManager);
 
     static void SetCount(List<Label> labels, int count)
     {

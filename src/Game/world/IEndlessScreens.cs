@@ -18,6 +18,9 @@ public interface IEndlessScreens
     /// </summary>
     void ShowResult(int reward, int adReward, Action<Action<bool>> showAd, Action no, Action closed);
 
-    /// <summary>Offers <paramref name="item"/> for a video; <paramref name="answered"/> gets true when the offer is taken.</summary>
-    void ShowItemOffer(AvatarData item, Action<bool> answered);
+    /// <summary>
+    /// Offers <paramref name="item"/>: <paramref name="take"/> is run when the offer is taken and is handed
+    /// a callback to call with whether the item was got; <paramref name="done"/> once the offer is over.
+    /// </summary>
+    void ShowItemOffer(AvatarData item, Action<Action<bool>> take, Action done);
 }

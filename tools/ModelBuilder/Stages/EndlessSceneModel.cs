@@ -7,7 +7,8 @@ namespace Sorunata.Tools.ModelBuilder;
 /// <summary>
 /// The endless mode's scene: the stage scene's camera and girl with the endless managers (the chain of
 /// blocks grows in an endless stage root), the point counter across the top, the title (best count,
-/// progress to the next item, start and back buttons) and the offer panels (continue, result, item).
+/// progress to the next item, start and back buttons) and the result panel; the continue and item
+/// offers are the game's dialogs.
 /// </summary>
 public static class EndlessSceneModel
 {
@@ -38,22 +39,19 @@ public static class EndlessSceneModel
                 ("titleUIArray", J.Arr(J.Ref("Canvas/Title"))),
                 ("runningUIArray", J.Arr(J.Ref("Canvas/Counter"))),
                 ("catCountTextArray", J.Arr(J.Ref("Canvas/Counter/Count"))),
-                ("highScoreCatCountTextArray", J.Arr(J.Ref("Canvas/Panels/Result/Best/Count"))),
+                ("highScoreCatCountTextArray", J.Arr(J.Ref("Canvas/Result/Panel/Best/Count"))),
                 ("highScoreCatCountText", J.Ref("Canvas/Title/Best/Count")),
                 ("highScoreEffectArray", J.Arr(J.Ref("Canvas/Counter/NewRecord"))),
-                ("highScoreResultEffectArray", J.Arr(J.Ref("Canvas/Panels/Result/NewRecord"))),
+                ("highScoreResultEffectArray", J.Arr(J.Ref("Canvas/Result/Panel/NewRecord"))),
                 ("avatarProgress", J.Ref("Canvas/Title/Progress")),
-                ("resultAvatarProgress", J.Ref("Canvas/Panels/Result/Progress"))),
-            J.Comp("EndlessPanels",
-                ("continuePanel", J.Ref("Canvas/Panels/Continue")), ("resultPanel", J.Ref("Canvas/Panels/Result")),
-                ("rewardText", J.Ref("Canvas/Panels/Result/Take/Caption")), ("adRewardText", J.Ref("Canvas/Panels/Result/Video/Amount")),
-                ("itemPanel", J.Ref("Canvas/Panels/Item")), ("itemIcon", J.Ref("Canvas/Panels/Item/Icon")), ("itemName", J.Ref("Canvas/Panels/Item/Name"))),
+                ("resultAvatarProgress", J.Ref("Canvas/Result/Panel/Progress")),
+                ("resultManager", J.Ref("Canvas/Result"))),
             J.Comp("StageAutoPlayer", ("enabled", false), ("manager", J.Ref("GameManager"))),
             J.Comp("EndlessStageLoader", ("manager", J.Ref("GameManager")), ("autoPlayer", J.Ref("GameManager")))),
             children: J.Arr(stageManager, girl));
         var canvas = J.Node("Canvas", components: J.Arr(J.Comp("Canvas"),
             J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(1080, 1920)), ("MatchWidthOrHeight", 0.5f))),
-            children: J.Arr(Counter(), Title(words), Panels(words)));
+            children: J.Arr(Counter(), Title(words), Result(words)));
         var localizer = J.Comp("TextLocalizer", ("localizeDataArray", J.Arr(new JsonObject
         {
             ["textLocalizeDataArray"] = J.Arr(words.Select(w => (JsonNode?)new JsonObject
@@ -120,58 +118,42 @@ public static class EndlessSceneModel
             ]);
     }
 
-    static JsonObject Panels(List<(int, string)> words)
+    // The run's result: the best count, the progress to the next item, three times the coins for a video or the plain coins.
+    static JsonObject Result(List<(int, string)> words)
     {
-        words.Add((LabelWatchVideoToContinue, "Canvas/Panels/Continue/Frame/Question"));
-        words.Add((LabelContinue, "Canvas/Panels/Continue/Frame/Yes/Caption"));
-        words.Add((LabelNoThanks, "Canvas/Panels/Continue/Frame/No/Caption"));
-        words.Add((LabelFound, "Canvas/Panels/Result/Heading"));
-        words.Add((LabelBest, "Canvas/Panels/Result/Best/Label"));
-        words.Add((LabelGotItem, "Canvas/Panels/Item/Heading"));
-        words.Add((LabelClaim, "Canvas/Panels/Item/Take/Caption"));
-        words.Add((LabelNoThanks, "Canvas/Panels/Item/Skip/Caption"));
-
-        return Element("Panels", 0, 0, 1080, 1920, children:
+        words.Add((LabelFound, "Canvas/Result/Panel/Heading"));
+        words.Add((LabelBest, "Canvas/Result/Panel/Best/Label"));
+        var panel = Hidden(Image("Panel", 0, 0, 1080, 1920, Color(0f, 0f, 0f, 0.55f), null, touchable: true, children:
         [
-            Image("Continue", 0, 0, 1080, 1920, Color(0f, 0f, 0f, 0.55f), null, touchable: true, children:
+            Image("Frame", 90, 380, 900, 1160, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")]),
+            Text("Heading", 140, 390, 800, 120, 72, Font, White),
+            Image("Best", 290, 560, 500, 110, Paper, Interface + "panel", sliced: true, children:
             [
-                Image("Frame", 90, 600, 900, 640, White, Interface + "dialog_frame", sliced: true, children:
+                Text("Label", 20, 0, 260, 110, 52, Font, Ink),
+                Text("Count", 280, 0, 200, 110, 64, Font, Ink, "×0"),
+            ]),
+            Hidden(Image("NewRecord", 420, 680, 240, 64, Color(0.95f, 0.45f, 0.4f), Interface + "badge", sliced: true,
+                children: [Text("Caption", 0, 0, 240, 64, 40, Font, White, "NEW!")])),
+            Hidden(Progress("Canvas/Result/Panel", "Progress", 190, 770)),
+            Image("Video", 190, 1000, 700, 190, White, Interface + "button_orange", sliced: true,
+                components: [Click("Canvas/Result", "OnYes")], touchable: true, children:
                 [
-                    Text("Question", 40, 60, 820, 200, 56, Font, Ink),
-                    PanelButton("Yes", 150, 290, 600, 150, 64, "green", "OnContinueYes"),
-                    PanelButton("No", 250, 470, 400, 110, 44, "gray", "OnContinueNo"),
+                    Image("Coin", 120, 30, 100, 100, White, "Pictures/Coins/coin_0"),
+                    Text("Amount", 230, 10, 340, 120, 72, Font, White, "+0"),
+                    Text("Factor", 0, 122, 700, 56, 38, Font, White, components: [J.Comp("FormattedWord", ("wordId", LabelVideoCoinFactor), ("argument", 3))]),
                 ]),
-            ]),
-            Image("Result", 0, 0, 1080, 1920, Color(0f, 0f, 0f, 0.55f), null, touchable: true, children:
-            [
-                Image("Frame", 90, 380, 900, 1160, White, Interface + "dialog_frame", sliced: true),
-                Text("Heading", 140, 420, 800, 120, 72, Font, Ink),
-                Image("Best", 290, 560, 500, 110, Paper, Interface + "panel", sliced: true, children:
+            Image("Take", 290, 1230, 500, 120, White, Interface + "button_gray", sliced: true,
+                components: [Click("Canvas/Result", "OnNo")], touchable: true, children:
                 [
-                    Text("Label", 20, 0, 260, 110, 52, Font, Ink),
-                    Text("Count", 280, 0, 200, 110, 64, Font, Ink, "×0"),
+                    Image("Coin", 70, 20, 70, 70, White, "Pictures/Coins/coin_0"),
+                    Text("Amount", 150, 0, 280, 108, 56, Font, White, "+0"),
                 ]),
-                Hidden(Image("NewRecord", 420, 680, 240, 64, Color(0.95f, 0.45f, 0.4f), Interface + "badge", sliced: true,
-                    children: [Text("Caption", 0, 0, 240, 64, 40, Font, White, "NEW!")])),
-                Hidden(Progress("Canvas/Panels/Result", "Progress", 190, 770)),
-                Image("Video", 190, 1000, 700, 170, White, Interface + "button_orange", sliced: true,
-                    components: [PanelClick("OnResultVideo")], touchable: true, children:
-                    [
-                        Text("Amount", 60, 0, 390, 158, 72, Font, White, "+0"),
-                        Text("Factor", 450, 0, 220, 158, 60, Font, White, "×3"),
-                    ]),
-                PanelButton("Take", 340, 1230, 400, 120, 56, "gray", "OnResultTake", "+0"),
-            ]),
-            Image("Item", 0, 0, 1080, 1920, Color(0f, 0f, 0f, 0.55f), null, touchable: true, children:
-            [
-                Image("Frame", 140, 520, 800, 900, White, Interface + "dialog_frame", sliced: true),
-                Text("Heading", 190, 560, 700, 110, 64, Font, Ink),
-                Image("Icon", 365, 690, 350, 350, White, null),
-                Text("Name", 190, 1050, 700, 90, 48, Font, Ink),
-                PanelButton("Take", 240, 1160, 600, 140, 60, "green", "OnItemTake"),
-                PanelButton("Skip", 340, 1320, 400, 90, 40, "gray", "OnItemSkip"),
-            ]),
-        ]);
+        ]));
+        return Element("Result", 0, 0, 1080, 1920, [J.Comp("ResultManager",
+                ("resultRewardPanel", J.Ref("Canvas/Result/Panel")),
+                ("resultRewardText", J.Ref("Canvas/Result/Panel/Take/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Panel/Video/Amount")),
+                ("resultRewardYesButton", J.Ref("Canvas/Result/Panel/Video")), ("resultRewardNoButton", J.Ref("Canvas/Result/Panel/Take")))],
+            [panel]);
     }
 
     static JsonObject Hidden(JsonObject node)
@@ -180,14 +162,11 @@ public static class EndlessSceneModel
         return node;
     }
 
-    static JsonObject PanelClick(string method) =>
+    static JsonObject Click(string target, string method) =>
         J.Comp("Button", ("Colors", new JsonObject { ["PressedColor"] = Color(0.78f, 0.74f, 0.8f), ["FadeDuration"] = 0.08f }),
-            ("OnClick", new JsonObject { ["Calls"] = J.Arr(new JsonObject { ["Target"] = J.Ref("GameManager"), ["Method"] = method }) }));
-
-    static JsonObject PanelButton(string name, float x, float y, float width, float height, float fontSize, string color, string method, string? text = null) =>
-        Image(name, x, y, width, height, White, Interface + "button_" + color, [PanelClick(method)],
-            [Text("Caption", 0, 0, width, height - 12, fontSize, Font, White, text)], touchable: true, sliced: true);
+            ("OnClick", new JsonObject { ["Calls"] = J.Arr(new JsonObject { ["Target"] = J.Ref(target), ["Method"] = method }) }));
 
     static JsonObject Button(string name, float x, float y, float width, float height, float fontSize, string color, string method) =>
-        PanelButton(name, x, y, width, height, fontSize, color, method);
+        Image(name, x, y, width, height, White, Interface + "button_" + color, [Click("GameManager", method)],
+            [Text("Caption", 0, 0, width, height - 12, fontSize, Font, White)], touchable: true, sliced: true);
 }
