@@ -40,6 +40,8 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
     public int catCounter;
     public float endlessTimeScale = 1f;
 
+    bool titleBackRegistered;
+
     public int CatCounter => catCounter;
     /// <summary>Set once the run has ended and its result is over.</summary>
     public bool IsOver { get; private set; }
@@ -59,6 +61,16 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
             if (highScoreCatCountText != null) highScoreCatCountText.Text = highScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         else avatarProgress?.Show(highScore, ahead[0]);
+        // On the title the back key leaves for the main screen; once the run starts it asks to quit, as everywhere.
+        if (Scenes.BackButtonManager.ExistsInstance)
+        {
+            Scenes.BackButtonManager.Instance!.SetAction(() =>
+            {
+                titleBackRegistered = false;
+                OnTransitionToMain();
+            });
+            titleBackRegistered = true;
+        }
     }
 
     protected override void Title()
@@ -70,6 +82,8 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
     public void OnStart()
     {
         if (gameState != GameState.Title) return;
+        if (titleBackRegistered && Scenes.BackButtonManager.ExistsInstance) Scenes.BackButtonManager.Instance!.DestroyOneAction();
+        titleBackRegistered = false;
         foreach (var ui in runningUIArray) ui?.SetActive(true);
         ChangeState(GameState.Running);
     }
@@ -77,6 +91,8 @@ public sealed partial class EndlessGameManager : GameManagerBase<EndlessStageMan
     /// <summary>The back-to-main control.</summary>
     public void OnTransitionToMain()
     {
+        if (titleBackRegistered && Scenes.BackButtonManager.ExistsInstance) Scenes.BackButtonManager.Instance!.DestroyOneAction();
+        titleBackRegistered = false;
         Host.Clock.TimeScale = 1f;
         if (Scenes.TransitionManager.ExistsInstance) Scenes.TransitionManager.Instance!.LoadScene(Scenes.GameScenes.Main);
         else Log.Warning("Endless: the game was started without its root scene; there is no main screen to go back to.");

@@ -113,6 +113,20 @@ public class EndlessSessionTests
     }
 
     [Fact]
+    public void StartingTheRunTakesBackTheTitlesBackKeyActionAcrossRuns()
+    {
+        // The session starts every run at once: the title's back action must not pile up run after run.
+        using var session = new EndlessSession(Repository.Content);
+        var back = Sorunata.Game.Scenes.BackButtonManager.Instance!;
+        Assert.Equal(Sorunata.Game.Stage.GameState.Running, session.Manager!.GameState);
+        session.Manager.Failed(3);
+        for (var i = 0; i < 30 && session.Runs == 0; i++) session.Step();
+        session.Step();
+        Assert.Equal(1, session.Runs);
+        Assert.Equal(0, back.ActionCount);
+    }
+
+    [Fact]
     public void AShortSoakPlaysWithoutErrorsAndKeepsItsObjectCount()
     {
         var report = EndlessSession.Soak(Repository.Content, 6000);
