@@ -2,29 +2,21 @@ using Sorunata.Game.Data;
 
 namespace Sorunata.Game.World;
 
-/// <summary>The endless mode's rules that need no scene: speed, continues, background colours and the items a run earns.</summary>
+/// <summary>The endless mode's decisions that depend only on numbers: continues and the items a run earns.</summary>
 public static class EndlessRules
 {
-    /// <summary>4 % faster every three points, at most three times the normal speed.</summary>
-    public static float TimeScale(int catCounter) => 1f + Math.Min(2f, catCounter / 3 * 0.04f);
+    /// <summary>A second find ends the run without an offer once the run has <see cref="Const.EndlessStageContinueLimit"/> points.</summary>
+    public static bool OffersContinue(bool isContinue, int catCounter) => !(isContinue && catCounter >= Const.EndlessStageContinueLimit);
 
-    /// <summary>Found after a continue at the limit or beyond: the run ends without an offer.</summary>
-    public static bool OffersContinue(bool hasContinued, int catCounter) => !hasContinued || catCounter < Const.EndlessStageContinueLimit;
+    /// <summary>The endless items not yet reached by <paramref name="highScore"/>, by threshold.</summary>
+    public static List<AvatarData> Ahead(IEnumerable<AvatarData> sortedItems, int highScore) =>
+        sortedItems.Where(a => a.value > highScore).ToList();
 
-    public static int BackgroundColorIndex(int catCount) => catCount / Const.EndlessStageChangeBackgroundColorCatCount;
+    /// <summary>The items a run of <paramref name="catCounter"/> points earns over an old high score: above it and reached.</summary>
+    public static List<AvatarData> Earned(IEnumerable<AvatarData> sortedItems, int oldHighScore, int catCounter) =>
+        sortedItems.Where(a => a.value > oldHighScore && catCounter >= a.value).ToList();
 
-    /// <summary>The endless items by threshold ascending.</summary>
-    public static List<AvatarData> SortedItems(IEnumerable<AvatarData> all) =>
-        all.Where(a => a.AcquisitionCondition == AcquisitionCondition.EndlessStageCatCount).OrderBy(a => a.value).ThenBy(a => a.id).ToList();
-
-    /// <summary>The items still ahead of <paramref name="highScore"/>; the first is the one the progress shows.</summary>
-    public static List<AvatarData> ItemsAbove(IEnumerable<AvatarData> all, int highScore) => SortedItems(all).FindAll(a => a.value > highScore);
-
-    /// <summary>The items a run of <paramref name="catCounter"/> points offers: reached by it, not by the high score before it.</summary>
-    public static List<AvatarData> Offers(IEnumerable<AvatarData> all, int oldHighScore, int catCounter) =>
-        ItemsAbove(all, oldHighScore).FindAll(a => catCounter >= a.value);
-
-    /// <summary>Whether a new point shows the "beats the old record" effects and the "new record" ones.</summary>
-    public static (bool BeatsOld, bool NewRecord) RecordEffects(int catCounter, int highScore) =>
-        catCounter == highScore + 1 ? (highScore > 0, true) : (false, false);
+    /// <summary>Every endless item, by threshold (stable for equal thresholds).</summary>
+    public static List<AvatarData> Sorted(IEnumerable<AvatarData> all) =>
+        all.Where(a => a.AcquisitionCondition == AcquisitionCondition.EndlessStageCatCount).OrderBy(a => a.value).ToList();
 }

@@ -1,12 +1,14 @@
 using Sorunata.Game.Data;
+using Sorunata.Game.Framework;
 using Sorunata.Game.Stage;
 
 namespace Sorunata.Game.World;
 
 /// <summary>
-/// The endless mode's stage: drawn blocks chained ahead of the girl until the chain reaches
-/// <see cref="stageBlockSpawnPositionX"/>, frozen at a block that brings the cat until that appearance
-/// ends, on the endless background whose colours step every five points.
+/// The endless mode's stage: the endless background (id 100) and a chain of blocks drawn from the
+/// block sheet, kept growing until its right end is past <see cref="stageBlockSpawnPositionX"/>. A block
+/// that brings the cat freezes the chain until that appearance ends; then, as after a continue, the
+/// next block starts at the spawn x, beyond the view. The background's colours change every five points.
 /// </summary>
 public class EndlessStageManager : StageManagerBase
 {
@@ -16,85 +18,101 @@ public class EndlessStageManager : StageManagerBase
     public float stageBlockSpawnPositionX = 10f;
     public GameObject? backgroundParent;
     public Stage? stage;
-    public IAnimalManager? animalManager;
     public Background? background;
     public float girlPosition;
-    public List<StageBlockData> stageBlockDataList = new();
-    public float stageBlockCheckPosition;
-    public bool isCatActioning;
-    public int catCount;
 
-    /// <summary>The run's one generator for block draws; tests set their own before initialising.</summary>
-    public Random Random { get; set; } = Random.Shared;
-
-    EndlessBlockChain? chain;
+    IAnimalManager? animalManager;
+    List<StageBlockData> stageBlockDataList = new();
+    float stageBlockCheckPosition;
+    IReadOnlyList<int> whiteList = Array.Empty<int>();
+    bool isCatActioning;
+    int catCount;
+    StageBlockChooser chooser = new(new Random());
     readonly List<CatActionTrigger> triggers = new();
+    string? lastProblem;
 
-    public float GirlPosition => girlPosition;
+    public override float GirlPosition => girlPosition;
+    public override GameObject? PlayingLayer => stage?.frontObjectParent;
+    public float StageBlockCheckPosition => stageBlockCheckPosition;
+    public bool IsCatActioning => isCatActioning;
+    public int CatCount => catCount;
+    public IAnimalManager? AnimalManager => animalManager;
+    public IReadOnlyList<int> WhiteList => whiteList;
 
-    public IReadOnlyList<int> WhiteList => chain?.WhiteList ?? [];
+    /// <summary>Replaces the generator of the block draws (tests and soaks seed it).</summary>
+    public void UseRandom(Random random) => chooser = new StageBlockChooser(random);
 
     public void Initialize(IAnimalManager animalManager)
     {
         this.animalManager = animalManager;
-        var sheets = SheetRepository.Of(Host);
         try
         {
-            var backgroundData = sheets.GetBaseDataList<BackgroundData>(Const.BackgroundDataSheet).Find(b => b.id == Const.EndlessStageBackgroundDataId);
-            if (backgroundData == null) Log.Error($"The sheet '{Const.BackgroundDataSheet}' has no endless background ({Const.EndlessStageBackgroundDataId}); the run has no backdrop.");
-            else BuildBackground(backgroundData);
+            var sheets = SheetRepository.Of(Host);
             stageBlockDataList = sheets.GetBaseDataList<StageBlockData>(Const.StageBlockDataSheet);
+            BuildBackground(sheets.GetBaseDataList<BackgroundData>(Const.BackgroundDataSheet));
         }
         catch (SheetException)
         {
-            // Already logged by the repository: the run goes on with what could be read.
+            // Logged by the repository; whatever could be read is used.
         }
-        chain = new EndlessBlockChain(stageBlockDataList, Random);
         stageBlockCheckPosition = firstSpawnStageBlockPositionX;
         AddStageBlock(true);
     }
 
-    void BuildBackground(BackgroundData data)
+    void BuildBackground(List<BackgroundData> rows)
     {
-        stage?.InitializeEndless(data, middleMoveSpeedMagnification);
+        var data = rows.Find(r => r.id == Const.EndlessStageBackgroundDataId);
+        if (data == null)
+        {
+            Log.Error($"The sheet '{Const.BackgroundDataSheet}' has no endless background ({Const.EndlessStageBackgroundDataId}); the run has no backdrop.");
+            return;
+        }
+        if (stage == null) Log.Error("The endless stage manager has no stage; no block is placed.");
+        else stage.InitializeEndless(data, middleMoveSpeedMagnification);
         var template = data.GetTemplate();
         var created = template == null ? null : Host.Instantiate(template, (backgroundParent ?? GameObject).Transform);
         background = created?.GetComponent<Background>();
         if (background == null) Log.Error($"{data}: no background with a Background at its root; the run has no backdrop.");
-        else background.ChangeColor(0);
+        else background.ChangeColor(catCount);
     }
 
-    /// <summary>
-    /// Grows the chain to the spawn line, one block at a time, stopping at a block that brings the cat.
-    /// Not <paramref name="isMove"/> (after a pause) the next block starts at the spawn line itself.
-    /// </summary>
+    /// <summary>Grows the chain to the spawn x; <paramref name="isMove"/> false starts it afresh at the spawn x (after a pause).</summary>
     public void AddStageBlock(bool isMove)
     {
-        if (chain == null || stage == null) return;
-        while (stageBlockCheckPosition < stageBlockSpawnPositionX && !isCatActioning)
+        if (stageBlockCheckPosition >= stageBlockSpawnPositionX || stage == null) return;
+        while (!isCatActioning)
         {
-            var row = chain.Next(catCount);
-            if (row == null) return;
-            var template = row.GetTemplate();
-            if (template == null) return;
-            if (!isMove) stageBlockCheckPosition = stageBlockSpawnPositionX;
-            isMove = true;
-            var block = stage.AddStageBlock(template, stageBlockCheckPosition);
-            if (block == null) return;
-            if (!chain.AcceptsSize(row, block.size))
+            var row = chooser.Choose(stageBlockDataList, catCount, whiteList, out var problem);
+            var template = row?.GetTemplate();
+            var start = isMove ? stageBlockCheckPosition : stageBlockSpawnPositionX;
+            var block = template == null ? null : stage.AddStageBlock(template, start);
+            var size = block?.size ?? 0f;
+            if (row == null || block == null || !(size > 0) || !float.IsFinite(size))
             {
-                block.GameObject.Destroy();
+                // A sheet or content fault: no block this frame rather than a loop that never ends.
+                problem ??= row == null ? "no block" : block == null ? $"{row} has no template" : $"{row} has size {size}";
+                if (problem != lastProblem) Log.Error($"Endless stage: {problem}; the chain stops growing.");
+                lastProblem = problem;
+                block?.GameObject.Destroy();
                 return;
             }
-            // Its left edge on the chain's end.
-            var p = block.Transform.LocalPosition;
-            block.Transform.LocalPosition = new System.Numerics.Vector3(stageBlockCheckPosition + block.size / 2f, p.Y, p.Z);
-            stageBlockCheckPosition += block.size;
-            triggers.Clear();
-            block.GameObject.GetComponentsInChildren(triggers);
-            if (triggers.Count > 0) isCatActioning = true;
-            triggers.Clear();
+            lastProblem = null;
+            block.Transform.AddLocalPositionX(size / 2);
+            stageBlockCheckPosition = start + size;
+            isMove = true;
+            if (HasCatAction(block.GameObject)) isCatActioning = true;
+            whiteList = row.WhiteList;
+            if (stageBlockCheckPosition >= stageBlockSpawnPositionX) return;
         }
+    }
+
+    bool HasCatAction(GameObject block)
+    {
+        triggers.Clear();
+        block.GetComponentsInChildren(triggers, true);
+        var found = triggers.Count > 0;
+        triggers.Clear();
+        return found;
     }
 
     public override void Move(float speed)
@@ -112,17 +130,18 @@ public class EndlessStageManager : StageManagerBase
         AddStageBlock(true);
     }
 
-    /// <summary>A cat appearance ended at <paramref name="points"/>: the chain grows again, from the spawn line, and the colours step.</summary>
-    public void EndCatAction(int points)
+    /// <summary>A cat appearance is over at <paramref name="catCount"/> points: the chain goes on beyond the view and the colours follow the count.</summary>
+    public void EndCatAction(int catCount)
     {
-        catCount = points;
+        this.catCount = catCount;
         isCatActioning = false;
         AddStageBlock(false);
-        background?.ChangeColorFade(EndlessRules.BackgroundColorIndex(points));
+        background?.ChangeColorFade(catCount / Const.EndlessStageChangeBackgroundColorCatCount);
     }
 
     public override void Continue()
     {
+        base.Continue();
         isCatActioning = false;
         AddStageBlock(false);
     }
