@@ -27,12 +27,14 @@ public static class CommandLine
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
           --ads MODE         how the simulated ads answer: fill, nofill, noready, cancel or slow (default fill)
+          --store MODE       how the simulated store answers: succeed, cancel, decline, pending or unavailable (default succeed)
           --width N          window width in pixels (default 540)
           --height N         window height in pixels (default 960)
           --fps N            frames per second to hold, 0 for as fast as possible (default 60)
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE as a PNG
-          --headless         run without a window (needs --frames)
+          --headless         run without a window (needs --frames), as fast as it can, each frame
+                             one step of 1/fps s of game time (1/60 s with --fps 0)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
           --stage N          play stage N (31 and on: the random stages in turn)
@@ -157,6 +159,13 @@ public static class CommandLine
                     {
                         if (!AdFillNames.TryParse(ads, out var fill)) error = $"--ads: unknown mode '{ads}' (use {string.Join(", ", AdFillNames.All)})";
                         else o = o with { Ads = fill };
+                    }
+                    break;
+                case "--store":
+                    if (ReadText(arg, Value(), out var store, out error))
+                    {
+                        if (!StoreOutcomeNames.TryParse(store, out var outcome)) error = $"--store: unknown mode '{store}' (use {string.Join(", ", StoreOutcomeNames.All)})";
+                        else o = o with { Store = outcome };
                     }
                     break;
                 case "--lang":

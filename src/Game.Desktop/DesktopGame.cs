@@ -108,7 +108,7 @@ public static class DesktopGame
 
         var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
         var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
-        if (headlessClock != null) host.AddSystem(SystemPhase.FrameShown, headlessClock);
+        headlessClock?.Install(host);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
@@ -130,6 +130,7 @@ public static class DesktopGame
             return null;
         }
         PublisherSettings.Configure(host, options.Ads);
+        LocalStore.SetProcessDefault(options.Store);
         if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);

@@ -26,6 +26,9 @@ public sealed record DesktopOptions
     /// <summary>How the simulated ads answer.</summary>
     public AdFill Ads { get; init; } = AdFill.Fill;
 
+    /// <summary>How the simulated store answers a purchase.</summary>
+    public StoreOutcome Store { get; init; } = StoreOutcome.Succeed;
+
     /// <summary>Runs without a window (nothing is drawn); needs <see cref="Frames"/>.</summary>
     public bool Headless { get; init; }
 

@@ -9,7 +9,7 @@ namespace Sorunata.Game.Device;
 /// <summary>
 /// Invites the player back: when the game goes to the background one notification is scheduled for a
 /// day after the current visit began, naming the item the next login would unlock if there is one;
-/// coming back withdraws it. Posts through <see cref="Center"/> (a logging stand-in on the desktop).
+/// coming back withdraws it. Posts through <see cref="Center"/> (on the desktop, a recorder that keeps it in the data folder).
 /// </summary>
 public class LocalNotificationManager : SingletonComponent<LocalNotificationManager>
 {
@@ -24,7 +24,7 @@ public class LocalNotificationManager : SingletonComponent<LocalNotificationMana
     bool isEnable;
     bool isPause;
 
-    public INotificationCenter Center { get; set; } = new LoggingNotificationCenter();
+    public INotificationCenter Center { get; set; } = new DesktopNotificationRecorder();
 
     public bool IsEnable => isEnable;
 

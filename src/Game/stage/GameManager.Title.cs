@@ -51,12 +51,9 @@ public partial class GameManager
     void CheckLoginBonus()
     {
         var data = GameDataManager.GameData;
-        if (data.stage <= 1 || !data.IsReceivableDailyBonus) return;
-        var sorted = new List<AvatarData>(AvatarLookup.All(Host));
-        sorted.Sort((a, b) => a.value.CompareTo(b.value));
-        data.dailyLoginCount += 1;
-        data.lastDailyBonusTime = StoredTime.FromUtc(StorageContext.Current.Clock.GetUtcNow().UtcDateTime);
-        var login = sorted.Find(a => a.AcquisitionCondition == AcquisitionCondition.PlayDays && !data.HasAvatar(a) && a.value >= data.dailyLoginCount);
+        var day = LoginBonus.CountDay(data, AvatarLookup.All(Host));
+        if (!day.Counted) return;
+        var login = day.Target;
         GameDataManager.SaveGameData();
         if (login != null)
         {
@@ -75,7 +72,7 @@ public partial class GameManager
     {
         var data = GameDataManager.GameData;
         var all = AvatarLookup.All(Host);
-        loginBonusBadgeObject?.SetActive(all.Exists(a => a.AcquisitionCondition == AcquisitionCondition.PlayDays && a.value <= data.dailyLoginCount && !data.HasAvatar(a)));
+        loginBonusBadgeObject?.SetActive(LoginBonus.HasBadge(data, all));
         newAvatarBadgeObject?.SetActive(Red(data, all));
         var showAd = data.coin >= GameLogic.CalcGachaCost(data.gachaCount) || data.GetAdRewardRemainingTime(AdRewardType.GachaCoin) <= 0;
         adBadgeObject?.SetActive(showAd);
