@@ -106,18 +106,23 @@ public class CampaignManager : Component
     public void ShowAd(CampaignNode node)
     {
         if (!AdManager.ExistsInstance) return;
-        var item = node.avatarData!;
         AdManager.Instance!.ShowRewardVideo(rewarded =>
         {
-            if (!rewarded) return;
-            var gameData = GameDataManager.GameData;
-            gameData.AddAdCount();
-            var granted = item.CheckGetAvatar(gameData);
-            if (granted) gameData.AddAvatar(item);
-            UpdateAll();
-            GameDataManager.SaveGameData();
-            if (granted) GetAvatarCampaignDialogManager.ShowDialog(item, Framework.ActionExtensions.EmptyAction);
+            if (rewarded) VideoWatched(node);
         }, VideoPlacement, true);
+    }
+
+    /// <summary>A video of a row watched to the end: it counts, and grants the row's item once the count reaches it.</summary>
+    public void VideoWatched(CampaignNode node)
+    {
+        var item = node.avatarData!;
+        var gameData = GameDataManager.GameData;
+        gameData.AddAdCount();
+        var granted = !gameData.HasAvatar(item) && item.CheckGetAvatar(gameData);
+        if (granted) gameData.AddAvatar(item);
+        UpdateAll();
+        GameDataManager.SaveGameData();
+        if (granted) GetAvatarCampaignDialogManager.ShowDialog(item, Framework.ActionExtensions.EmptyAction);
     }
 
     public void GetAvatar(CampaignNode node)
