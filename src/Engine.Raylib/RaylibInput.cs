@@ -10,8 +10,20 @@ namespace Sorunata.Engine.RaylibBackend;
 /// again while it waits out a frame (<see cref="Sample"/>) and keeps every change in order: a click
 /// that begins and ends between two frames still reaches the game.
 /// </summary>
-internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey) : IInputSource
+internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey) : IInputSource, IPointerKeyBinding
 {
+    KeyboardKey? pointerKey = pointerKey;
+    KeyboardKey pressedKey;
+    KeyboardKey lastPressed;
+
+    public string? PointerKey
+    {
+        get => pointerKey is { } key ? KeyNames.Of(key) : null;
+        set => pointerKey = value == null ? null : KeyNames.Parse(value);
+    }
+
+    public string? LastKeyPressed => lastPressed == KeyboardKey.Null ? null : KeyNames.Of(lastPressed);
+
     readonly PointerEdgeQueue edges = new();
     bool back;
     bool fullscreen;
@@ -44,6 +56,7 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
             if (key == (int)KeyboardKey.Escape) back = true;
             else if (key == (int)KeyboardKey.F11) fullscreen = true;
             else if (key == (int)KeyboardKey.F12) screenshot = true;
+            else if (pressedKey == KeyboardKey.Null) pressedKey = (KeyboardKey)key;
         }
     }
 
@@ -64,6 +77,8 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         input.BackPressed = back;
         input.FullscreenPressed = fullscreen;
         input.ScreenshotPressed = screenshot;
+        lastPressed = pressedKey;
+        pressedKey = KeyboardKey.Null;
         back = fullscreen = screenshot = false;
         input.QuitRequested = CloseSeen;
         CloseSeen = false;

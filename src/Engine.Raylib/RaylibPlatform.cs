@@ -24,13 +24,7 @@ public sealed class RaylibPlatform : IBackend
         settings ??= new RaylibWindowSettings();
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"A window cannot be {settings.Width}x{settings.Height}.");
-        KeyboardKey? pointerKey = null;
-        if (settings.PointerKey != null)
-        {
-            if (!Enum.TryParse<KeyboardKey>(settings.PointerKey, ignoreCase: true, out var key) || key == KeyboardKey.Null)
-                throw new ArgumentException($"'{settings.PointerKey}' is not the name of a key.", nameof(settings));
-            pointerKey = key;
-        }
+        KeyboardKey? pointerKey = settings.PointerKey == null ? null : KeyNames.Parse(settings.PointerKey, nameof(settings));
         var problem = DisplayProbe.FindProblem(out var probeConnection);
         if (problem != null) throw new DisplayUnavailableException(problem);
         using var heldUntilTheWindowIsOpen = probeConnection;

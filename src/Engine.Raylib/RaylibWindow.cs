@@ -19,6 +19,26 @@ internal sealed class RaylibWindow(RaylibSession session, string title, RaylibIn
         if (session.IsOpen) Raylib.ToggleBorderlessWindowed();
     }
 
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (!session.IsOpen) return default;
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        set
+        {
+            if (!session.IsOpen) return;
+            var monitor = Raylib.GetCurrentMonitor();
+            var (mw, mh) = (Math.Max(Raylib.GetMonitorWidth(monitor), 160), Math.Max(Raylib.GetMonitorHeight(monitor), 160));
+            var width = Math.Clamp(value.Width, 90, mw);
+            var height = Math.Clamp(value.Height, 160, mh);
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition(Math.Clamp(value.X, 0, Math.Max(mw - width, 0)), Math.Clamp(value.Y, 0, Math.Max(mh - height, 0)));
+        }
+    }
+
     public string Title
     {
         get => title;

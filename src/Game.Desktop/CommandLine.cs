@@ -28,12 +28,14 @@ public static class CommandLine
           --data-dir DIR     folder for saves and preferences
           --date YYYY-MM-DD  take this local date for today (seasonal campaigns); the time of day runs on
           --ads MODE         how the simulated ads answer: fill, nofill, noready, cancel or slow (default fill)
+          --store MODE       how the simulated store answers: succeed, cancel, decline, pending or unavailable (default succeed)
           --width N          window width in pixels (default 540)
           --height N         window height in pixels (default 960)
           --fps N            frames per second to hold, 0 for as fast as possible (default 60)
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE as a PNG
-          --headless         run without a window (needs --frames)
+          --headless         run without a window (needs --frames), as fast as it can, each frame
+                             one step of 1/fps s of game time (1/60 s with --fps 0)
           --msaa             smooth triangle edges with 4x multisampling (slow without a GPU)
           --stats            print frame times when the run ends
           --stage N          play stage N (31 and on: the random stages in turn)
@@ -114,10 +116,10 @@ public static class CommandLine
                     if (ReadInt(arg, Value(), 1, int.MaxValue, out var frames, out error)) o = o with { Frames = frames };
                     break;
                 case "--width":
-                    if (ReadInt(arg, Value(), 90, 16384, out var width, out error)) o = o with { Width = width };
+                    if (ReadInt(arg, Value(), 90, 16384, out var width, out error)) o = o with { Width = width, SizeGiven = true };
                     break;
                 case "--height":
-                    if (ReadInt(arg, Value(), 160, 16384, out var height, out error)) o = o with { Height = height };
+                    if (ReadInt(arg, Value(), 160, 16384, out var height, out error)) o = o with { Height = height, SizeGiven = true };
                     break;
                 case "--fps":
                     if (ReadInt(arg, Value(), 0, 1000, out var fps, out error)) o = o with { TargetFrameRate = fps };
@@ -166,6 +168,13 @@ public static class CommandLine
                     {
                         if (!AdFillNames.TryParse(ads, out var fill)) error = $"--ads: unknown mode '{ads}' (use {string.Join(", ", AdFillNames.All)})";
                         else o = o with { Ads = fill };
+                    }
+                    break;
+                case "--store":
+                    if (ReadText(arg, Value(), out var store, out error))
+                    {
+                        if (!StoreOutcomeNames.TryParse(store, out var outcome)) error = $"--store: unknown mode '{store}' (use {string.Join(", ", StoreOutcomeNames.All)})";
+                        else o = o with { Store = outcome };
                     }
                     break;
                 case "--lang":

@@ -73,7 +73,9 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
         var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
+        WindowPlacementMemory.Restore(host, options);
         host.Run(options.Frames);
+        WindowPlacementMemory.Remember(host);
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
@@ -106,7 +108,7 @@ public static class DesktopGame
 
         var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
         var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
-        if (headlessClock != null) host.AddSystem(SystemPhase.FrameShown, headlessClock);
+        headlessClock?.Install(host);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
@@ -128,6 +130,7 @@ public static class DesktopGame
             return null;
         }
         PublisherSettings.Configure(host, options.Ads);
+        LocalStore.SetProcessDefault(options.Store);
         if (audio != null) host.Audio.UseBackend(audio);
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);
@@ -136,6 +139,7 @@ public static class DesktopGame
         InitializeRuntimeSettings.Initialize();
         // The hook caps the rate for the phone; the command line's --fps (0: unpaced) has the last word.
         host.Clock.TargetFrameRate = options.TargetFrameRate;
+        HoldKeySetting.Apply(host);
         host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
         if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 

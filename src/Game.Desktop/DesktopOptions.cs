@@ -27,11 +27,17 @@ public sealed record DesktopOptions
     /// <summary>How the simulated ads answer.</summary>
     public AdFill Ads { get; init; } = AdFill.Fill;
 
+    /// <summary>How the simulated store answers a purchase.</summary>
+    public StoreOutcome Store { get; init; } = StoreOutcome.Succeed;
+
     /// <summary>Runs without a window (nothing is drawn); needs <see cref="Frames"/>.</summary>
     public bool Headless { get; init; }
 
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>The command line named the window's size, which then wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Frames per second to hold; 0 runs as fast as it can.</summary>
     public int TargetFrameRate { get; init; } = 60;

@@ -16,5 +16,15 @@ public sealed class HeadlessClock : IEngineSystem
 
     public ITimeSource Source => time;
 
+    /// <summary>
+    /// Runs <paramref name="host"/> (built over <see cref="Source"/>) on this clock: its first frame
+    /// already lasts one step, and each frame shown moves time on by one more.
+    /// </summary>
+    public void Install(EngineHost host)
+    {
+        time.Advance(step);
+        host.AddSystem(SystemPhase.FrameShown, this);
+    }
+
     public void Run(SystemPhase phase) => time.Advance(step);
 }

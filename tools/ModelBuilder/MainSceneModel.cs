@@ -95,7 +95,7 @@ public static class MainSceneModel
             children: [Text("Caption", 0, 0, 540, 68, 42, Font, White)]));
         words.Add((LabelHoldToHide, ["Canvas/Title/Hint/Caption"]));
         children.Add(Image("MenuSheet", 0, 1450, Width, 520, Color(1f, 0.96f, 0.9f, 0.92f), TitleSceneModel.Pictures + "menu_sheet"));
-        children.AddRange(TitleSceneModel.Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart", null, "GameManager"));
+        children.Add(Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart", "GameManager"));
         words.Add((LabelStart, ["Canvas/Title/Start/Caption", "Canvas/Title/Start/Shadow"]));
         (string Name, int Word, string Color, string Method)[] entries =
         [
@@ -109,7 +109,7 @@ public static class MainSceneModel
             var w = firstRow ? 316f : 482f;
             var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
             var y = firstRow ? 1654f : 1786f;
-            var button = TitleSceneModel.Button(name, x, y, w, 110, 46, color, method, null, "GameManager")[0];
+            var button = Button(name, x, y, w, 110, 46, color, method, "GameManager");
             var extra = (JsonArray)button["children"]!;
             if (name is "Collection" or "Gacha") extra.Add(Inactive(Image("Badge", w - 56, -14, 64, 64, White, Interface + "badge")));
             if (name == "Endless")
@@ -143,7 +143,7 @@ public static class MainSceneModel
         Image("Coins", 770, 16, 290, 80, Color(0.21f, 0.16f, 0.36f, 0.6f), TitleSceneModel.Pictures + "stage_pill", children:
         [
             Image("Icon", 10, 8, 64, 64, White, "Pictures/Coins/coin_0"),
-            Element("Count", 80, 0, 200, 80, [J.Comp("TextWithCountUpInt", ("Font", Font), ("FontSize", 48f), ("Color", White), ("Alignment", "Center"),
+            Element("Count", 80, 0, 200, 80, [J.Comp("TextWithCountUpInt", ("FontSize", 48f), ("Color", White), ("Alignment", "Center"),
                 ("VerticalAlignment", "Middle"), ("RaycastTarget", false), ("Text", "0"))]),
         ]);
 
@@ -170,12 +170,12 @@ public static class MainSceneModel
             Image("Coin", 40, 5, 80, 80, White, "Pictures/Coins/coin_0"),
             Text("Amount", 130, 0, 260, 90, size, Font, Ink),
         ]);
-        var yes = TitleSceneModel.Button("Yes", 150, 480, 560, 170, 44, "orange", "OnYes", null, "Canvas/Result")[0];
+        var yes = Button("Yes", 150, 480, 560, 170, 44, "orange", "OnYes", "Canvas/Result");
         var yesChildren = (JsonArray)yes["children"]!;
         yesChildren.Clear();
         yesChildren.Add(Reward("Reward", 70, 12, 60));
         yesChildren.Add(Text("Caption", 0, 100, 560, 56, 38, Font, White, components: [J.Comp("FormattedWord", ("wordId", LabelVideoCoinFactor), ("argument", 6))]));
-        var no = TitleSceneModel.Button("No", 230, 690, 400, 100, 40, "gray", "OnNo", null, "Canvas/Result")[0];
+        var no = Button("No", 230, 690, 400, 100, 40, "gray", "OnNo", "Canvas/Result");
         var panel = Inactive(Image("Panel", 110, 560, 860, 860, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")], children:
         [
             Text("Title", 40, 4, 780, 112, 64, Font, White),
@@ -193,6 +193,14 @@ public static class MainSceneModel
 
     /// <summary>The present icon that flies from a collected box to the corner.</summary>
     public static JsonObject FlyingPresent() => Image("FlyingPresent", 0, 0, 130, 130, White, Interface + "present_icon");
+
+    /// <summary>A button of the title's set that plays the button sound and a light buzz when pressed.</summary>
+    static JsonObject Button(string name, float x, float y, float width, float height, float fontSize, string color, string method, string target)
+    {
+        var button = TitleSceneModel.Button(name, x, y, width, height, fontSize, color, method, null, target)[0];
+        ((JsonArray)button["components"]!).Add(J.Comp("ButtonEventReceiver", ("onClickPlaySEFilename", "se_button"), ("vibrationType", "OnceWeak")));
+        return button;
+    }
 
     static JsonObject Inactive(JsonObject node)
     {

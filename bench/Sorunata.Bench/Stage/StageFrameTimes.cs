@@ -1,47 +1,71 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sorunata.Testing.Stage;
 
 namespace Sorunata.Bench.Stage;
 
 /// <summary>
-/// Frame times of <see cref="HeaviestStageBenchmark"/> one by one, for the spread a mean hides:
-/// `dotnet run -c Release --project bench/Sorunata.Bench -- stage-frames` prints the mean, the 99th
-/// percentile and the bytes allocated per frame after a warm-up run, once for the whole stage and
-/// once without its coins and dogs (picking up a coin and a dog's visit create objects by design).
+/// Frame times of the heaviest stage one by one, for the spread a mean hides:
+/// `dotnet run -c Release --project bench/Sorunata.Bench -- stage-frames` plays the stage once to
+/// warm up, then twice more from the goal through the reload and the cat's first descent to the next
+/// goal, and prints the mean, p50, p99 and max time per frame, the bytes allocated per frame (over
+/// every frame, and over the frames the girl runs the stage) and what each restart cost.
+/// `stage-frames --list` also lists every frame that allocated.
 /// </summary>
 public static class StageFrameTimes
 {
-    public static void Run(TextWriter output)
-    {
-        using (var warm = HeaviestStageBenchmark.Start())
-            for (var i = 0; i < HeaviestStageBenchmark.Frames; i++) warm.Step(1f / 60f);
-        output.WriteLine(Measure("whole stage", false));
-        output.WriteLine(Measure("without coins and dogs", true));
-    }
+    const int Plays = 2;
 
-    static string Measure(string label, bool withoutPickups)
+    public static void Run(TextWriter output, bool list)
     {
-        using var session = HeaviestStageBenchmark.Start();
-        if (withoutPickups)
+        using var start = new HeaviestStageStart();
+        var replay = start.Replay;
+        var watch = Stopwatch.StartNew();
+        var warm = replay.PlayToGoal();
+        output.WriteLine(Line($"warm-up: stage {HeaviestStageStart.Stage} cleared in {warm} frames ({warm / 60.0:0.0} s of play, {watch.Elapsed.TotalSeconds:0.0} s of work)"));
+
+        var times = new List<double>(Plays * StageReplay.FrameLimit);
+        var bytes = new List<long>(Plays * StageReplay.FrameLimit);
+        var playingBytes = 0L;
+        var playingFrames = 0;
+        for (var play = 1; play <= Plays; play++)
         {
-            var front = session.Manager!.stageManager!.stage!.frontObjectParent!.Transform;
-            for (var i = 0; i < front.ChildCount; i++)
+            var restartFrom = times.Count;
+            var restartBytes = 0L;
+            var restarting = true;
+            while (restarting || !replay.IsCleared)
             {
-                var go = front.GetChild(i).GameObject;
-                if (go.Name.Contains("Coin", StringComparison.Ordinal) || go.Name.Contains("Dog", StringComparison.Ordinal)) go.SetActive(false);
+                var wasPlaying = replay.IsPlaying;
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var t = Stopwatch.GetTimestamp();
+                replay.Frame();
+                times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                var b = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                bytes.Add(b);
+                if (restarting)
+                {
+                    restartBytes += b;
+                    restarting = !replay.IsPlaying;
+                    if (!restarting)
+                        output.WriteLine(Line($"play {play}: restart (goal, reload, the cat's first descent) {times.Count - restartFrom} frames, {restartBytes} B"));
+                }
+                else if (wasPlaying && replay.IsPlaying)
+                {
+                    playingFrames++;
+                    playingBytes += b;
+                }
+                if (list && b > 0)
+                    output.WriteLine(Line($"  frame {times.Count,5}: {b,8} B  state {replay.Manager.GameState} cat {replay.Manager.cat?.CatState}"));
             }
         }
-        var times = new double[HeaviestStageBenchmark.Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < times.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            session.Step(1f / 60f);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{HeaviestStageBenchmark.Template}, cat searching, {label}: {times.Length} frames, mean {times.Average():0.000} ms, p99 {times[(int)(times.Length * 0.99)]:0.000} ms, max {times[^1]:0.000} ms, {bytes / (double)times.Length:0.0} bytes a frame");
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+        output.WriteLine(Line(
+            $"stage {HeaviestStageStart.Stage}, {Plays} plays: {sorted.Length} frames, mean {sorted.Average():0.000} ms, p50 {At(0.5):0.000} ms, p99 {At(0.99):0.000} ms, max {sorted[^1]:0.000} ms"));
+        output.WriteLine(Line(
+            $"bytes: {bytes.Sum() / (double)bytes.Count:0.0} B a frame over every frame; {playingBytes} B over the {playingFrames} frames the girl ran the stage ({playingBytes / (double)Math.Max(1, playingFrames):0.0} B a frame)"));
     }
+
+    static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -7,4 +7,7 @@ public interface IPlatformWindow
     bool IsFullscreen { get; }
     void ToggleFullscreen();
     string Title { get; set; }
+
+    /// <summary>Where the window is on the desktop and its size (not full screen). Setting it keeps the window on a monitor.</summary>
+    WindowPlacement Placement { get; set; }
 }

@@ -35,6 +35,7 @@ public sealed class EngineHost : IDisposable
         Resources = new ResourceManager(this, contentRoot);
         Scenes = new SceneManager(this);
         Layers = new LayerNames();
+        Pool = new TemplatePool(this);
         systems = new List<IEngineSystem>[Enum.GetValues<SystemPhase>().Length];
         for (var i = 0; i < systems.Length; i++) systems[i] = new List<IEngineSystem>();
         // Animation comes before particles in their shared phase: an emitter moved by an animation
@@ -60,6 +61,8 @@ public sealed class EngineHost : IDisposable
     public ResourceManager Resources { get; }
     public SceneManager Scenes { get; }
     public LayerNames Layers { get; }
+    /// <summary>Reused instances of short-lived templates (effects, visitors).</summary>
+    public TemplatePool Pool { get; }
     /// <summary>Delivers the pointer to the interface, right after input.</summary>
     public EventSystem Events { get; }
     /// <summary>The collision world: colliders, queries and the trigger contacts of each physics step.</summary>

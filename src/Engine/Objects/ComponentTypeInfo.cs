@@ -13,10 +13,13 @@ internal sealed class ComponentTypeInfo
 
     readonly Type type;
     readonly ConcurrentDictionary<string, MessageHandler?> messages = new(StringComparer.Ordinal);
+    // Made once: a method group handed to GetOrAdd would be a new delegate on every message.
+    readonly Func<string, MessageHandler?> find;
 
     ComponentTypeInfo(Type type)
     {
         this.type = type;
+        find = Find;
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
@@ -40,7 +43,7 @@ internal sealed class ComponentTypeInfo
     /// <summary>Calls the named handler if this type has one; returns whether it did.</summary>
     public bool TryInvokeMessage(Component target, string name, object? argument)
     {
-        var handler = messages.GetOrAdd(name, Find);
+        var handler = messages.GetOrAdd(name, find);
         if (handler == null) return false;
         handler.Invoke(target, argument, name);
         return true;

@@ -19,6 +19,9 @@ public sealed class Camera : Component
     public float Depth;
     public int CullingMask = -1;
 
+    /// <summary>Drawn after the interface instead of before it (tap effects over every screen).</summary>
+    public bool DrawOverInterface;
+
     /// <summary>The cameras that draw, in the order they were enabled.</summary>
     internal int RegistrationOrder;
 

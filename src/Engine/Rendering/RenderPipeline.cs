@@ -74,7 +74,7 @@ public sealed class RenderPipeline
         CollectionsMarshal.AsSpan(cameraOrder).Sort(cameraComparison);
         foreach (var camera in cameraOrder)
         {
-            if (!camera.IsActiveAndEnabled) continue;
+            if (!camera.IsActiveAndEnabled || camera.DrawOverInterface) continue;
             DrawCamera(camera);
         }
 
@@ -88,6 +88,11 @@ public sealed class RenderPipeline
             catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
         }
         Context.Flush();
+        foreach (var camera in cameraOrder)
+        {
+            if (!camera.IsActiveAndEnabled || !camera.DrawOverInterface) continue;
+            DrawCamera(camera);
+        }
         backend.SetClip(null);
         Overlay.Draw(backend, Screen);
     }

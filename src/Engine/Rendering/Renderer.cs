@@ -9,6 +9,12 @@ public abstract class Renderer : Component
     public int SortingLayer;
     public int SortingOrder;
 
+    /// <summary>The renderer's materials; the first one's "_Color" tints what it draws (none: no tint).</summary>
+    public List<UI.Material> Materials = new();
+
+    /// <summary>The tint of the first material, white without one.</summary>
+    protected Color MaterialTint => Materials.Count > 0 && Materials[0] is { } m ? m.Color : Color.White;
+
     internal int RegistrationOrder;
 
     protected internal override void OnEnable() => Host.Rendering.Register(this);

@@ -59,6 +59,13 @@ public sealed class Sprite
     public ReadOnlySpan<Vector2> Vertices => vertices.AsSpan(0, VertexCount);
     public ReadOnlySpan<ushort> Triangles => indices.AsSpan(0, IndexCount);
 
+    /// <summary>Makes room for geometry up to the given sizes now, so later overrides up to them allocate nothing.</summary>
+    public void ReserveGeometry(int vertexCount, int indexCount)
+    {
+        if (vertices.Length < vertexCount) Array.Resize(ref vertices, vertexCount);
+        if (indices.Length < indexCount) Array.Resize(ref indices, indexCount);
+    }
+
     /// <summary>Replaces the quad with the given geometry; the buffers grow as needed and are reused.</summary>
     public void OverrideGeometry(ReadOnlySpan<Vector2> localVertices, ReadOnlySpan<ushort> triangles)
     {

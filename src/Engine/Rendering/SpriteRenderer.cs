@@ -35,10 +35,11 @@ public class SpriteRenderer : Renderer, IColorTarget
     public override void Draw(RenderContext context)
     {
         var sprite = Sprite;
-        if (sprite == null || Color.A <= 0) return;
+        var color = Materials.Count == 0 ? Color : Color * MaterialTint;
+        if (sprite == null || color.A <= 0) return;
         var m = Transform.LocalToWorld;
         if (FlipX || FlipY) m = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * m;
-        if (sprite.HasOverriddenGeometry) context.DrawSpriteGeometry(sprite, m, Color);
-        else context.DrawSpriteQuad(sprite, m, Color);
+        if (sprite.HasOverriddenGeometry) context.DrawSpriteGeometry(sprite, m, color);
+        else context.DrawSpriteQuad(sprite, m, color);
     }
 }

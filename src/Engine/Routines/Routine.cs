@@ -20,5 +20,11 @@ internal sealed class Routine
     /// <summary>Which scheduler list holds the routine, or -1.</summary>
     public int ListIndex = -1;
 
+    /// <summary>How many entries of the scheduler's lists refer to this routine.</summary>
+    public int ListEntries;
+
+    /// <summary>Waiting in the scheduler's store of ended routines.</summary>
+    public bool IsFree;
+
     public bool HostGone => Host == null || Host.IsDestroyed || Host.RoutineEpoch != HostEpoch || !Host.GameObject.ActiveInHierarchy;
 }

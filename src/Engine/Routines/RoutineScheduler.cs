@@ -15,6 +15,8 @@ public sealed class RoutineScheduler
 
     readonly EngineHost host;
     readonly List<Routine>[] lists = { new(64), new(16), new(16) };
+    // Ended routines no list refers to any more, for reuse: starting one then allocates only its body.
+    readonly Stack<Routine> free = new();
     int nextId;
     long compactStamp;
 
@@ -38,14 +40,13 @@ public sealed class RoutineScheduler
             Log.Error($"Routine not started: {owner} is inactive or destroyed.");
             return RoutineHandle.None;
         }
-        var r = new Routine
-        {
-            Id = ++nextId,
-            Host = owner,
-            HostEpoch = owner.RoutineEpoch,
-            Body = body,
-            IsRunning = true,
-        };
+        var r = free.Count > 0 ? free.Pop() : new Routine();
+        r.Id = ++nextId;
+        r.Host = owner;
+        r.HostEpoch = owner.RoutineEpoch;
+        r.Body = body;
+        r.IsRunning = true;
+        r.IsFree = false;
         RunningCount++;
         var handle = new RoutineHandle(r, r.Id);
         Step(r);
@@ -79,7 +80,13 @@ public sealed class RoutineScheduler
             return;
         }
         r.Executing = false;
-        if (!r.IsRunning) { r.Body?.Dispose(); r.Body = null; return; }
+        if (!r.IsRunning)
+        {
+            r.Body?.Dispose();
+            r.Body = null;
+            Recycle(r);
+            return;
+        }
         if (!more || r.HostGone) { Finish(r); return; }
         Schedule(r, r.Body!.Current);
     }
@@ -96,6 +103,20 @@ public sealed class RoutineScheduler
             r.Body = null;
         }
         r.Condition = null;
+        Recycle(r);
+    }
+
+    // A routine is reused only once it has ended, its body has been let go and no list still holds
+    // it (a stale entry would otherwise resume its next life twice); handles tell lives apart by id.
+    void Recycle(Routine r)
+    {
+        if (r.IsRunning || r.Executing || r.ListEntries > 0 || r.IsFree) return;
+        r.Host = null;
+        r.Body = null;
+        r.Condition = null;
+        r.ListIndex = -1;
+        r.IsFree = true;
+        free.Push(r);
     }
 
     void Schedule(Routine r, Wait wait)
@@ -136,6 +157,7 @@ public sealed class RoutineScheduler
         if (r.ListIndex != list)
         {
             r.ListIndex = list;
+            r.ListEntries++;
             lists[list].Add(r);
         }
     }
@@ -208,6 +230,8 @@ public sealed class RoutineScheduler
             if (!r.IsRunning || r.ListIndex != index || r.CompactStamp == stamp)
             {
                 if (r.ListIndex == index && !r.IsRunning) r.ListIndex = -1;
+                r.ListEntries--;
+                Recycle(r);
                 continue;
             }
             r.CompactStamp = stamp;

@@ -123,6 +123,16 @@ public sealed class SceneManager
         Kept.AddRoot(root);
     }
 
+    /// <summary>Moves a root object (with everything under it) to <paramref name="scene"/>, at the end of its roots.</summary>
+    public void MoveToScene(GameObject go, Scene scene)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (root.Scene == scene) return;
+        root.Scene.RemoveRoot(root);
+        scene.AddRoot(root);
+        root.RefreshActivation();
+    }
+
     void UnloadNow(Scene scene, bool replaceActive = true)
     {
         if (!scene.IsLoaded) return;

@@ -80,7 +80,8 @@ public sealed class AnimationEventReceiver : Component
     public void OnPlayVibrationDoubleWeak() => VibrationManager.Instance?.PlayVibrationDoubleWeak();
     public void OnPlayVibrationTriple() => VibrationManager.Instance?.PlayVibrationTriple();
 
-    public void DestroyObject() => GameObject.Destroy();
+    /// <summary>Ends the object: an instance of the host's pool is kept for reuse, anything else destroyed.</summary>
+    public void DestroyObject() => TemplatePool.Release(GameObject);
 
     public void DisableObject() => GameObject.SetActive(false);
 

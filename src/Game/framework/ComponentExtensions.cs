@@ -34,7 +34,7 @@ public static class ComponentExtensions
 
     /// <summary>Calls <paramref name="act"/> on the first later frame on which <paramref name="seconds"/> of scaled time have passed.</summary>
     public static RoutineHandle CallWaitForSeconds(this Component component, float seconds, Action act) =>
-        Start(component, DeferredCallRoutines.AfterSeconds(seconds, act ?? ActionExtensions.EmptyAction));
+        Start(component, AfterSecondsBody.Get(seconds, act ?? ActionExtensions.EmptyAction));
 
     /// <summary>Calls <paramref name="act"/> with 0 inside the call and with the raw elapsed scaled time each later frame, then <paramref name="callback"/>.</summary>
     public static RoutineHandle CallWaitForSeconds(this Component component, float seconds, Action<float> act, Action callback)
@@ -108,8 +108,11 @@ public static class ComponentExtensions
 
     static RoutineHandle StartLerp(Component component, Wait resume, Func<FrameClock, float> delta, float duration, Action<float> act, Action? callback)
     {
-        var link = new RoutineLink(component);
-        return Start(component, link, DeferredCallRoutines.Lerp(component.Host.Clock, link, resume, delta, duration, Float(act), Plain(callback)));
+        var body = LerpBody.Get(component, resume, delta, duration, Float(act), Plain(callback));
+        var handle = Start(component, body);
+        // A body that ended inside the starting call has already gone back for reuse.
+        if (handle.IsRunning) body.Handle = handle;
+        return handle;
     }
 
     static RoutineHandle Start(Component component, IEnumerator<Wait> body) => component.Host.Routines.Start(component, body);

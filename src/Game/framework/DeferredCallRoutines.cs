@@ -20,12 +20,6 @@ internal static class DeferredCallRoutines
         act();
     }
 
-    public static IEnumerator<Wait> AfterSeconds(float seconds, Action act)
-    {
-        yield return Wait.Seconds(seconds);
-        act();
-    }
-
     /// <summary>Reports the raw elapsed scaled time each frame, which may end above <paramref name="seconds"/>.</summary>
     public static IEnumerator<Wait> ScaledSeconds(FrameClock clock, RoutineLink link, float seconds, Action<float> act, Action callback)
     {
@@ -60,37 +54,6 @@ internal static class DeferredCallRoutines
             if (link.IsLive) callback();
             yield break;
         }
-    }
-
-    /// <summary>
-    /// Delivers 0, then values below 1 advanced by <paramref name="delta"/> ÷ duration at each resume
-    /// point, then exactly 1 once, then <paramref name="callback"/>.
-    /// </summary>
-    public static IEnumerator<Wait> Lerp(FrameClock clock, RoutineLink link, Wait resume, Func<FrameClock, float> delta,
-        float duration, Action<float> act, Action callback)
-    {
-        var t = 0f;
-        act(0);
-        while (true)
-        {
-            yield return resume;
-            t = Advance(t, delta(clock), duration);
-            if (t < 1)
-            {
-                act(t);
-                continue;
-            }
-            act(1);
-            if (link.IsLive) callback();
-            yield break;
-        }
-    }
-
-    // A still frame (time scale 0) moves nothing, even with no duration, so 0 ÷ 0 never reaches the progress.
-    static float Advance(float t, float delta, float duration)
-    {
-        if (!(delta > 0)) return t;
-        return duration > 0 ? t + delta / duration : 1;
     }
 
     /// <summary>Delivers 0, then real elapsed time ÷ duration each frame, then exactly 1 once, then <paramref name="callback"/>.</summary>

@@ -18,6 +18,10 @@ public abstract class Light2DBase : Component
     [TemplateField] public bool executeInEditMode;
 
     Sprite? m_AppliedSprite;
+    // The renderer's copy of the source sprite, kept while the source stays: switching the light on
+    // again reuses it (and the geometry it has grown) instead of copying the sprite each time.
+    Sprite? m_RendererCopy;
+    Sprite? m_RendererCopyOf;
     int m_LastUpdateFrame = -1;
     readonly Light2DSpriteUpdater? m_LightUpdater = new();
     readonly Light2DEventManager m_EventManager = new();
@@ -114,11 +118,30 @@ public abstract class Light2DBase : Component
         if (sendEventMessage) SendEvetMessage();
     }
 
+    /// <summary>
+    /// Makes the renderer's copy of the light's sprite, with room for the largest mesh, ahead of the
+    /// first time the light is switched on.
+    /// </summary>
+    public void PrepareRendererSprite()
+    {
+        var source = m_SourceSprite ?? GetRendererSprite();
+        if (source != null && source != m_RendererCopy) CopyFor(source);
+    }
+
+    void CopyFor(Sprite source)
+    {
+        if (source == m_RendererCopyOf) return;
+        m_RendererCopy = Duplicate(source);
+        m_RendererCopy.ReserveGeometry(Light2DSpriteUpdater.RayCapacity + 1, 3 * Light2DSpriteUpdater.RayCapacity);
+        m_RendererCopyOf = source;
+    }
+
     /// <summary>Makes <paramref name="sourceSprite"/> the light's sprite now; the renderer gets a copy of it.</summary>
     public void SetSprite(Sprite? sourceSprite)
     {
         m_SourceSprite = sourceSprite;
-        SetRendererSprite(sourceSprite == null ? null : Duplicate(sourceSprite));
+        if (sourceSprite != null) CopyFor(sourceSprite);
+        SetRendererSprite(sourceSprite == null ? null : m_RendererCopy);
         m_AppliedSprite = sourceSprite;
     }
 

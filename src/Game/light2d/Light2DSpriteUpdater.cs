@@ -12,9 +12,12 @@ public sealed class Light2DSpriteUpdater
     readonly Light2DAngle m_LightAngle = new(360f);
     readonly Light2DRadius m_LightRadius = new();
     readonly Light2DOverlap m_LightOverlap = new(1024);
-    readonly Light2DRaycast m_LightRaycast = new(1024);
-    Vector2[] m_Vertices = Array.Empty<Vector2>();
-    ushort[] m_Triangles = Array.Empty<ushort>();
+    /// <summary>Ray ends the buffers hold from the start: a fan of this many points allocates nothing.</summary>
+    public const int RayCapacity = 1024;
+
+    readonly Light2DRaycast m_LightRaycast = new(RayCapacity);
+    Vector2[] m_Vertices = new Vector2[RayCapacity + 1];
+    ushort[] m_Triangles = new ushort[3 * RayCapacity];
     int vertexCount;
     int triangleIndexCount;
 

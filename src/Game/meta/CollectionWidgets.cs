@@ -23,9 +23,10 @@ public static class CollectionWidgets
         return image;
     }
 
-    public static TextWithFontChanger Text(GameObject parent, string name, float x, float y, float w, float h, float size, Color color, string text)
+    public static TextWithFontChanger Text(GameObject parent, string name, float x, float y, float w, float h, float size, Color color, string text,
+        TextAlignment alignment = TextAlignment.Center)
     {
-        var label = UiBuilder.Text<TextWithFontChanger>(parent, name, x, y, w, h, size, color);
+        var label = UiBuilder.Text<TextWithFontChanger>(parent, name, x, y, w, h, size, color, alignment);
         label.Font = LanguageManager.Instance?.Font ?? label.Font;
         label.Text = text;
         return label;

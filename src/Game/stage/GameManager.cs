@@ -16,7 +16,7 @@ namespace Sorunata.Game.Stage;
 /// interstitial on every second one, counted across launches), the goal with its reward and items,
 /// and the return to a fresh main scene. Nothing of a stage outlives the scene but the save record.
 /// </summary>
-public partial class GameManager : GameManagerBase<StageManager>
+public partial class GameManager : GameManagerBase<StageManager>, Meta.IAvatarDialogHost
 {
     public const string FirstPlayTag = "FirstPlay";
     public const string FirstClickEventTag = "FirstClickEvent";

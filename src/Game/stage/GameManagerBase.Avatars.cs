@@ -1,5 +1,6 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Light2D;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Stage;
@@ -8,6 +9,8 @@ public abstract partial class GameManagerBase<TStageManager>
 {
     /// <summary>Random source of <see cref="ChangeRandomAvatar"/>.</summary>
     public Random Random { get; set; } = Random.Shared;
+
+    readonly List<Light2DBase> lights = new();
 
     /// <summary>Puts on an item of any category: the girl's outfit, a new cat (with the saved headgear and face item), or a cat item.</summary>
     public void ChangeAvatar(AvatarData avatar, bool isGacha)
@@ -44,6 +47,10 @@ public abstract partial class GameManagerBase<TStageManager>
             Log.Error($"The cat template '{template.Path}' has no Cat.");
             return;
         }
+        // Its lights make their meshes now, not on the frame the cat first rises.
+        lights.Clear();
+        cat.GameObject.GetComponentsInChildren(lights, true);
+        foreach (var light in lights) light.PrepareRendererSprite();
         var data = GameDataManager.GameData;
         var headgear = AvatarLookup.Find(Host, data.catHeadgearId, Const.DefaultCatHeadgearId);
         if (headgear != null) cat.ChangeHeadgear(headgear);

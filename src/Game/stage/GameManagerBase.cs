@@ -83,7 +83,7 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
             Log.Error("No dog template is set; the dog marker shows nothing.");
             return;
         }
-        var dog = Host.Instantiate(template, Transform)?.GetComponent<Dog>();
+        var dog = Host.Pool.Spawn(template, Transform)?.GetComponent<Dog>();
         if (dog == null) Log.Error($"The dog template '{template.Path}' has no Dog.");
         else dog.Show(trigger);
     }

@@ -99,7 +99,7 @@ public sealed partial class Girl
     void Spawn(Template? template, Vector3 position)
     {
         if (template == null) return;
-        var effect = Host.Instantiate(template, (Transform?)null);
+        var effect = Host.Pool.Spawn(template);
         if (effect != null) effect.Transform.Position = position;
     }
 

@@ -26,12 +26,22 @@ public sealed class StageAutoPlayer : Component
     public bool onlyWhenLaunchedSo;
     HeldPointerKeyInput? input;
 
-    readonly Queue<Sight> seen = new();
-    readonly Stack<Sight> spare = new();
-    readonly Dictionary<int, float> lastX = new();
-    readonly List<Shelter> shelters = new();
-    readonly List<SlipFloor> slips = new();
-    readonly List<BoxCollider2D> boxes = new();
+    // Sized when the player is made for what a screen holds, so play itself allocates nothing.
+    const int Room = 64;
+    readonly Queue<Sight> seen = new(Room);
+    readonly Stack<Sight> spare = new(Room);
+    // Where each shelter box in view was on the last look, and where it is on this one: only boxes
+    // still in view are kept, so the table stays the size of a screen over any length of play.
+    Dictionary<int, float> lastX = new(Room), nextX = new(Room);
+    readonly List<Shelter> shelters = new(Room);
+    readonly List<SlipFloor> slips = new(Room);
+    readonly List<BoxCollider2D> boxes = new(Room);
+
+    public StageAutoPlayer()
+    {
+        // A quarter second of sights at up to 120 frames a second, and one more.
+        for (var i = 0; i < 32; i++) spare.Push(new Sight());
+    }
     float lastGirlPosition;
     float lastAngle;
     bool holding;
@@ -56,10 +66,10 @@ public sealed class StageAutoPlayer : Component
         public float Angle;
         public bool Resting;
         /// <summary>The slippery stretches in view, from their left to their right end.</summary>
-        public readonly List<(float From, float To)> Slips = new();
+        public readonly List<(float From, float To)> Slips = new(8);
         /// <summary>How far she had run when this was seen: she knows how far she ran since.</summary>
         public float Run;
-        public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new();
+        public readonly List<(float X, float HalfWidth, float Speed, bool Ride, bool Bird)> Shelters = new(16);
     }
 
     protected override void Start()
@@ -126,7 +136,7 @@ public sealed class StageAutoPlayer : Component
                 if (MathF.Abs(x) > view) continue;
                 var id = box.InstanceId;
                 var speed = lastX.TryGetValue(id, out var before) && dt > 0 ? (x - before) / dt : -scroll;
-                lastX[id] = x;
+                nextX[id] = x;
                 var half = box.Size.X * 0.5f * MathF.Abs(box.Transform.LossyScale.X);
                 // Its own speed in the world: what moves on screen beyond the ground's scrolling.
                 var own = speed + scroll;
@@ -135,6 +145,8 @@ public sealed class StageAutoPlayer : Component
                 sight.Shelters.Add((x, half, own, ride, shelter is SparrowShelter));
             }
         }
+        (lastX, nextX) = (nextX, lastX);
+        nextX.Clear();
         slips.Clear();
         front.GetComponentsInChildren(slips);
         foreach (var slip in slips)

@@ -30,9 +30,16 @@ public class SettingsDialogManager : SceneDialog
     public GameObject? lineButton;
     public GameObject? twitterButton;
     public bool isShopping;
+    /// <summary>The hold key's row (only where the key can be changed) and its caption.</summary>
+    public GameObject? holdKeyRow;
+    public Label? holdKeyCaption;
+
+    public const string HoldKeyTerm = "Settings/HoldKey";
+    public const string PressKeyTerm = "Settings/PressKey";
 
     LanguageDataType languageInForce;
     bool languagePageOpen;
+    bool choosingHoldKey;
 
     // The dialog works without the kept services (a scene opened alone); they are simply not touched.
     static SoundManager? Sound => SoundManager.ExistsInstance ? SoundManager.Instance : null;
@@ -58,6 +65,8 @@ public class SettingsDialogManager : SceneDialog
         SetUpVolumeSlider(sliderBGM, SoundType.BGM);
         SetUpVibrationToggle();
         SetUpLanguageButtons();
+        holdKeyRow?.SetActive(HoldKeySetting.BindingOf(Host) != null);
+        ShowHoldKey();
         officialPanel?.SetActive(false);
         lineButton?.SetActive(false);
         twitterButton?.SetActive(false);
@@ -164,6 +173,31 @@ public class SettingsDialogManager : SceneDialog
         if (TransitionManager.ExistsInstance) TransitionManager.Instance!.LoadScene(GameScenes.Main);
         else Log.Error("SettingsDialogManager: TransitionManager is nothing; the main screen is not reloaded.");
         Host.Clock.TimeScale = 1;
+    }
+
+    public bool IsChoosingHoldKey => choosingHoldKey;
+
+    /// <summary>The next key pressed becomes the hold key, saved at once.</summary>
+    public void OnChangeHoldKey()
+    {
+        if (isHiding || HoldKeySetting.BindingOf(Host) == null) return;
+        choosingHoldKey = true;
+        if (holdKeyCaption != null) holdKeyCaption.Text = LocalizationPackage.Of(Host).GetTranslation(PressKeyTerm);
+    }
+
+    protected override void Update()
+    {
+        if (!choosingHoldKey || HoldKeySetting.BindingOf(Host)?.LastKeyPressed is not { } key) return;
+        choosingHoldKey = false;
+        HoldKeySetting.Change(Host, key);
+        ShowHoldKey();
+    }
+
+    void ShowHoldKey()
+    {
+        if (holdKeyCaption == null || HoldKeySetting.BindingOf(Host) is not { } binding) return;
+        var format = LocalizationPackage.Of(Host).GetTranslation(HoldKeyTerm);
+        holdKeyCaption.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, binding.PointerKey ?? "-");
     }
 
     public void OnBeginShopping() => isShopping = true;

@@ -39,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--check-stages", "CheckStages", "True")]
     [InlineData("--ads nofill", "Ads", "NoFill")]
     [InlineData("--ads=Slow", "Ads", "Slow")]
+    [InlineData("--store decline", "Store", "Decline")]
+    [InlineData("--store=Unavailable", "Store", "Unavailable")]
     [InlineData("--autoplay", "AutoPlay", "True")]
     [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
@@ -95,7 +97,7 @@ public sealed class CommandLineTests
     {
         var usage = CommandLine.Usage(SceneSet.Game);
         foreach (var option in new[] { "--help", "--frames", "--screenshot", "--data-dir", "--content", "--scene", "--showcase", "--lang", "--headless",
-                     "--autoplay", "--debug-colliders", "--ads" })
+                     "--autoplay", "--debug-colliders", "--ads", "--store" })
             Assert.Contains(option, usage);
         Assert.Contains("default: TransitionManager", usage);
     }
@@ -147,6 +149,7 @@ public sealed class CommandLineTests
     [InlineData("--lang fr", "unknown language 'fr'")]
     [InlineData("--ads always", "--ads: unknown mode 'always' (use fill, nofill, noready, cancel, slow)")]
     [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--store free", "--store: unknown mode 'free' (use succeed, cancel, decline, pending, unavailable)")]
     [InlineData("--content /no/such/folder", "does not exist")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]

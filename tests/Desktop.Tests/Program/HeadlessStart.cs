@@ -11,11 +11,14 @@ public sealed class HeadlessStart : IDisposable
 
     readonly string data = Directory.CreateTempSubdirectory("sorunata-start").FullName;
 
-    public HeadlessStart(params string[] args)
+    public HeadlessStart(params string[] args) : this(new NullBackend(540, 960), args) { }
+
+    /// <summary>The program over <paramref name="backend"/> (a screen size or scripted input of the test's).</summary>
+    public HeadlessStart(NullBackend backend, params string[] args)
     {
         var parsed = CommandLine.Parse(["--content", Content, "--data-dir", data, "--headless", "--frames", "1", .. args], SceneSet.Game);
         Assert.True(parsed.Options != null, parsed.Error);
-        Host = DesktopGame.Start(parsed.Options!, SceneSet.Game, new NullBackend(540, 960), null, out var failure)
+        Host = DesktopGame.Start(parsed.Options!, SceneSet.Game, backend, null, out var failure)
             ?? throw new InvalidOperationException($"The start failed: {failure}");
     }
 

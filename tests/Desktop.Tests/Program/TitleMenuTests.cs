@@ -1,4 +1,5 @@
 using Sorunata.Game.Scenes;
+using Sorunata.Game.Stage;
 
 namespace Sorunata.Desktop.Tests.Program;
 
@@ -8,36 +9,44 @@ public class TitleMenuTests
     [Theory]
     [InlineData("Settings", "Main, SettingsDialog")]
     [InlineData("Collection", "Main, AvatarDialog")]
-    [InlineData("Endless", "Main, EndlessStageInfoDialog")]
+    // Locked until stage 10: the button takes no press.
+    [InlineData("Endless", "Main")]
     [InlineData("Shop", "Main, PurchaseInformationDialog")]
     [InlineData("Gacha", "Gacha")]
-    public void The_game_starts_at_the_title_as_main_screen_and_each_menu_entry_opens_its_screen(string entry, string loaded)
+    public void The_game_starts_at_the_main_scene_and_each_menu_entry_opens_its_screen(string entry, string loaded)
     {
         using var game = new HeadlessStart();
         game.Frames(2);
         Assert.Equal("TransitionManager, Main", Names(game));
-        var menu = game.Host.Scenes.GetSceneByName("Main")!.FindComponent<TitleMenu>()!;
 
-        menu.OnMenu(entry);
+        Button(game, entry).Press();
         game.Frames(3);
 
         Assert.Equal("TransitionManager, " + loaded, Names(game));
-        Assert.True(DialogManager.IsShowing || OverwrapDialogManager.IsShowing || entry == "Gacha");
+        Assert.True(DialogManager.IsShowing || OverwrapDialogManager.IsShowing || entry is "Gacha" or "Endless");
     }
 
     [Fact]
-    public void Start_replaces_the_title_with_the_chase_and_keeps_the_root_so_the_back_key_still_asks_to_quit()
+    public void Start_plays_the_stage_in_place_and_keeps_the_root_so_the_back_key_still_asks_to_quit()
     {
         using var game = new HeadlessStart();
         game.Frames(2);
-        game.Host.Scenes.GetSceneByName("Main")!.FindComponent<TitleMenu>()!.OnStart();
+        Button(game, "Start").Press();
         game.Frames(2);
-        Assert.Equal("TransitionManager, chase", Names(game));
+        Assert.Equal("TransitionManager, Main", Names(game));
+        Assert.Equal(GameState.Running, game.Host.Scenes.FindComponent<GameManager>()!.GameState);
 
         BackButtonManager.Instance!.genericBackAction();
         game.Frames(2);
 
-        Assert.Equal("TransitionManager, chase, ApplicationExitConfirmDialog", Names(game));
+        Assert.Equal("TransitionManager, Main, ApplicationExitConfirmDialog", Names(game));
+    }
+
+    static Button Button(HeadlessStart game, string name)
+    {
+        var buttons = new List<Button>();
+        game.Host.Scenes.GetSceneByName("Main")!.FindComponents(buttons);
+        return buttons.Single(b => b.GameObject.Name == name);
     }
 
     static string Names(HeadlessStart game) => string.Join(", ", game.Host.Scenes.Loaded.Select(s => s.Name));

@@ -3,12 +3,13 @@ using Sorunata.Desktop.Tests.Program;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Data;
 using Sorunata.Game.Scenes;
+using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Desktop.Tests.Title;
 
-/// <summary>The start scene of a headless run in each language: its words, fonts, music and Start button.</summary>
+/// <summary>The main scene a headless run starts at, in each language: its words, fonts, music and Start button; and the title screen alone.</summary>
 [Collection(DeviceLanguageCollection.Name)]
 public sealed class TitleSceneTests
 {
@@ -42,17 +43,16 @@ public sealed class TitleSceneTests
     public void EveryTextIsInTheLanguageAndItsFontHoldsEveryCodePoint(string language, string sheet)
     {
         var start = SourceWord($"UILang{sheet}Data", InterfaceWordIds.LabelStart);
-        // Outfit 1's name is content word 1.
-        var outfit = SourceWord($"Lang{sheet}Data", 1);
+        var stage = string.Format(System.Globalization.CultureInfo.InvariantCulture, SourceWord($"UILang{sheet}Data", InterfaceWordIds.LabelStageNumber), 1);
         using var log = Log.Capture(silenceSink: true);
         using var run = new HeadlessStart("--lang", language);
         run.Frames(3);
 
-        Assert.True(run.Host.Scenes.IsLoaded(nameof(GameScenes.Main)), "The title is the main screen the game starts at.");
+        Assert.True(run.Host.Scenes.IsLoaded(nameof(GameScenes.Main)), "The game starts at the main scene.");
         var labels = Labels(run.Host);
         var shown = string.Join(" | ", labels.Select(l => l.Text));
         Assert.True(labels.Any(l => l.Text == start), $"No '{start}' in: {shown}");
-        Assert.True(labels.Any(l => l.Text == outfit), $"No '{outfit}' in: {shown}");
+        Assert.True(labels.Any(l => l.Text == stage), $"No '{stage}' in: {shown}");
         Assert.Contains(labels, l => l.Text == "Sorunata");
         Assert.Empty(log.Errors);
 
@@ -72,20 +72,21 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
-    public void TheTitlePlaysItsMusicAndStartSoundsAndOpensTheChase()
+    public void TheMainScenePlaysTheTitleMusicAndStartSoundsAndPlaysTheStage()
     {
         using var log = Log.Capture(silenceSink: true);
         using var run = new HeadlessStart("--lang", "en");
         run.Frames(2);
         var sound = SoundManager.Instance!;
-        Assert.EndsWith(TitleMenu.MusicPath, sound.BGMFilePath);
+        Assert.EndsWith(GameManager.TitleMusic, sound.BGMFilePath);
 
         var buttons = new List<Button>();
         run.Host.Scenes.FindComponents(buttons);
         buttons.Single(b => b.GameObject.Name == "Start").Press();
 
         Assert.Contains(sound.PlayingEffects, e => e.Name.EndsWith(TitleMenu.ButtonSoundPath, StringComparison.Ordinal));
-        Assert.True(run.Host.Scenes.IsLoaded(TitleMenu.ChaseSceneName));
+        Assert.EndsWith(GameManager.StageMusic, sound.BGMFilePath);
+        Assert.Equal(GameState.Running, run.Host.Scenes.FindComponent<GameManager>()!.GameState);
     }
 
     // The equipped pieces come from the save record; an id the sheet lacks shows the default item, said once per piece.

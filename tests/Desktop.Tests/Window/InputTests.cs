@@ -138,4 +138,32 @@ public sealed class InputTests(WindowFixture window)
         Assert.True(down is { PointerHeld: false }, "Space was not seen held.");
         Assert.NotNull(up);
     }
+
+    [Fact]
+    public void A_remapped_pointer_key_holds_and_Space_no_longer_does_and_the_key_pressed_is_told()
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "270", "480");
+        window.Run(p => ((IPointerKeyBinding)p.Input).PointerKey = "H");
+        try
+        {
+            XDoTool("keydown", "h");
+            var down = window.Run(p => Pump(p, i => i.PointerKeyHeld));
+            var told = window.Run(p => ((IPointerKeyBinding)p.Input).LastKeyPressed);
+            XDoTool("keyup", "h");
+            window.Run(p => Pump(p, i => !i.PointerKeyHeld));
+            XDoTool("keydown", "space");
+            var space = window.Run(p => Pump(p, i => i.PointerKeyHeld, frames: 30));
+            XDoTool("keyup", "space");
+
+            Assert.True(down is { PointerHeld: false }, "H was not seen held.");
+            Assert.Equal("H", told);
+            Assert.Null(space);
+            Assert.Throws<ArgumentException>(() => window.Run(p => ((IPointerKeyBinding)p.Input).PointerKey = "NoSuchKey"));
+        }
+        finally
+        {
+            window.Run(p => ((IPointerKeyBinding)p.Input).PointerKey = "Space");
+        }
+    }
 }

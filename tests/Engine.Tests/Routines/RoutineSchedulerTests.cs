@@ -211,4 +211,26 @@ public class RoutineSchedulerTests
         Assert.False(h.IsPresent);
         Assert.Single(log.Errors);
     }
+
+    // Ended routines are reused: an old handle must not reach the new life, and a routine that moved
+    // between phases before it ended must not resume twice in its next life.
+    [Fact]
+    public void AReusedRoutineKeepsOldHandlesStaleAndResumesOncePerWait()
+    {
+        using var host = Setup(out var owner);
+        var old = host.Routines.Start(owner, Record(new List<string>(), Wait.PhysicsStep, Wait.NextFrame));
+        host.Step(0.02f);
+        host.Step(0.02f);
+        Assert.False(old.IsRunning);
+
+        var log = new List<string>();
+        var fresh = host.Routines.Start(owner, Record(log, Wait.NextFrame, Wait.NextFrame, Wait.NextFrame));
+        host.Routines.Stop(old);
+        Assert.True(fresh.IsRunning);
+        host.Step(0.02f);
+        Assert.Equal(new[] { "start", "step1" }, log);
+        host.Step(0.02f, 2);
+        Assert.Equal(new[] { "start", "step1", "step2", "step3" }, log);
+        Assert.Equal(0, host.Routines.RunningCount);
+    }
 }

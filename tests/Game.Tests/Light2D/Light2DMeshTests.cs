@@ -62,7 +62,7 @@ public class Light2DMeshTests
     }
 
     [Fact]
-    public void DisablingGivesTheRendererTheAssetBackAndEnablingMakesAFreshCopy()
+    public void DisablingGivesTheRendererTheAssetBackAndEnablingReusesTheLightsOwnCopy()
     {
         using var scene = new LightScene();
         scene.Frame();
@@ -71,7 +71,8 @@ public class Light2DMeshTests
         Assert.Same(scene.Asset, scene.Renderer.Sprite);
         scene.Light.Enabled = true;
         scene.Frame();
-        Assert.NotSame(copy, scene.Renderer.Sprite);
+        // The copy (and the geometry it has grown) is kept: switching a light on allocates nothing.
+        Assert.Same(copy, scene.Renderer.Sprite);
         Assert.NotSame(scene.Asset, scene.Renderer.Sprite);
     }
 

@@ -112,4 +112,23 @@ public class AvatarDialogTests
         Assert.Equal(AvatarCollection.PageOfId(AvatarCollection.GetShownList(Sheet, AvatarCategory.Avatar), last.id), screen.ShownPage);
         Assert.NotNull(game.Controller<AvatarDialogManager>(GameScenes.AvatarDialog));
     }
+
+    [Fact]
+    public void The_result_gauge_shows_40_percent_and_runs_to_50_for_stage_5_of_an_item_at_10()
+    {
+        using var game = new SceneFixture();
+        var panel = game.Host.CreateGameObject("Progress");
+        panel.RequireRectTransform();
+        var progress = panel.AddComponent<AvatarProgress>();
+        progress.progressText = UiBuilder.Text<Label>(panel, "Text", 0, 0, 200, 60, 40, Color.White);
+        progress.iconPivot = UiBuilder.Element(panel, "Icon", 0, 60, 160, 160).GameObject;
+        var item = Sheet.First(a => a.AcquisitionCondition == AcquisitionCondition.StageClear);
+
+        progress.Show(0, 5, new AvatarData { id = item.id, templateName = item.templateName, category = item.category, value = 10 });
+
+        Assert.Equal("40%", progress.progressText.Text);
+        Assert.Equal(1, progress.iconPivot.Transform.ChildCount);
+        game.Frames(40);
+        Assert.Equal("50%", progress.progressText.Text);
+    }
 }

@@ -17,11 +17,12 @@ sealed class SceneFixture : IDisposable
     readonly string data = Directory.CreateTempSubdirectory("sorunata-scenes-").FullName;
     readonly IDisposable storage;
 
-    public SceneFixture()
+    /// <param name="wrapInput">Puts an input source of the test's around the scripted one.</param>
+    public SceneFixture(Func<ScriptedInput, IInputSource>? wrapInput = null)
     {
         storage = StorageContext.Use(new StorageContext(data));
         Input = new ScriptedInput();
-        Host = HeadlessHost.Create(out _, Repository.Content, Input);
+        Host = HeadlessHost.Create(out _, Repository.Content, wrapInput?.Invoke(Input) ?? Input);
         Host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         Host.Scenes.Register(nameof(GameScenes.Main), scene => scene.CreateGameObject("MainScreen"));
         GameSceneCatalog.RegisterAll(Host);

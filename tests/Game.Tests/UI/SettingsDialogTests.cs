@@ -15,14 +15,15 @@ public class SettingsDialogTests
     {
         readonly IDisposable bridge;
 
-        public OpenSettings()
+        public OpenSettings(bool bindableKey = false)
         {
             bridge = NativeUtils.Use(Device);
-            Game = new SceneFixture();
+            Game = new SceneFixture(bindableKey ? scripted => Keys = new BindableInput(scripted) : null);
             Open();
         }
 
         public SceneFixture Game { get; }
+        public BindableInput? Keys { get; private set; }
         public RecordingNativeBridge Device { get; } = new(30);
         public int Callbacks { get; private set; }
         public SettingsDialogManager Dialog => Game.Controller<SettingsDialogManager>(GameScenes.SettingsDialog)!;
@@ -180,5 +181,39 @@ public class SettingsDialogTests
         open.Dialog.vibrationToggle!.IsOn = false;
         open.Dialog.vibrationToggle.IsOn = true;
         Assert.Contains("predefined EFFECT_CLICK", open.Device.Calls);
+    }
+
+    [Fact]
+    public void The_hold_key_is_the_next_key_pressed_after_its_button_is_saved_and_applies_at_the_next_start()
+    {
+        using var open = new OpenSettings(bindableKey: true);
+        var dialog = open.Dialog;
+        Assert.True(dialog.holdKeyRow!.ActiveSelf);
+        Assert.EndsWith("Space", dialog.holdKeyCaption!.Text);
+
+        dialog.OnChangeHoldKey();
+        Assert.True(dialog.IsChoosingHoldKey);
+        open.Game.Frames(2);
+        Assert.True(dialog.IsChoosingHoldKey);
+        open.Keys!.PressKey("H");
+        open.Game.Frames();
+
+        Assert.False(dialog.IsChoosingHoldKey);
+        Assert.Equal("H", open.Keys.PointerKey);
+        Assert.EndsWith("H", dialog.holdKeyCaption.Text);
+        Assert.Equal("H", VelkoStorageManager.Load<string>(VelkoStorageFilename.Settings_Data, HoldKeySetting.HoldKeyTag));
+
+        open.Keys.PointerKey = "Space";
+        HoldKeySetting.Apply(open.Game.Host);
+        Assert.Equal("H", open.Keys.PointerKey);
+    }
+
+    [Fact]
+    public void Without_a_changeable_key_the_hold_key_row_is_hidden()
+    {
+        using var open = new OpenSettings();
+        Assert.False(open.Dialog.holdKeyRow!.ActiveSelf);
+        open.Dialog.OnChangeHoldKey();
+        Assert.False(open.Dialog.IsChoosingHoldKey);
     }
 }

@@ -1,0 +1,4 @@
+namespace Sorunata.Game.Meta;
+
+/// <summary>A purchase outcome told as (title, explanation).</summary>
+public sealed class PurchaseInfomationEvent : TextPairEvent;

@@ -1,0 +1,7 @@
+namespace Sorunata.Game.Publisher;
+
+public enum StoreProductKind
+{
+    Consumable,
+    NonConsumable,
+}
