@@ -1,5 +1,6 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Meta;
+using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 using Sorunata.Game.Tests.Scenes;
@@ -15,6 +16,8 @@ public sealed class CampaignScreenTests : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("sorunata-campaign-").FullName;
     readonly TestClock clock = new(DateTime.UtcNow, Tokyo);
     readonly IDisposable scope;
+    // The campaign-kind flags live on the publisher's ad service: a kit of this test's own keeps other tests' flags out.
+    readonly IDisposable kit = PublisherKit.Use(new LocalPublisherKit());
 
     public CampaignScreenTests()
     {
@@ -24,9 +27,8 @@ public sealed class CampaignScreenTests : IDisposable
 
     public void Dispose()
     {
-        CampaignKindFlags.IsHalloween = false;
-        CampaignKindFlags.IsSpringFestival = false;
         scope.Dispose();
+        kit.Dispose();
         game.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
