@@ -43,6 +43,9 @@ public static class CommandLine
                              stage and chase scenes)
           --check-stages     play every stage headless with the auto player and with a player
                              who never hides; print one line per stage and 'cleared N of M'
+          --endless-soak     play the endless mode headless with the auto player, declining
+                             every offer, for --frames N frames (default 216000, an hour at
+                             60 fps); print runs, best score, live objects, heap and errors
           --debug-colliders  outline every collider over the scene
           --verbose          let the sound libraries print their own messages
           -h, --help         show this help
@@ -100,6 +103,10 @@ public static class CommandLine
                 case "--check-stages":
                     if (inline != null) return CommandLineResult.Fail("--check-stages takes no value");
                     o = o with { CheckStages = true };
+                    break;
+                case "--endless-soak":
+                    if (inline != null) return CommandLineResult.Fail("--endless-soak takes no value");
+                    o = o with { EndlessSoak = true };
                     break;
                 case "--stage":
                     if (ReadInt(arg, Value(), 1, 9999, out var stage, out error)) o = o with { Stage = stage };

@@ -6,6 +6,7 @@ using Sorunata.Game.Scenes;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
+using Sorunata.Game.World;
 
 namespace Sorunata.Desktop;
 
@@ -38,6 +39,7 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, SceneSet scenes)
     {
         if (options.CheckStages) return CheckStages(options);
+        if (options.EndlessSoak) return EndlessSoak(options);
         IBackend backend;
         if (options.Headless) backend = new NullBackend(options.Width, options.Height);
         else
@@ -93,6 +95,22 @@ public static class DesktopGame
         var results = StageChecker.Run(content, Console.Out);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"checked in {watch.Elapsed.TotalSeconds:0.0} s"));
         return results.All(r => r.Fair) ? 0 : 1;
+    }
+
+    // Headless and windowless: the endless mode on a host of its own, declining every offer.
+    static int EndlessSoak(DesktopOptions options)
+    {
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        if (content == null)
+        {
+            Console.Error.WriteLine("sorunata: no content folder was found above the program; pass --content DIR.");
+            return 1;
+        }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var report = EndlessSession.Soak(content, options.Frames > 0 ? options.Frames : 216_000);
+        Console.WriteLine(report);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"soaked in {watch.Elapsed.TotalSeconds:0.0} s"));
+        return report.Errors == 0 ? 0 : 1;
     }
 
     /// <summary>

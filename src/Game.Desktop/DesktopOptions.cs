@@ -56,6 +56,8 @@ public sealed record DesktopOptions
 
     /// <summary>Plays every stage headless twice (auto player, never hiding) and prints the results instead of running the game.</summary>
     public bool CheckStages { get; init; }
+    /// <summary>Plays the endless mode headless for <see cref="Frames"/> frames (an hour when unset) and reports.</summary>
+    public bool EndlessSoak { get; init; }
 
     /// <summary>Outlines every collider over the scene.</summary>
     public bool DebugColliders { get; init; }

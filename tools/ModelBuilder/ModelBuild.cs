@@ -9,7 +9,7 @@ namespace Sorunata.Tools.ModelBuilder;
 /// </summary>
 public sealed class ModelBuild
 {
-    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase", "Backgrounds", "StartObjects", "GoalObjects", "MiddleObjects", "Presents", "Shelters", "Stages" };
+    static readonly string[] OwnedFolders = { "Avatars", "Cats", "CatHeadgears", "CatFaceItems", "Dogs", "Coins", "Effects", "Animations", "Chase", "Backgrounds", "StartObjects", "GoalObjects", "MiddleObjects", "Presents", "Shelters", "Stages", "StageBlocks" };
 
     readonly string content;
     readonly List<AvatarRow> rows;
@@ -54,6 +54,8 @@ public sealed class ModelBuild
             summaries.Add(summary);
         }
         if (!files.TryAdd("Stages/README.md", StageModels.Table(summaries))) throw new InvalidOperationException("Two stage tables.");
+        foreach (var (path, json) in StageBlockModels.All()) Add(path, json);
+        Add(EndlessSceneModel.Path, EndlessSceneModel.Build());
         Add(TitleSceneModel.Path, TitleSceneModel.Build());
         Add(ChaseSceneModel.Path, ChaseSceneModel.Build());
         Add(StageSceneModel.Path, StageSceneModel.Build());

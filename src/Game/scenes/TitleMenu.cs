@@ -42,11 +42,25 @@ public sealed class TitleMenu : Component
         {
             case "Collection": AvatarDialogManager.ShowDialog(this, ActionExtensions.EmptyAction); break;
             case "Settings": SettingsDialogManager.ShowDialog(ActionExtensions.EmptyAction); break;
-            case "Endless": EndlessStageInfoDialogManager.ShowDialog(ActionExtensions.EmptyAction, () => Switch(GameScenes.EndlessStage), ActionExtensions.EmptyAction); break;
+            case "Endless": OpenEndless(); break;
             case "Gacha": Switch(GameScenes.Gacha); break;
             case "Shop": ShowComingSoon(InterfaceWordIds.LabelShop); break;
             default: Log.Info($"{screen}: that screen is not in this program yet."); break;
         }
+    }
+
+    /// <summary>The endless mode opens once the player has reached its stage; before, the button says which stage that is.</summary>
+    static void OpenEndless()
+    {
+        if (Storage.GameDataManager.GameData.stage >= Data.Const.EndlessStageReleaseStage)
+        {
+            EndlessStageInfoDialogManager.ShowDialog(ActionExtensions.EmptyAction, () => Switch(GameScenes.EndlessStage), ActionExtensions.EmptyAction);
+            return;
+        }
+        var words = LanguageManager.ExistsInstance ? LanguageManager.Instance : null;
+        var locked = words?.GetWordUI(InterfaceWordIds.EndlessLocked) ?? "";
+        PurchaseInformationDialogManager.ShowDialog(words?.GetWordUI(InterfaceWordIds.LabelEndless) ?? "",
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, locked, Data.Const.EndlessStageReleaseStage));
     }
 
     static void ShowComingSoon(int titleWord)

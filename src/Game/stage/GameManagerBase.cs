@@ -12,7 +12,7 @@ namespace Sorunata.Game.Stage;
 /// the touch, scrolls the stage by the girl's speed and decides whether she is found. What differs
 /// between the modes (title, search results, continue offer, goal, present boxes) is left to overrides.
 /// </summary>
-public abstract partial class GameManagerBase<TStageManager> : Component, IAnimalManager where TStageManager : StageManagerBase
+public abstract partial class GameManagerBase<TStageManager> : Component, IAnimalManager, IAutoPlayable where TStageManager : StageManagerBase
 {
     public float girlMoveSpeed = 5f;
     public float slipTime = 1f;
@@ -59,6 +59,9 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
     public bool IsWaitingForTouch => updateAction == continueWait;
     /// <summary>The stage runs: the girl's finger is read and the cat may find her.</summary>
     public bool IsInPlay => updateAction == runningStep || updateAction == continueRunningStep || updateAction == continueWait;
+    public Cat? PlayedCat => cat;
+    public GameObject? PlayingLayer => stageManager?.PlayingLayer;
+    public float GirlPosition => stageManager?.GirlPosition ?? 0f;
 
     // The mode's operations.
 

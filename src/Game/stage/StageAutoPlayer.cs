@@ -21,7 +21,7 @@ public sealed class StageAutoPlayer : Component
     public const float SlideDistance = 5f * 2f / 3f;
     const float GirlHalfWidth = 0.35f;
 
-    public GameManagerBase<StageManager>? manager;
+    public IAutoPlayable? manager;
     /// <summary>Plays only when the program was started with --autoplay.</summary>
     public bool onlyWhenLaunchedSo;
     HeldPointerKeyInput? input;
@@ -50,7 +50,7 @@ public sealed class StageAutoPlayer : Component
 
     protected override void OnEnable()
     {
-        manager ??= GetComponent<StagePlayManager>();
+        manager ??= GetComponent<IAutoPlayable>();
         input = HeldPointerKeyInput.Of(Host.Input);
     }
 
@@ -79,7 +79,7 @@ public sealed class StageAutoPlayer : Component
 
     protected override void Update()
     {
-        if (manager?.stageManager?.stage == null || input == null) return;
+        if (manager?.PlayingLayer == null || input == null) return;
         // Out of play (the title, a dialog, the result) the finger is the main-mode player's.
         if (!manager.IsInPlay)
         {
@@ -110,17 +110,17 @@ public sealed class StageAutoPlayer : Component
         sight.Shelters.Clear();
         sight.Slips.Clear();
         sight.Time = now;
-        var cat = manager!.cat;
+        var cat = manager!.PlayedCat;
         sight.Cat = cat?.CatState ?? CatState.Hide;
         sight.Angle = cat?.FindAngle ?? 0;
         sight.Resting = MathF.Abs(sight.Angle - lastAngle) < 0.01f;
         lastAngle = sight.Angle;
         var dt = Host.Clock.DeltaTime;
-        var stageManager = manager.stageManager!;
-        var scroll = dt > 0 ? (stageManager.GirlPosition - lastGirlPosition) / dt : 0;
-        lastGirlPosition = stageManager.GirlPosition;
-        sight.Run = stageManager.GirlPosition;
-        var front = stageManager.stage!.frontObjectParent;
+        var girlPosition = manager.GirlPosition;
+        var scroll = dt > 0 ? (girlPosition - lastGirlPosition) / dt : 0;
+        lastGirlPosition = girlPosition;
+        sight.Run = girlPosition;
+        var front = manager.PlayingLayer;
         if (front == null) return sight;
         var view = ViewHalfWidth();
         shelters.Clear();
@@ -171,7 +171,7 @@ public sealed class StageAutoPlayer : Component
     {
         if (sight.Cat is not (CatState.Appear or CatState.Search)) return false;
         var late = (float)(Host.Clock.Time - sight.Time);
-        var ranSince = manager!.stageManager!.GirlPosition - sight.Run;
+        var ranSince = manager!.GirlPosition - sight.Run;
         bool coveredNow = false, stopHere = false, riding = false;
         // A stop on a slippery floor slides her on, to the floor's end at most.
         var stop = 0f;

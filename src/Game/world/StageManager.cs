@@ -19,7 +19,8 @@ public class StageManager : StageManagerBase
     public float girlPosition;
 
     public float StageProgress => stage?.StageProgress ?? 0f;
-    public float GirlPosition => girlPosition;
+    public override float GirlPosition => girlPosition;
+    public override GameObject? PlayingLayer => stage?.frontObjectParent;
     public bool HasPresentBox { get; private set; }
 
     public void Initialize(StageData stageData, int stage)

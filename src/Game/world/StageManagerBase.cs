@@ -12,6 +12,12 @@ public abstract class StageManagerBase : Component
 {
     readonly List<Coin> coins = new();
 
+    /// <summary>The total distance scrolled.</summary>
+    public virtual float GirlPosition => 0f;
+
+    /// <summary>The layer that scrolls at the girl's speed (shelters, floors, markers), when the stage has one.</summary>
+    public virtual GameObject? PlayingLayer => null;
+
     /// <summary>Scrolls the stage by <paramref name="speed"/> world units for this frame.</summary>
     public virtual void Move(float speed)
     {

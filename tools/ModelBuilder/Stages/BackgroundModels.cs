@@ -28,6 +28,17 @@ public static class BackgroundModels
         new("Endless", "Park", 1, 2, 3, false, ["tree", "bench", "flowers"]),
     ];
 
+    // The endless run's skies, one per five points and round again: day, afternoon, sunset, dusk, night, dawn.
+    static readonly (string Back, string Far, string Near, string Ground)[] EndlessColors =
+    [
+        ("#BFE6FFFF", "#9CC9A6FF", "#7DB883FF", "#8CC46AFF"),
+        ("#FFE9B8FF", "#B5C99AFF", "#93B57CFF", "#A3BF66FF"),
+        ("#FFB98CFF", "#C99A8CFF", "#A87C72FF", "#B08A5CFF"),
+        ("#B49AD9FF", "#8A7FB0FF", "#6E6799FF", "#6F7F73FF"),
+        ("#3E4A80FF", "#4C5A8FFF", "#3A4775FF", "#3F5A55FF"),
+        ("#F5C6D9FF", "#A8B9C9FF", "#8AA3A8FF", "#8FB58AFF"),
+    ];
+
     public static IEnumerable<(string Path, JsonNode Json)> All()
     {
         foreach (var look in Looks)
@@ -62,16 +73,23 @@ public static class BackgroundModels
             if (group == 3 && look.Moon) refs.Add(J.Ref("Moon"));
             return J.Arr(refs);
         }
-        return J.Node("Background_" + look.Name, components: J.Arr(J.Comp("Background",
-                ("frontTableParent", J.Ref("Front")), ("middleTableParent", J.Ref("Middle")), ("backTableParent", J.Ref("Back")),
-                ("backSpriteRendererArray", J.Arr(J.Ref("Sky"))),
-                ("spriteRenderer1Array", Group(1)), ("spriteRenderer2Array", Group(2)), ("spriteRenderer3Array", Group(3)))),
+        var component = J.Comp("Background",
+            ("frontTableParent", J.Ref("Front")), ("middleTableParent", J.Ref("Middle")), ("backTableParent", J.Ref("Back")),
+            ("backSpriteRendererArray", J.Arr(J.Ref("Sky"))),
+            ("spriteRenderer1Array", Group(1)), ("spriteRenderer2Array", Group(2)), ("spriteRenderer3Array", Group(3)));
+        if (look.Name == "Endless") component["backgroundColorDataArray"] = EndlessColorSets();
+        return J.Node("Background_" + look.Name, components: J.Arr(component),
             children: J.Arr(
                 // The sky picture is 0.08 × 2.56 units; stretched over the whole view and a margin.
                 J.Node("Sky", position: [0, StageLayout.ScreenBottomY - 1], scale: [10 / 0.08f, 14 / 2.56f], components: J.Arr(J.Sprite("Pictures/World/sky", 0))),
                 look.Moon ? J.Node("Moon", position: [1.6f, 11.2f], scale: [0.6f, 0.6f], components: J.Arr(J.Sprite("Pictures/World/moon", 0))) : null,
                 far, near, ground));
     }
+
+    static JsonArray EndlessColorSets() => J.Arr(EndlessColors.Select(c => (JsonNode?)new JsonObject
+        {
+            ["backColor"] = c.Back, ["spriteColor1"] = c.Far, ["spriteColor2"] = c.Near, ["spriteColor3"] = c.Ground,
+        }));
 
     static JsonObject Door(string name, bool present)
     {

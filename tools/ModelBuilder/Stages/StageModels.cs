@@ -32,7 +32,7 @@ public static class StageModels
     public static IEnumerable<(string Path, JsonNode Json, Summary Summary)> All() =>
         StagePlan.All().Select(plan => { var (json, summary) = Build(plan); return ($"Stages/{plan.Name}", (JsonNode)json, summary); });
 
-    sealed class Layout(StagePlan plan)
+    internal sealed class Layout(StagePlan plan)
     {
         public readonly List<JsonNode?> Front = new();
         public readonly Random Random = new(plan.Number * 7919);
@@ -70,7 +70,7 @@ public static class StageModels
     }
 
     // Between beats: coins, a dog now and then, and a dash strip or a conveyor once they are known.
-    static void Stretch(Layout l, StagePlan plan, string? feature, int beat)
+    internal static void Stretch(Layout l, StagePlan plan, string? feature, int beat)
     {
         if (beat > 0 && l.Random.NextDouble() < 0.5)
             for (var i = 0; i < 3; i++) l.Front.Add(Nested("Coin", "Coins/Coin", l.X + i * 0.8f, StageLayout.FloorY + 0.6f));
@@ -96,7 +96,7 @@ public static class StageModels
         if (floor != null) l.Floors.Add(floor);
     }
 
-    static void Beat(Layout l, StagePlan plan, string? feature, int beat, bool last)
+    internal static void Beat(Layout l, StagePlan plan, string? feature, int beat, bool last)
     {
         var trigger = feature is "EaseIn" or "Feint" or "Stop" or "Sweep" ? feature : beat == 0 ? "Default" : l.Pick(plan.Triggers);
         var shelters = plan.Shelters.Where(s => s != "SwitchCart" || last).ToArray();

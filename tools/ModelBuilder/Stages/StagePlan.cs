@@ -24,7 +24,7 @@ public sealed record StagePlan(string Name, int Number, int Beats, float Gap, st
         for (var r = 1; r <= 12; r++) yield return Random(r);
     }
 
-    static StagePlan ForStage(int n)
+    public static StagePlan ForStage(int n)
     {
         var known = Introduced.Take(n).Where(f => f != null).Select(f => f!).ToList();
         var triggers = known.Where(TriggerKinds.Contains).Prepend("Default").ToArray();
