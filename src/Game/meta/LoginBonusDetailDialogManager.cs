@@ -17,6 +17,8 @@ public class LoginBonusDetailDialogManager : SceneDialog
     public const string AvatarDataTag = "LoginBonusDetailDialogAvatarData";
     public const string CallbackTag = "LoginBonusDetailDialogCallback";
     public const string UnlockTrigger = "Unlock";
+    public const string OpenSound = "se_login";
+    public const string UnlockSound = "se_present";
     const string DayFormat = "{0} / {1} Day";
 
     public float progressPrevWaitTime = 0.5f;
@@ -72,6 +74,7 @@ public class LoginBonusDetailDialogManager : SceneDialog
         var from = (float)before / needed;
         var to = (float)days / needed;
         gauge?.Initialize(from);
+        PlaySound(OpenSound);
         this.CallWaitForSeconds(progressPrevWaitTime, () =>
             this.CallLerp(progressLerpTime, t => gauge?.UpdateGauge(from + (to - from) * t), () => Arrived(days)));
     }
@@ -89,11 +92,17 @@ public class LoginBonusDetailDialogManager : SceneDialog
         LoginBonusIcon.Tint(icon, Color.White);
         silhouetteIcon?.SetActive(false);
         animator?.SetTrigger(UnlockTrigger);
+        PlaySound(UnlockSound);
     }
 
     void SetProgress(int days, int needed)
     {
         if (progressText != null) progressText.Text = string.Format(CultureInfo.InvariantCulture, DayFormat, days, needed);
+    }
+
+    static void PlaySound(string name)
+    {
+        if (Audio.SoundManager.ExistsInstance) Audio.SoundManager.Instance!.PlaySE(name);
     }
 
     static AvatarData? NextItem()
