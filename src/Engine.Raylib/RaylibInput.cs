@@ -5,7 +5,8 @@ namespace Sorunata.Engine.RaylibBackend;
 /// <summary>
 /// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
 /// there is one) holds too, Escape (or the mouse's back button) is the back key, F11 toggles full
-/// screen, F12 asks for a screenshot, closing the window asks to quit, and a minimised window is the application in the
+/// screen, F12 asks for a screenshot, a gamepad's A button or right trigger holds
+/// like the finger key, its B is the back key and its Start the start key, closing the window asks to quit, and a minimised window is the application in the
 /// background. Raylib tells only the button's state at each of its event polls, so the backend polls
 /// again while it waits out a frame (<see cref="Sample"/>) and keeps every change in order: a click
 /// that begins and ends between two frames still reaches the game.
@@ -28,6 +29,7 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
     bool back;
     bool fullscreen;
     bool screenshot;
+    bool start;
 
     /// <summary>Whether the last frame was told the window is minimised.</summary>
     public bool ReportedMinimized { get; private set; }
@@ -49,6 +51,11 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side)) back = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshot = true;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) back = true;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) start = true;
+        }
         // A key pressed and released within one poll never shows as down; the queue of presses
         // still has it.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
@@ -73,10 +80,12 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         // engine's input reads in the right order.
         edges.Take(out input.PointerPressed, out input.PointerReleased, out input.PointerHeld);
         input.PointerPosition = Raylib.GetMousePosition();
-        input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held);
+        input.PointerKeyHeld = pointerKey is { } held && Raylib.IsKeyDown(held) || GamepadFingerHeld();
         input.BackPressed = back;
         input.FullscreenPressed = fullscreen;
         input.ScreenshotPressed = screenshot;
+        input.StartPressed = start;
+        start = false;
         lastPressed = pressedKey;
         pressedKey = KeyboardKey.Null;
         back = fullscreen = screenshot = false;
@@ -84,4 +93,11 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         CloseSeen = false;
         input.WindowMinimized = ReportedMinimized = Raylib.IsWindowMinimized();
     }
+
+    const int Gamepad = 0;
+
+    // The bottom face button (A) or the right trigger pulled past half way is the finger.
+    static bool GamepadFingerHeld() =>
+        Raylib.IsGamepadAvailable(Gamepad)
+        && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown) || Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) > 0);
 }

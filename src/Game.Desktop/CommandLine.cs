@@ -26,6 +26,7 @@ public static class CommandLine
           --lang CODE        language: ja, en, zh-Hans, zh-Hant or ko (default: the system's)
           --content DIR      content folder (default: the nearest 'content' folder above the program)
           --data-dir DIR     folder for saves and preferences
+          --date YYYY-MM-DD  take this local date for today (seasonal campaigns); the time of day runs on
           --ads MODE         how the simulated ads answer: fill, nofill, noready, cancel or slow (default fill)
           --store MODE       how the simulated store answers: succeed, cancel, decline, pending or unavailable (default succeed)
           --width N          window width in pixels (default 540)
@@ -135,6 +136,14 @@ public static class CommandLine
                     {
                         error = OutputFileProblem(arg, shot);
                         if (error == null) o = o with { ScreenshotPath = shot };
+                    }
+                    break;
+                case "--date":
+                    if (ReadText(arg, Value(), out var date, out error))
+                    {
+                        if (DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                            o = o with { Today = today };
+                        else error = $"--date: '{date}' is no date (use YYYY-MM-DD)";
                     }
                     break;
                 case "--data-dir":

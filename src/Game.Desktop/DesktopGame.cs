@@ -130,7 +130,7 @@ public static class DesktopGame
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
-            Language = LanguageDataTypeExtensions.FromCode(options.Language), DataDirectory = options.DataDir, AutoPlay = options.AutoPlay,
+            Language = LanguageDataTypeExtensions.FromCode(options.Language), DataDirectory = options.DataDir, AutoPlay = options.AutoPlay, Today = options.Today,
         });
         host.SetService(new StagePlayOptions
         {

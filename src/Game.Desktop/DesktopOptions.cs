@@ -13,6 +13,7 @@ public sealed record DesktopOptions
 
     /// <summary>Folder for save files and preferences; null lets storage pick its usual place.</summary>
     public string? DataDir { get; init; }
+    public DateOnly? Today { get; init; }
 
     /// <summary>The content folder; null searches upward from the program for a folder named "content".</summary>
     public string? ContentDir { get; init; }

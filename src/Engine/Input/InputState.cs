@@ -33,6 +33,7 @@ public sealed class InputState
     public bool QuitRequested { get; private set; }
     public bool FullscreenPressed { get; private set; }
     public bool ScreenshotPressed { get; private set; }
+    public bool StartPressed { get; private set; }
 
     /// <summary>Whether the platform reports the window minimised (the application in the background).</summary>
     public bool WindowMinimized { get; private set; }
@@ -106,6 +107,7 @@ public sealed class InputState
         QuitRequested = raw.QuitRequested;
         FullscreenPressed = raw.FullscreenPressed;
         ScreenshotPressed = raw.ScreenshotPressed;
+        StartPressed = raw.StartPressed;
         WindowMinimized = raw.WindowMinimized;
     }
 }

@@ -19,6 +19,8 @@ public struct RawInput
     public bool FullscreenPressed;
     /// <summary>The key that saves a screenshot (F12 on the desktop).</summary>
     public bool ScreenshotPressed;
+    /// <summary>The start key (a gamepad's Start button).</summary>
+    public bool StartPressed;
     public bool QuitRequested;
 
     /// <summary>The window is minimised: the application is in the background.</summary>

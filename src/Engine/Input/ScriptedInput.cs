@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputSource
     bool released;
     bool back;
     bool screenshot;
+    bool start;
 
     public Vector2 Position { get; set; }
     /// <summary>Holds the key that stands for the pointer.</summary>
@@ -32,6 +33,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressScreenshot() => screenshot = true;
 
+    public void PressStart() => start = true;
+
     public void Poll(ref RawInput input)
     {
         input = new RawInput
@@ -43,7 +46,8 @@ public sealed class ScriptedInput : IInputSource
             PointerKeyHeld = PointerKey,
             BackPressed = back,
             ScreenshotPressed = screenshot,
+            StartPressed = start,
         };
-        pressed = released = back = screenshot = false;
+        pressed = released = back = screenshot = start = false;
     }
 }

@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>The chase plays by itself (for unattended runs and screenshots).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The local date the game takes for today (the time of day runs on); null for the device's.</summary>
+    public DateOnly? Today { get; init; }
+
     public static LaunchOptions Of(EngineHost host) => host.FindService<LaunchOptions>() ?? Default;
 
     /// <summary>The options of the host running on this thread, for lookups that cannot be handed one.</summary>

@@ -12,13 +12,16 @@ public static class StorageStartup
     /// <summary>Throws <see cref="InvalidDataException"/> for missing or unusable build settings.</summary>
     public static StorageContext Configure(EngineHost host)
     {
-        var folder = LaunchOptions.Of(host).DataDirectory;
+        var options = LaunchOptions.Of(host);
+        var folder = options.DataDirectory;
         var storage = StorageService.Install(host, StorageService.ForApplication(StorageContext.ApplicationName, folder));
         storage.DataPath.EnsureExists();
         var text = host.Resources.LoadText(BuildSettings.ResourcePath)
                    ?? throw new InvalidDataException($"Build settings '{BuildSettings.ResourcePath}' are missing.");
         var settings = BuildSettings.FromJson(text);
-        var context = new StorageContext(storage, buildSettings: settings);
+        var clock = options.Today is { } today ? new DateShiftedClock(TimeProvider.System, today) : null;
+        if (options.Today is { } date) Log.Info(FormattableString.Invariant($"Today is taken as {date:yyyy-MM-dd}."));
+        var context = new StorageContext(storage, clock, settings);
         host.SetService(context);
         Log.Info($"Data folder: {storage.DataPath.Folder}");
         return context;

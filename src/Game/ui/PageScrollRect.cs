@@ -74,7 +74,7 @@ public class PageScrollRect : ScrollRect, IPointerDownHandler
         if (start == target) return;
         StopPageAnimation();
         var content = Content;
-        var seconds = pageWidth > 0 ? duration * MathF.Abs(start - target) / pageWidth : 0f;
+        var seconds = pageWidth > 0 && !AccessibilitySettings.ReducedMotion ? duration * MathF.Abs(start - target) / pageWidth : 0f;
         pageAnimation = this.CallLerpRealtime(seconds, t =>
         {
             var y = content.AnchoredPosition.Y;

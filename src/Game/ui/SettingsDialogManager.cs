@@ -22,6 +22,8 @@ public class SettingsDialogManager : SceneDialog
     /// <summary>The music volume beside the effects'.</summary>
     public Slider? sliderBGM;
     public Toggle? vibrationToggle;
+    public Toggle? reducedMotionToggle;
+    public Toggle? highContrastToggle;
     public GameObject? settingsPanel;
     public GameObject? languagePanel;
     public List<Button> languageButtonArray = new();
@@ -64,6 +66,8 @@ public class SettingsDialogManager : SceneDialog
         SetUpVolumeSlider(sliderSE, SoundType.SE);
         SetUpVolumeSlider(sliderBGM, SoundType.BGM);
         SetUpVibrationToggle();
+        reducedMotionToggle?.SetIsOnWithoutNotify(AccessibilitySettings.ReducedMotion);
+        highContrastToggle?.SetIsOnWithoutNotify(AccessibilitySettings.HighContrastLight);
         SetUpLanguageButtons();
         holdKeyRow?.SetActive(HoldKeySetting.BindingOf(Host) != null);
         ShowHoldKey();
@@ -230,6 +234,8 @@ public class SettingsDialogManager : SceneDialog
             sound.SaveVolumeSE();
         }
         if (Vibration is { } vibration) vibration.SaveEnable(vibrationToggle?.IsOn ?? vibration.IsEnable);
+        if (reducedMotionToggle != null) AccessibilitySettings.Save(AccessibilitySettings.ReducedMotionTag, reducedMotionToggle.IsOn);
+        if (highContrastToggle != null) AccessibilitySettings.Save(AccessibilitySettings.HighContrastLightTag, highContrastToggle.IsOn);
         base.OnHided();
     }
 

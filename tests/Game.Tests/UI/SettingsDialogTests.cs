@@ -56,6 +56,7 @@ public class SettingsDialogTests
             slider.Value = value;
             Assert.Equal((enabled, value), (open.Sound.IsEnabled(SoundType.SE), open.Sound.GetVolume(SoundType.SE)));
         }
+        open.Dialog.reducedMotionToggle!.IsOn = true;
         open.Dialog.sliderBGM!.Value = 0.25f;
         Assert.Equal(0.25f, open.Sound.GetVolume(SoundType.BGM));
         Assert.False(OpenSettings.Saved("VolumeSE"));
@@ -69,6 +70,7 @@ public class SettingsDialogTests
         Assert.Equal(0.25f, VelkoStorageManager.Load<float>(VelkoStorageFilename.Settings_Data, "VolumeBGM"));
         Assert.True(VelkoStorageManager.Load<bool>(VelkoStorageFilename.Settings_Data, Const.VibrationTag));
         Assert.False(OpenSettings.Saved("EnabledSE"));
+        Assert.Equal((true, false), (AccessibilitySettings.ReducedMotion, AccessibilitySettings.HighContrastLight));
         Assert.Equal(0, open.Game.Back.ActionCount);
     }
 
@@ -129,6 +131,7 @@ public class SettingsDialogTests
         using var open = new OpenSettings();
         open.Dialog.sliderSE!.Value = 0.4f;
         open.Dialog.vibrationToggle!.IsOn = false;
+        open.Dialog.highContrastToggle!.IsOn = true;
         if (onLanguagePage) open.Dialog.OnOpenLanguage();
 
         open.Game.Host.SetPaused(true);
@@ -141,6 +144,7 @@ public class SettingsDialogTests
         Assert.False(DialogManager.IsShowing);
         Assert.False(OpenSettings.Saved("VolumeSE"));
         Assert.False(OpenSettings.Saved(Const.VibrationTag));
+        Assert.False(AccessibilitySettings.HighContrastLight);
         Assert.True(VibrationManager.Instance!.IsEnable);
     }
 

@@ -54,6 +54,9 @@ public sealed class WorldFixture : IDisposable
 
     public void Step(int frames = 1) => Host.Step(Frame, frames);
 
+    /// <summary>Gives the sheet <paramref name="name"/> (a JSON array); sheets are read on first use, so give it before that.</summary>
+    public void Sheet(string name, string json) => sheets["Data/" + name] = SaveTextCipher.Encrypt(json, SheetKey);
+
     /// <summary>Resources are listed when the host starts: write them through the constructor.</summary>
     void Write(string relative, string text)
     {
