@@ -5,6 +5,9 @@ using Sorunata.Game.World;
 
 namespace Sorunata.Game.Tests.World;
 
+// Runs alone after the parallel tests: the soak counts every error logged while it plays, and the
+// other tests log theirs on purpose.
+[Collection(AllocationCollection.Name)]
 public class EndlessSessionTests
 {
     [Fact]
