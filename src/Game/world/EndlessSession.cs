@@ -82,28 +82,23 @@ public sealed class EndlessSession : IDisposable
         return n;
     }
 
-    /// <summary>Plays <paramref name="frames"/> frames and reports; errors are counted from the start of the soak.</summary>
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames and reports; the errors counted are those this thread logs
+    /// from the start of the soak (the heap is the whole process's).
+    /// </summary>
     public static EndlessSoakReport Soak(string contentRoot, int frames, int seed = 1)
     {
-        var previous = Log.Sink;
-        var sink = new CountingLogSink(previous);
-        Log.Sink = sink;
-        try
-        {
-            using var session = new EndlessSession(contentRoot, seed);
-            var objectsAtStart = session.LiveObjectCount();
-            var heapAtStart = GC.GetTotalMemory(true);
-            for (var i = 0; i < frames; i++) session.Step();
-            var objectsAtEnd = session.LiveObjectCount();
-            var heapAtEnd = GC.GetTotalMemory(true);
-            var last = session.manager?.CatCounter ?? 0;
-            return new EndlessSoakReport(frames, frames * (double)FrameTime, session.Runs, Math.Max(session.BestScore, last), session.LastScore,
-                objectsAtStart, objectsAtEnd, heapAtStart, heapAtEnd, sink.Errors, sink.FirstErrors.ToArray());
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
+        using var log = Log.Capture();
+        using var session = new EndlessSession(contentRoot, seed);
+        var objectsAtStart = session.LiveObjectCount();
+        var heapAtStart = GC.GetTotalMemory(true);
+        for (var i = 0; i < frames; i++) session.Step();
+        var objectsAtEnd = session.LiveObjectCount();
+        var heapAtEnd = GC.GetTotalMemory(true);
+        var last = session.manager?.CatCounter ?? 0;
+        var errors = log.Errors.ToList();
+        return new EndlessSoakReport(frames, frames * (double)FrameTime, session.Runs, Math.Max(session.BestScore, last), session.LastScore,
+            objectsAtStart, objectsAtEnd, heapAtStart, heapAtEnd, errors.Count, errors.Take(20).ToArray());
     }
 
     public void Dispose()

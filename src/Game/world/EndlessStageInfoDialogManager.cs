@@ -1,9 +1,16 @@
+using System.Globalization;
+using Sorunata.Game.Data;
 using Sorunata.Game.Scenes;
+using Sorunata.Game.Storage;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Game.World;
 
-/// <summary>The dialog that introduces the endless mode. Minimal panel until the mode's screen is built.</summary>
-public class EndlessStageInfoDialogManager : TransitionInfoDialog
+/// <summary>
+/// The dialog that introduces the endless mode on the main screen: its name, the best count so far,
+/// Yes to go there (the transition callback switches the content scene) and Close to stay.
+/// </summary>
+public class EndlessStageInfoDialogManager : TransitionInfoDialog, IDialogCaption
 {
     public const string TransitionCallbackTag = "EndlessStageInfoDialogTransitionCallback";
     public const string CloseCallbackTag = "EndlessStageInfoDialogCloseCallback";
@@ -11,6 +18,20 @@ public class EndlessStageInfoDialogManager : TransitionInfoDialog
     protected override GameScenes Scene => GameScenes.EndlessStageInfoDialog;
     protected override string TransitionCallbackKey => TransitionCallbackTag;
     protected override string CloseCallbackKey => CloseCallbackTag;
+
+    static LanguageManager? Words => LanguageManager.ExistsInstance ? LanguageManager.Instance : null;
+
+    public string? Caption => Words?.GetWordUI(InterfaceWordIds.LabelEndless);
+
+    public string? Explanation => Words is { } words
+        ? words.GetWordUI(InterfaceWordIds.LabelBest) + " ×" + GameDataManager.GameData.highScoreEndlessStage.ToString(CultureInfo.InvariantCulture)
+        : null;
+
+    public AvatarData? Item => null;
+    public bool OffersYes => true;
+
+    /// <summary>The panel's Yes: leave for the endless mode.</summary>
+    public void OnYes() => Transition();
 
     public static void ShowDialog(Action showAction, Action transitionCallback, Action closeCallback) =>
         Open(GameScenes.EndlessStageInfoDialog, TransitionCallbackTag, CloseCallbackTag, showAction, transitionCallback, closeCallback);
