@@ -11,7 +11,7 @@ namespace Sorunata.Engine.RaylibBackend;
 /// atlases are built with only the code points asked for and are mipmapped, so text stays smooth
 /// when the window shows it smaller or larger than the atlas size.
 /// </summary>
-public sealed unsafe class RaylibGraphics : IGraphicsBackend
+public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
 {
     // A batch holds many thousand vertices; triangles are sent in pieces well under that, so one
     // piece never overflows it in the middle.
@@ -20,6 +20,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
     static readonly byte[] PngType = ".png\0"u8.ToArray();
 
     readonly RaylibSession session;
+    bool inTarget;
 
     internal RaylibGraphics(RaylibSession session) => this.session = session;
 
@@ -262,7 +263,15 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend
         }
     }
 
-    public void EndFrame() => Raylib.EndDrawing();
+    public void EndFrame()
+    {
+        if (inTarget)
+        {
+            Raylib.EndTextureMode();
+            inTarget = false;
+        }
+        Raylib.EndDrawing();
+    }
 
     static RlColor ToRaylib(Color c) =>
         new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));

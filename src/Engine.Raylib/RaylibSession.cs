@@ -13,6 +13,7 @@ namespace Sorunata.Engine.RaylibBackend;
 internal sealed class RaylibSession
 {
     readonly ConcurrentQueue<Texture2D> textures = new();
+    readonly ConcurrentQueue<Action> others = new();
     readonly int ownerThread;
     volatile bool open = true;
 
@@ -21,7 +22,7 @@ internal sealed class RaylibSession
     public bool IsOpen => open;
 
     /// <summary>Releases waiting for the owning thread.</summary>
-    public int Pending => textures.Count;
+    public int Pending => textures.Count + others.Count;
 
     bool OnOwnerThread => Environment.CurrentManagedThreadId == ownerThread;
 
@@ -32,11 +33,20 @@ internal sealed class RaylibSession
         else textures.Enqueue(texture);
     }
 
+    /// <summary>Frees another kind of GPU object (a shader, an off-screen picture) the same way.</summary>
+    public void Release(Action free)
+    {
+        if (!open) return;
+        if (OnOwnerThread) free();
+        else others.Enqueue(free);
+    }
+
     /// <summary>Frees what was queued; call on the owning thread.</summary>
     public void Drain()
     {
         if (!open || !OnOwnerThread) return;
         while (textures.TryDequeue(out var t)) Raylib.UnloadTexture(t);
+        while (others.TryDequeue(out var free)) free();
     }
 
     /// <summary>The window is closing: free the queue now and ignore every later release.</summary>
@@ -45,5 +55,6 @@ internal sealed class RaylibSession
         Drain();
         open = false;
         textures.Clear();
+        others.Clear();
     }
 }

@@ -68,6 +68,12 @@ public static class EffectModels
             Looping = false, Duration = 0.3f, Lifetime = J.Between(0.8f, 1.1f), Speed = J.Between(2f, 4f),
             Size = J.Between(0.12f, 0.2f), Rate = 0, Burst = 24, Angle = 70, Gravity = 0.5f, FadeTo = Fade, Seed = 10,
         }));
+        // Where the finger goes down, on every screen: a small ring of sparkles that removes itself.
+        yield return ("Effects/TapEffect", J.Node("TapEffect", components: J.Arr(new Particles("Pictures/Effects/sparkle", 100)
+        {
+            Looping = false, Duration = 0.1f, Lifetime = J.Between(0.25f, 0.4f), Speed = J.Between(1.2f, 1.8f),
+            Size = J.Between(0.12f, 0.22f), Color = "#FFF4B0FF", Rate = 0, Burst = 10, Angle = 360, Radius = 0.05f, FadeTo = Fade, Seed = 5,
+        }.Build(), J.Comp("ParticleDestroyer"))));
     }
 
     public static IEnumerable<(string Path, JsonNode Json)> Controllers()

@@ -28,7 +28,8 @@ public static class GirlModels
             components: J.Arr(J.Comp("Animator", ("Controller", ControllerPath)), J.Comp("AnimationEventReceiver")),
             children: J.Arr(Frames.Select(f => (JsonNode?)J.Node(f,
                     components: J.Arr(J.Sprite($"Pictures/Avatars/{row.TemplateName}/{f}", SortingOrder)),
-                    active: f == "idle_0"))
+                    // On the girl's layer, so the screens' outline finds her pictures.
+                    active: f == "idle_0", layer: Sorunata.Game.Stage.GameLayers.Girl))
                 .Append(J.Node(EscapeSmoke, position: [0.2f, 0.4f], active: false,
                     components: J.Arr(EffectModels.SmokeParticles())))));
 

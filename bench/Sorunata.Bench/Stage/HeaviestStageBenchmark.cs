@@ -1,46 +1,36 @@
 using BenchmarkDotNet.Attributes;
-using Sorunata.Desktop;
-using Sorunata.Game.Stage;
 
 namespace Sorunata.Bench.Stage;
 
 /// <summary>
-/// One frame of the heaviest stage (the most objects) while the cat sweeps its light without end and
-/// the girl runs the stage; she is moved out of the event light's layers, so the search never finds
-/// her and the run goes on. Each iteration starts the stage again, so every frame scrolls.
+/// Frames of the heaviest stage as the program plays it headless with the auto player (see
+/// <see cref="HeaviestStageStart"/>): each iteration starts the program, plays the stage once to warm
+/// up, lets it reload and begin again, and times <see cref="Frames"/> frames of the second play (the
+/// cat rising, searching and sinking, coins, dogs, floors and shelters). `stage-frames` gives the
+/// spread of the same frames one by one.
 /// </summary>
 [MemoryDiagnoser]
 public class HeaviestStageBenchmark
 {
-    public const string Template = "Stage_f0026";
     public const int Frames = 2000;
 
-    StageSession? session;
-
-    public static StageSession Start()
-    {
-        var content = ContentLocator.FindAbove(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No content folder above the benchmark.");
-        var session = new StageSession(content, new StagePlayOptions { Stage = 26, TemplateName = Template, Player = StagePlayer.NeverHide, Interactive = false });
-        var manager = session.Manager!;
-        manager.girl!.GameObject.Layer = GameLayers.Stage;
-        // Through the cat's first descent, then a sweep that no cancel marker ends.
-        for (var i = 0; i < 60; i++) session.Step(1f / 60f);
-        var marker = manager.stageManager!.GameObject.CreateChild("EndlessSweep").AddComponent<DefaultShowFindTrigger>();
-        manager.cat!.BeginAction(marker);
-        for (var i = 0; i < 300; i++) session.Step(1f / 60f);
-        return session;
-    }
+    HeaviestStageStart? start;
 
     [IterationSetup]
-    public void Setup() => session = Start();
+    public void Setup()
+    {
+        start = new HeaviestStageStart();
+        start.Replay.PlayToGoal();
+        start.Replay.Restart();
+    }
 
     [IterationCleanup]
-    public void Cleanup() => session?.Dispose();
+    public void Cleanup() => start?.Dispose();
 
     [Benchmark(OperationsPerInvoke = Frames)]
     [InvocationCount(1)]
     public void Frame()
     {
-        for (var i = 0; i < Frames; i++) session!.Step(1f / 60f);
+        for (var i = 0; i < Frames; i++) start!.Replay.Frame();
     }
 }

@@ -120,12 +120,13 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
     }
 
     // Writes whole buffers while the stream has room: the samples from the cursor on, then from the
-    // start again when looping, silence after the end otherwise.
+    // start again when looping, silence after the end otherwise. A stream has two buffers; a device
+    // that plays them back at once (a null device) must not keep the frame in this loop.
     void Fill()
     {
         var pcm = clip.Pcm;
         var channels = pcm.Channels;
-        while (Raylib.IsAudioStreamProcessed(stream))
+        for (var refills = 0; refills < 2 && Raylib.IsAudioStreamProcessed(stream); refills++)
         {
             var written = 0;
             while (written < bufferFrames)

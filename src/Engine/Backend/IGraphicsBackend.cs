@@ -41,4 +41,31 @@ public interface IGraphicsBackend
     bool CaptureScreen(string path);
 
     void EndFrame();
+
+    // Shaders and off-screen pictures. A backend without them keeps these defaults: nothing is
+    // made, so effects that need them leave the picture as it was drawn.
+
+    /// <summary>
+    /// Compiles a GLSL fragment shader (version 330: inputs <c>fragTexCoord</c>, <c>fragColor</c>, the
+    /// drawn texture <c>texture0</c>, output <c>finalColor</c>). Null when it cannot.
+    /// </summary>
+    IShaderHandle? CreateShader(string fragmentSource, string nameForErrors) => null;
+
+    /// <summary>An off-screen picture of the given size in pixels, or null.</summary>
+    IRenderTargetHandle? CreateRenderTarget(int width, int height) => null;
+
+    /// <summary>Draws into <paramref name="target"/> from now on, cleared to <paramref name="clear"/>; null returns to the window.</summary>
+    void BeginRenderTarget(IRenderTargetHandle? target, Color clear) { }
+
+    /// <summary>Draws with <paramref name="shader"/> from now on; null returns to plain drawing.</summary>
+    void UseShader(IShaderHandle? shader) { }
+
+    /// <summary>Sets a float, vec2, vec3 or vec4 uniform (one to four values) of the shader.</summary>
+    void SetShaderFloats(IShaderHandle shader, string name, ReadOnlySpan<float> values) { }
+
+    /// <summary>Binds a texture to a sampler uniform of the shader, for the next thing drawn; set it after the other uniforms.</summary>
+    void SetShaderTexture(IShaderHandle shader, string name, ITextureHandle texture) { }
+
+    /// <summary>Draws a whole off-screen picture upright into a rectangle of the current target.</summary>
+    void DrawRenderTarget(IRenderTargetHandle source, Rect windowRect, Color tint) { }
 }

@@ -15,6 +15,7 @@ public sealed class RenderPipeline
     readonly List<Renderer> visible = new(256);
     readonly List<Camera> cameraOrder = new();
     readonly List<IScreenDrawer> screenOrder = new();
+    readonly List<ICameraEffect> effects = new();
     // Cached delegates: sorting through an IComparer would allocate a delegate on every sort.
     readonly Comparison<Renderer> rendererComparison = new RendererComparer().Compare;
     readonly Comparison<Camera> cameraComparison = new CameraComparer().Compare;
@@ -107,8 +108,32 @@ public sealed class RenderPipeline
         Backend.SetClip(windowRect);
         if (camera.ClearBackground) Backend.FillRect(windowRect, camera.BackgroundColor);
 
+        DrawRenderers(camera, camera.CullingMask);
+        effects.Clear();
+        camera.GameObject.GetComponents(effects);
+        foreach (var effect in effects)
+        {
+            if (effect is Component { IsActiveAndEnabled: false }) continue;
+            try { effect.OnCameraDrawn(camera, this); }
+            catch (Exception e) { Log.Error($"Camera effect {effect} failed: {e}"); }
+            Backend.SetClip(windowRect);
+        }
+        Backend.SetClip(Screen.WindowRect);
+    }
+
+    /// <summary>The window rectangle of a camera's viewport.</summary>
+    public Rect WindowRectOf(Camera camera)
+    {
+        var pixel = camera.PixelRect;
+        var a = Screen.VirtualToWindow(pixel.Min);
+        var b = Screen.VirtualToWindow(pixel.Max);
+        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
+    }
+
+    /// <summary>Draws, through <paramref name="camera"/>, the renderers of the layers in <paramref name="mask"/> into the current target.</summary>
+    public void DrawRenderers(Camera camera, int mask)
+    {
         visible.Clear();
-        var mask = camera.CullingMask;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -123,7 +148,6 @@ public sealed class RenderPipeline
             catch (Exception e) { Log.Error($"Drawing {visible[i]} failed: {e}"); }
         }
         Context.Flush();
-        Backend.SetClip(Screen.WindowRect);
     }
 
     sealed class RendererComparer : IComparer<Renderer>

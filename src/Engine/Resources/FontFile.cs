@@ -17,7 +17,16 @@ public static class FontFile
         IsCollection(data) ? (int)BinaryPrimitives.ReadUInt32BigEndian(data[8..]) : 1;
 
     /// <summary>One face of a collection as a single-face font file; a single-face file is returned as it is.</summary>
-    public static byte[] ExtractFace(byte[] data, int face)
+    public static byte[] ExtractFace(byte[] data, int face) => ExtractFaceInto(data, face, (byte[])data.Clone());
+
+    /// <summary>
+    /// <see cref="ExtractFace"/> over the bytes themselves: the face's table directory moves to the
+    /// start of <paramref name="data"/>, which becomes that face (the tables stay where they are, past
+    /// every directory). Saves a copy of a whole collection, tens of megabytes for a CJK one.
+    /// </summary>
+    public static byte[] ExtractFaceInPlace(byte[] data, int face) => ExtractFaceInto(data, face, data);
+
+    static byte[] ExtractFaceInto(byte[] data, int face, byte[] target)
     {
         if (!IsCollection(data)) return data;
         var count = FaceCount(data);
@@ -26,9 +35,9 @@ public static class FontFile
         var numTables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(offset + 4));
         var dirLength = 12 + 16 * numTables;
         if (offset + dirLength > data.Length) throw new InvalidDataException("Font collection is truncated.");
-        var copy = (byte[])data.Clone();
-        Buffer.BlockCopy(data, offset, copy, 0, dirLength);
-        return copy;
+        // Overlapping ranges copy correctly: BlockCopy moves like memmove.
+        Buffer.BlockCopy(data, offset, target, 0, dirLength);
+        return target;
     }
 
     static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx", "maxp"];

@@ -26,6 +26,7 @@ public sealed class ResourceManager
         RegisterLoader<Sprite>((r, p) => r.ReadSprite(p));
         RegisterLoader<Template>((r, p) => r.ReadTemplate(p));
         RegisterLoader<Font>((r, p) => r.ReadFont(p));
+        RegisterLoader<Shader>((r, p) => r.ReadText(p) is { } source ? new Shader(p.StartsWith(Shader.Folder, StringComparison.OrdinalIgnoreCase) ? p[Shader.Folder.Length..] : p, source) : null);
     }
 
     public string? Root => index.Root;
@@ -125,7 +126,7 @@ public sealed class ResourceManager
 
     string? ReadText(string path)
     {
-        var f = File(path, ".txt", ".json", ".xml", ".csv", ".bytes", ".md");
+        var f = File(path, ".txt", ".json", ".xml", ".csv", ".bytes", ".md", ".glsl");
         return f == null ? null : System.IO.File.ReadAllText(f, Encoding.UTF8);
     }
 
@@ -261,7 +262,7 @@ public sealed class ResourceManager
             try
             {
                 var bytes = ReadAtMost(full, MaxFontFileBytes);
-                return new Font(path, FontFile.ExtractFace(bytes, s.Face), baseSize);
+                return new Font(path, FontFile.ExtractFaceInPlace(bytes, s.Face), baseSize);
             }
             catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidDataException or IOException or UnauthorizedAccessException)
             {

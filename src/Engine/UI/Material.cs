@@ -15,6 +15,12 @@ public sealed class Material
     public const string ColorProperty = "_Color";
 
     public string Name = "material";
+
+    /// <summary>The shader the material stands for, when it has one.</summary>
+    public Rendering.Shader? Shader;
+
+    /// <summary>A material made in code for an effect's own use: never saved with content.</summary>
+    public bool Hidden;
     public Dictionary<string, Texture?> Textures = new(StringComparer.Ordinal);
     public Dictionary<string, float> Floats = new(StringComparer.Ordinal);
     public Dictionary<string, Color> Colors = new(StringComparer.Ordinal);
@@ -26,6 +32,7 @@ public sealed class Material
     /// <summary>A new material with the same properties.</summary>
     public Material(Material source) : this(source.Name)
     {
+        Shader = source.Shader;
         foreach (var (k, v) in source.Textures) Textures[k] = v;
         foreach (var (k, v) in source.Floats) Floats[k] = v;
         foreach (var (k, v) in source.Colors) Colors[k] = v;

@@ -29,7 +29,7 @@ public sealed class TouchEffectManager : SingletonComponent<TouchEffectManager>
         foreach (var hit in hits)
             if (hit.GameObject.Name.Contains(NoEffectName, StringComparison.Ordinal)) return;
         var world = camera.ScreenToWorldPoint(new Vector3(input.PointerPosition, 0));
-        if (Host.Instantiate(effectTemplate, Transform) is not { } effect) return;
+        if (Host.Pool.Spawn(effectTemplate, Transform) is not { } effect) return;
         effect.Transform.Position = new Vector3(world.X, world.Y, 0);
         effect.Transform.Rotation = 0;
     }

@@ -104,6 +104,10 @@ public class ResourceManagerTests
         Assert.Equal(2, FontFile.FaceCount(ttc));
         var face = FontFile.ExtractFace(ttc, 1);
         Assert.Equal("OTTO"u8.ToArray(), face[..4]);
+        // Over the bytes themselves: the same face, with no copy of the collection.
+        var own = (byte[])ttc.Clone();
+        Assert.Same(own, FontFile.ExtractFaceInPlace(own, 1));
+        Assert.Equal(face, own);
         Assert.Throws<ArgumentOutOfRangeException>(() => FontFile.ExtractFace(ttc, 2));
     }
 

@@ -70,8 +70,8 @@ public partial class MasterSheetTests
         var package = LocalizationPackage.Load(File.ReadAllText(Path.Combine(Repository.Content, "Localization", "Terms.json")));
         var gameKeys = new[] { "AD/NONET", "AD/NOREADY", "AD/BREAK", "WatchVideoTimes", "LoginDay", "Restore/Success", "Restore/Fail" };
         Assert.Subset(package.Keys.ToHashSet(), gameKeys.ToHashSet());
-        // Besides the game's own terms, only the words of the simulated ads and of the desktop's settings, language names and screenshots live here.
-        string[] families = ["SimulatedAd/", "Settings/", "Language/", "Screenshot/"];
+        // Besides the game's own terms, only the words of the simulated ads and store, the shop, the desktop's settings, language names and screenshots live here.
+        string[] families = ["SimulatedAd/", "SimulatedStore/", "Store/", "Shop/", "Settings/", "Language/", "Screenshot/"];
         Assert.All(package.Keys.Except(gameKeys), key => Assert.Contains(families, f => key.StartsWith(f, StringComparison.Ordinal)));
         foreach (var language in LanguageDataTypeExtensions.All)
         foreach (var key in package.Keys)
@@ -81,7 +81,7 @@ public partial class MasterSheetTests
             Assert.Equal(key switch
             {
                 "LoginDay" or "SimulatedAd/Answer" => "{0}{1}",
-                "WatchVideoTimes" or "SimulatedAd/RewardIn" or "SimulatedAd/CloseIn" or "SimulatedAd/Mode" or "Settings/HoldKey" or "Screenshot/Saved" => "{0}",
+                "WatchVideoTimes" or "SimulatedAd/RewardIn" or "SimulatedAd/CloseIn" or "SimulatedAd/Mode" or "Settings/HoldKey" or "Screenshot/Saved" or "SimulatedStore/Answer" => "{0}",
                 _ => "",
             }, Placeholders(text));
         }

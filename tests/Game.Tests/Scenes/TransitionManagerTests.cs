@@ -126,12 +126,12 @@ public class TransitionManagerTests
     public void A_stand_in_panel_names_its_screen_in_the_players_words()
     {
         using var game = new SceneFixture();
-        game.Transitions.LoadSceneAdditive(GameScenes.DeleteAd, SceneType.Default);
+        game.Transitions.LoadSceneAdditive(GameScenes.DebugOption, SceneType.Default);
         game.Frames(2);
 
-        var panel = game.Controller<StandInPanel>(GameScenes.DeleteAd)!;
+        var panel = game.Controller<StandInPanel>(GameScenes.DebugOption)!;
         var words = LanguageManager.Instance!;
-        Assert.Equal(words.GetWordUI(InterfaceWordIds.LabelRemoveAds), panel.title!.Text);
+        Assert.Equal(words.GetWordUI(InterfaceWordIds.LabelSettings), panel.title!.Text);
         Assert.Equal(words.GetWordUI(InterfaceWordIds.LabelComingSoon), panel.body!.Text);
     }
 }

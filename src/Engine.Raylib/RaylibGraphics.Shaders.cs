@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Sorunata.Engine.Core.Color;
+
+namespace Sorunata.Engine.RaylibBackend;
+
+public sealed unsafe partial class RaylibGraphics
+{
+    public IShaderHandle? CreateShader(string fragmentSource, string nameForErrors)
+    {
+        var shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
+        // A shader that does not compile comes back as the default one.
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error($"Shader '{nameForErrors}' did not compile; it is not used.");
+            return null;
+        }
+        return new RaylibShader(shader, session);
+    }
+
+    public IRenderTargetHandle? CreateRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0)
+        {
+            Log.Error($"An off-screen picture of {width}x{height} could not be made.");
+            return null;
+        }
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return new RaylibRenderTarget(target, session);
+    }
+
+    public void BeginRenderTarget(IRenderTargetHandle? target, Color clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (target is RaylibRenderTarget { IsDisposed: false } t)
+        {
+            if (inTarget) Raylib.EndTextureMode();
+            Raylib.BeginTextureMode(t.Native);
+            inTarget = true;
+            Rlgl.DisableScissorTest();
+            Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.R), Color.ToByte(clear.G), Color.ToByte(clear.B), Color.ToByte(clear.A)));
+            return;
+        }
+        if (!inTarget) return;
+        Raylib.EndTextureMode();
+        inTarget = false;
+    }
+
+    public void UseShader(IShaderHandle? shader)
+    {
+        if (shader is RaylibShader s) Raylib.BeginShaderMode(s.Native);
+        else Raylib.EndShaderMode();
+    }
+
+    public void SetShaderFloats(IShaderHandle shader, string name, ReadOnlySpan<float> values)
+    {
+        if (shader is not RaylibShader s || values.Length is < 1 or > 4) return;
+        var location = s.Location(name);
+        if (location < 0) return;
+        // Geometry already batched is drawn with the values it was batched under.
+        Rlgl.DrawRenderBatchActive();
+        var type = values.Length switch
+        {
+            1 => ShaderUniformDataType.Float,
+            2 => ShaderUniformDataType.Vec2,
+            3 => ShaderUniformDataType.Vec3,
+            _ => ShaderUniformDataType.Vec4,
+        };
+        fixed (float* v = values) Raylib.SetShaderValue(s.Native, location, v, type);
+    }
+
+    public void SetShaderTexture(IShaderHandle shader, string name, ITextureHandle texture)
+    {
+        if (shader is not RaylibShader s) return;
+        var location = s.Location(name);
+        if (location < 0) return;
+        var native = texture switch
+        {
+            RaylibRenderTarget t => t.Native.Texture,
+            RaylibTexture t => t.Native,
+            _ => default,
+        };
+        if (native.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValueTexture(s.Native, location, native);
+    }
+
+    public void DrawRenderTarget(IRenderTargetHandle source, Rect windowRect, Color tint)
+    {
+        if (source is not RaylibRenderTarget { IsDisposed: false } t) return;
+        // A framebuffer's picture is stored bottom row first: a negative source height draws it upright.
+        var texture = t.Native.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(windowRect.X, windowRect.Y, windowRect.Width, windowRect.Height), Vector2.Zero, 0,
+            new Raylib_cs.Color(Color.ToByte(tint.R), Color.ToByte(tint.G), Color.ToByte(tint.B), Color.ToByte(tint.A)));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Sorunata.Engine.RaylibBackend;
+using Sorunata.Game.UI;
+using Sorunata.Testing.Window;
+
+namespace Sorunata.Desktop.Tests.Window;
+
+/// <summary>The outline glows around the objects of its layer in a real window, and without its shaders leaves the picture alone.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class OutlineDrawingTests(WindowFixture window)
+{
+    const int OutlineLayer = 10;
+
+    (ScreenPixels Pixels, string[] Warnings) Draw(string contentRoot)
+    {
+        return window.Run(p =>
+        {
+            using var log = Log.Capture(silenceSink: true);
+            using var host = new EngineHost(new BorrowedBackend(p), new ManualTimeSource(), contentRoot);
+            var cameraObject = host.CreateGameObject("Camera");
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.OrthographicSize = 9.6f;
+            camera.BackgroundColor = Color.Black;
+            var outline = cameraObject.AddComponent<OutlineFilter>();
+            outline.outlineLayer = 1 << OutlineLayer;
+            outline.color = Color.Red;
+            outline.width = 8;
+            outline.cutOut = 1;
+            var white = new Texture(p.Graphics.CreateTexture(4, 4, Enumerable.Repeat((byte)255, 64).ToArray()), "white");
+            // 50 window pixels per unit: a square of 100 pixels at the centre, and one off the outline's layer.
+            var square = host.CreateGameObject("Square");
+            square.Layer = OutlineLayer;
+            square.AddComponent<SpriteRenderer>().Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 2f);
+            var plain = host.CreateGameObject("Plain");
+            plain.Transform.LocalPosition = new Vector3(0, 6, 0);
+            plain.AddComponent<SpriteRenderer>().Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 2f);
+            var capture = new ScreenReader(p.RaylibGraphics);
+            host.AddSystem(SystemPhase.EndOfFrame, capture);
+            host.RunFrame();
+            return (capture.Pixels!, log.Lines.Where(l => l.Level is LogLevel.Warning or LogLevel.Error).Select(l => l.Message).ToArray());
+        });
+    }
+
+    [Fact]
+    public void The_halo_surrounds_the_outlined_sprite_and_nothing_else()
+    {
+        var (pixels, warnings) = Draw(Repository.Content);
+
+        PixelAssert.Near(pixels, 270, 480, (255, 255, 255));
+        foreach (var (x, y) in new[] { (325, 480), (215, 480), (270, 425), (270, 535) })
+        {
+            var (r, g, b, _) = pixels[x, y];
+            Assert.True(r > 60 && g < 10 && b < 10, $"({x}, {y}) should glow red, is ({r}, {g}, {b})");
+        }
+        PixelAssert.Near(pixels, 270 + 150, 480, (0, 0, 0));
+        // The sprite off the layer gets no halo: white inside, black just beside it.
+        PixelAssert.Near(pixels, 270, 480 - 300, (255, 255, 255));
+        PixelAssert.Near(pixels, 270 + 56, 480 - 300, (0, 0, 0));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void Without_its_shaders_the_picture_passes_through_unchanged()
+    {
+        using var empty = new ContentFolder();
+        var (pixels, warnings) = Draw(empty.Root);
+
+        PixelAssert.Near(pixels, 270, 480, (255, 255, 255));
+        PixelAssert.Near(pixels, 325, 480, (0, 0, 0));
+        Assert.Contains(warnings, w => w.Contains("outline shader is missing"));
+    }
+
+    sealed class ScreenReader(RaylibGraphics graphics) : IEngineSystem
+    {
+        public ScreenPixels? Pixels { get; private set; }
+        public void Run(SystemPhase phase) => Pixels = graphics.ReadScreen();
+    }
+}
