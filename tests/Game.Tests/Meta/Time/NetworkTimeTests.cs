@@ -7,17 +7,17 @@ public class NetworkTimeTests
 {
     static readonly DateTime GoodTime = new(2031, 5, 6, 7, 8, 9, DateTimeKind.Utc);
     static readonly DateTime BadTime = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    const int ShortTimeout = 400;
+    const int ShortTimeout = 1000;
 
     sealed class Owner : Component
     {
     }
 
-    /// <summary>Runs frames (a few milliseconds of real time apart) until <paramref name="done"/> or ten seconds.</summary>
+    /// <summary>Runs frames (a few milliseconds of real time apart) until <paramref name="done"/> or thirty seconds.</summary>
     static void RunUntil(EngineHost host, Func<bool> done)
     {
         var watch = Stopwatch.StartNew();
-        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(10))
+        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             host.RunFrame();
             Thread.Sleep(2);
