@@ -18,6 +18,8 @@ public static class CatModels
     public const float LightRadius = 9f;
 
     const int Order = 60;
+    // The cat's pictures are on its own layer for the main screen's outline; its light and blockers are not.
+    const int Picture = GameLayers.Cat;
     const float BladeAngle = 30f;
     const float HandsShownY = 0.75f, HandsHiddenY = 0.2f;
 
@@ -37,21 +39,21 @@ public static class CatModels
             ("blackEyes", J.Ref("Body/Pupils")));
         // The body starts at the search height; the first descent of a run brings it down.
         var body = J.Node("Body", position: [0, 1.7f], children: J.Arr(
-            J.Node("Tail", position: [1.4f, -1f], components: J.Arr(J.Sprite(pictures + "tail", Order), J.Comp("Animator", ("Controller", TailController)))),
-            J.Node("BodyPicture", components: J.Arr(J.Sprite(pictures + "body", Order + 1))),
-            J.Node("Hide", components: J.Arr(J.Sprite(pictures + "look_hide", Order + 2))),
-            J.Node("Search", active: false, components: J.Arr(J.Sprite(pictures + "look_search", Order + 2)), children: LightRig()),
-            J.Node("Question", active: false, components: J.Arr(J.Sprite(pictures + "look_question", Order + 2)),
-                children: J.Arr(J.Node("Bubble", position: [1.3f, 1.7f], components: J.Arr(J.Sprite("Pictures/Effects/question_mark", Order + 7))))),
-            J.Node("Found", active: false, components: J.Arr(J.Sprite(pictures + "look_found", Order + 2))),
-            J.Node("Pupils", components: J.Arr(J.Sprite(pictures + "pupils", Order + 3))),
+            J.Node("Tail", position: [1.4f, -1f], layer: Picture, components: J.Arr(J.Sprite(pictures + "tail", Order), J.Comp("Animator", ("Controller", TailController)))),
+            J.Node("BodyPicture", layer: Picture, components: J.Arr(J.Sprite(pictures + "body", Order + 1))),
+            J.Node("Hide", layer: Picture, components: J.Arr(J.Sprite(pictures + "look_hide", Order + 2))),
+            J.Node("Search", active: false, layer: Picture, components: J.Arr(J.Sprite(pictures + "look_search", Order + 2)), children: LightRig()),
+            J.Node("Question", active: false, layer: Picture, components: J.Arr(J.Sprite(pictures + "look_question", Order + 2)),
+                children: J.Arr(J.Node("Bubble", position: [1.3f, 1.7f], layer: Picture, components: J.Arr(J.Sprite("Pictures/Effects/question_mark", Order + 7))))),
+            J.Node("Found", active: false, layer: Picture, components: J.Arr(J.Sprite(pictures + "look_found", Order + 2))),
+            J.Node("Pupils", layer: Picture, components: J.Arr(J.Sprite(pictures + "pupils", Order + 3))),
             J.Node("FacePivot"),
             J.Node("HeadgearPivot", position: [0, 1.03f])));
         var hands = J.Node("Hands", position: [0, HandsHiddenY],
             components: J.Arr(J.Comp("Animator", ("Controller", HandsController))),
             children: J.Arr(
-                J.Node("HandLeft", position: [-1.5f, 0], components: J.Arr(J.Sprite(pictures + "hand_left", Order + 10))),
-                J.Node("HandRight", position: [1.5f, 0], components: J.Arr(J.Sprite(pictures + "hand_right", Order + 10)))));
+                J.Node("HandLeft", position: [-1.5f, 0], layer: Picture, components: J.Arr(J.Sprite(pictures + "hand_left", Order + 10))),
+                J.Node("HandRight", position: [1.5f, 0], layer: Picture, components: J.Arr(J.Sprite(pictures + "hand_right", Order + 10)))));
         return J.Node(row.TemplateName, components: J.Arr(cat), children: J.Arr(body, hands));
     }
 

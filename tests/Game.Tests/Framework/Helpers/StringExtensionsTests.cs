@@ -61,6 +61,7 @@ public class StringExtensionsTests
     [InlineData("Default", 0, 1)]
     [InlineData("Water", 4, 16)]
     [InlineData(GameLayers.GirlName, GameLayers.Girl, 1 << GameLayers.Girl)]
+    [InlineData(GameLayers.CatName, GameLayers.Cat, 1 << GameLayers.Cat)]
     public void ToLayer_AndToLayerMask_FindTheNamedLayerOfTheRunningHost(string name, int layer, int mask)
     {
         using var host = HeadlessHost.Create(out _);
