@@ -20,6 +20,8 @@ public class GetAvatarCampaignDialogManager : OverlayAnnouncementDialog
     public List<RectTransform> avatarIconPivotArray = new();
     public List<Label> nameTextArray = new();
     public Label? campaignText;
+    /// <summary>The "Event" badge over the picture; hidden with the period when no campaign gives the item.</summary>
+    public GameObject? campaignRibbon;
 
     AvatarData? avatarData;
 
@@ -49,7 +51,9 @@ public class GetAvatarCampaignDialogManager : OverlayAnnouncementDialog
         foreach (var pivot in avatarIconPivotArray) LoginBonusIcon.Create(pivot, avatarData);
         var name = LoginBonusIcon.Name(avatarData, false);
         foreach (var text in nameTextArray) text.Text = name;
-        if (campaignText != null) campaignText.Text = CampaignLine(avatarData);
+        var campaignLine = CampaignLine(avatarData);
+        if (campaignText != null) campaignText.Text = campaignLine;
+        campaignRibbon?.SetActive(campaignLine.Length > 0);
         if (Audio.SoundManager.ExistsInstance) Audio.SoundManager.Instance!.PlaySE(OpenSound);
     }
 

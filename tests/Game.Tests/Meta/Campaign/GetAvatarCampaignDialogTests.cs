@@ -61,6 +61,7 @@ public sealed class GetAvatarCampaignDialogTests : IDisposable
         Assert.Equal(NameOf(items[0]), dialog.nameTextArray.Single().Text);
         Assert.Contains(firstDay, dialog.campaignText!.Text);
         Assert.Contains(lastDay, dialog.campaignText.Text);
+        Assert.True(dialog.campaignRibbon!.ActiveSelf);
         Assert.NotNull(dialog.avatarIconPivotArray.Single().GameObject.GetComponentInChildren<UiImage>()!.Sprite);
 
         if (byBackKey) game.PressBack();
@@ -83,5 +84,17 @@ public sealed class GetAvatarCampaignDialogTests : IDisposable
         Assert.Equal((1, 1), (first, second));
         Assert.Null(Dialog);
         Assert.Equal(backActions, game.Back.ActionCount);
+    }
+
+    [Fact]
+    public void AnItemNoCampaignGives_IsAnnouncedWithoutACampaign()
+    {
+        var item = SpreadsheetDataManager.Instance!.GetBaseDataList<AvatarData>(Const.AvatarDataSheet).First(a => a.id == 1);
+        GetAvatarCampaignDialogManager.ShowDialog(item, () => { });
+        game.Frames(3);
+
+        Assert.Equal(NameOf(item), Dialog!.nameTextArray.Single().Text);
+        Assert.Equal("", Dialog.campaignText!.Text);
+        Assert.False(Dialog.campaignRibbon!.ActiveSelf);
     }
 }
