@@ -14,7 +14,7 @@ namespace Sorunata.Engine.UI;
 /// </summary>
 internal sealed class FocusNavigator
 {
-    const float FrameWidth = 6f;
+    const float FrameWidth = 9f;
     static readonly Color FrameColor = new(1f, 0.84f, 0.2f, 1f);
     static readonly Color FrameShadow = new(0.08f, 0.05f, 0.15f, 0.85f);
     static readonly Comparison<FocusTarget> readingOrder = CompareReadingOrder;
