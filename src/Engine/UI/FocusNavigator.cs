@@ -132,7 +132,8 @@ internal sealed class FocusNavigator
             var along = Vector2.Dot(d, direction);
             if (along <= 0.5f) continue;
             var aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            var score = along + 2f * aside;
+            // Half weight aside: a control at the end of the next row (a toggle beside its label) still counts as below.
+            var score = along + 0.5f * aside;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -132,6 +132,27 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void AFocusedSliderTakesTheArrowsAlongItsAxisAndPassesTheOthersOn()
+    {
+        var grid = new Grid();
+        using var _ = grid.Ui;
+        var slider = grid.Ui.Add<UiImage>("Volume", new Vector2(540, 200), new Vector2(600, 60)).GameObject.AddComponent<Slider>();
+        slider.Value = 0.5f;
+        grid.Ui.Frame();
+
+        grid.Press(Tab);
+        Assert.Equal("Volume", grid.Focused);
+        grid.Press(Right);
+        grid.Press(Right);
+        grid.Press(Left);
+        Assert.Equal(0.6f, slider.Value, 4);
+        Assert.Equal("Volume", grid.Focused);
+        grid.Press(Down);
+        Assert.NotEqual("Volume", grid.Focused);
+        Assert.Equal(0.6f, slider.Value, 4);
+    }
+
+    [Fact]
     public void ADialogCanvasOnTopTakesTheFocusAndGivesItBack()
     {
         var grid = new Grid();
