@@ -5,7 +5,8 @@ namespace Sorunata.Engine.RaylibBackend;
 /// <summary>
 /// Mouse and keys as the game reads them: the left button is the finger, the pointer key (when
 /// there is one) holds too, Escape (or the mouse's back button) is the back key, F11 toggles full
-/// screen, F12 asks for a screenshot, a gamepad's A button or right trigger holds
+/// screen, F12 asks for a screenshot, Tab, Shift+Tab, the arrows and Enter (and a gamepad's d-pad)
+/// navigate the interface, a gamepad's A button or right trigger holds
 /// like the finger key, its B is the back key and its Start the start key, closing the window asks to quit, and a minimised window is the application in the
 /// background. Raylib tells only the button's state at each of its event polls, so the backend polls
 /// again while it waits out a frame (<see cref="Sample"/>) and keeps every change in order: a click
@@ -30,6 +31,7 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
     bool fullscreen;
     bool screenshot;
     bool start;
+    NavigationKeys navigation;
 
     /// <summary>Whether the last frame was told the window is minimised.</summary>
     public bool ReportedMinimized { get; private set; }
@@ -55,6 +57,10 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         {
             if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) back = true;
             if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) start = true;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceUp)) navigation |= NavigationKeys.Up;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceDown)) navigation |= NavigationKeys.Down;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceLeft)) navigation |= NavigationKeys.Left;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceRight)) navigation |= NavigationKeys.Right;
         }
         // A key pressed and released within one poll never shows as down; the queue of presses
         // still has it.
@@ -63,7 +69,11 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
             if (key == (int)KeyboardKey.Escape) back = true;
             else if (key == (int)KeyboardKey.F11) fullscreen = true;
             else if (key == (int)KeyboardKey.F12) screenshot = true;
-            else if (pressedKey == KeyboardKey.Null) pressedKey = (KeyboardKey)key;
+            else
+            {
+                navigation |= NavigationOf((KeyboardKey)key);
+                if (pressedKey == KeyboardKey.Null) pressedKey = (KeyboardKey)key;
+            }
         }
     }
 
@@ -86,6 +96,8 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         input.ScreenshotPressed = screenshot;
         input.StartPressed = start;
         start = false;
+        input.Navigation = navigation;
+        navigation = NavigationKeys.None;
         lastPressed = pressedKey;
         pressedKey = KeyboardKey.Null;
         back = fullscreen = screenshot = false;
@@ -95,6 +107,19 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
     }
 
     const int Gamepad = 0;
+
+    // Tab steps forward, Shift+Tab back; the arrows move in their direction; Enter submits.
+    static NavigationKeys NavigationOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)
+            ? NavigationKeys.Previous : NavigationKeys.Next,
+        KeyboardKey.Up => NavigationKeys.Up,
+        KeyboardKey.Down => NavigationKeys.Down,
+        KeyboardKey.Left => NavigationKeys.Left,
+        KeyboardKey.Right => NavigationKeys.Right,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => NavigationKeys.Submit,
+        _ => NavigationKeys.None,
+    };
 
     // The bottom face button (A) or the right trigger pulled past half way is the finger.
     static bool GamepadFingerHeld() =>

@@ -17,6 +17,7 @@ public sealed class InputState
     readonly List<object> captures = new();
     RawInput raw;
     bool spaceWasHeld;
+    bool keySubmitting;
 
     internal InputState(IInputSource source) => Source = source;
 
@@ -34,6 +35,16 @@ public sealed class InputState
     public bool FullscreenPressed { get; private set; }
     public bool ScreenshotPressed { get; private set; }
     public bool StartPressed { get; private set; }
+
+    /// <summary>Navigation keys pressed this frame; a press of the pointer key counts as
+    /// <see cref="NavigationKeys.Submit"/> while <see cref="PointerKeySubmits"/>.</summary>
+    public NavigationKeys Navigation { get; private set; }
+
+    /// <summary>
+    /// While set (the interface has a focused element), a press of the key that stands for the pointer
+    /// submits instead of touching: the whole hold is kept from the pointer.
+    /// </summary>
+    public bool PointerKeySubmits { get; set; }
 
     /// <summary>Whether the platform reports the window minimised (the application in the background).</summary>
     public bool WindowMinimized { get; private set; }
@@ -66,6 +77,19 @@ public sealed class InputState
         var spacePressed = space && !spaceWasHeld;
         var spaceReleased = !space && spaceWasHeld;
         spaceWasHeld = space;
+        var navigation = raw.Navigation;
+        if (spacePressed && PointerKeySubmits && !raw.PointerHeld)
+        {
+            keySubmitting = true;
+            navigation |= NavigationKeys.Submit;
+        }
+        if (keySubmitting)
+        {
+            // A submitting press is not a touch, from its press to its release.
+            if (!space) keySubmitting = false;
+            space = spacePressed = spaceReleased = false;
+        }
+        Navigation = navigation;
 
         bool held, pressed, released;
         Vector2 position;

@@ -23,6 +23,9 @@ public struct RawInput
     public bool StartPressed;
     public bool QuitRequested;
 
+    /// <summary>Navigation keys pressed since the last frame (Tab, arrows, d-pad, Enter).</summary>
+    public NavigationKeys Navigation;
+
     /// <summary>The window is minimised: the application is in the background.</summary>
     public bool WindowMinimized;
 }

@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     bool back;
     bool screenshot;
     bool start;
+    NavigationKeys navigation;
 
     public Vector2 Position { get; set; }
     /// <summary>Holds the key that stands for the pointer.</summary>
@@ -35,6 +36,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressStart() => start = true;
 
+    /// <summary>Presses navigation keys for the next frame.</summary>
+    public void PressNavigation(NavigationKeys keys) => navigation |= keys;
+
     public void Poll(ref RawInput input)
     {
         input = new RawInput
@@ -47,7 +51,9 @@ public sealed class ScriptedInput : IInputSource
             BackPressed = back,
             ScreenshotPressed = screenshot,
             StartPressed = start,
+            Navigation = navigation,
         };
         pressed = released = back = screenshot = start = false;
+        navigation = NavigationKeys.None;
     }
 }

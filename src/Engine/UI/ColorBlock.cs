@@ -5,6 +5,8 @@ public sealed class ColorBlock
 {
     public Color NormalColor = Color.White;
     public Color PressedColor = new(0.78431374f, 0.78431374f, 0.78431374f, 1f);
+    /// <summary>The tint while the element has the keyboard or gamepad focus: a warm highlight that reads on any art.</summary>
+    public Color SelectedColor = new(1f, 0.9f, 0.55f, 1f);
     public Color DisabledColor = new(0.78431374f, 0.78431374f, 0.78431374f, 0.5f);
 
     /// <summary>Multiplies every state's colour (brightens when above 1).</summary>
@@ -17,6 +19,7 @@ public sealed class ColorBlock
     {
         SelectionState.Pressed => PressedColor,
         SelectionState.Disabled => DisabledColor,
+        SelectionState.Selected => SelectedColor,
         _ => NormalColor,
     } * ColorMultiplier;
 }

@@ -10,7 +10,8 @@ namespace Sorunata.Engine.UI;
 /// is lifted over the element that took the press, unless a drag took over; enter and exit while the
 /// pointer is held (a touch screen has no hovering, so lifting the pointer exits everything); and
 /// begin-drag, drag and end-drag once the pointer has moved <see cref="DragThreshold"/> pixels from
-/// where it went down. One event system exists per host (<see cref="EngineHost.Events"/>). Nothing is allocated per frame.
+/// where it went down. It also keeps the keyboard and gamepad focus (<see cref="Focused"/>: Tab, the arrows,
+/// the d-pad and submit; see <see cref="FocusNavigator"/>) and frames the focused element before drawing. One event system exists per host (<see cref="EngineHost.Events"/>). Nothing is allocated per frame.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -23,6 +24,7 @@ public sealed class EventSystem : IEngineSystem
     readonly List<GameObject> nextHovered = new();
     readonly PointerEventData pointer = new();
     readonly Comparison<Canvas> topFirst = CompareTopFirst;
+    readonly FocusNavigator focus;
     int registrations;
     long drawSequence;
     Vector2 lastMove;
@@ -30,7 +32,9 @@ public sealed class EventSystem : IEngineSystem
     internal EventSystem(EngineHost host)
     {
         this.host = host;
+        focus = new FocusNavigator(host);
         host.AddSystem(SystemPhase.AfterInput, this);
+        host.AddSystem(SystemPhase.BeforeDraw, this);
     }
 
     /// <summary>When false, no pointer events are delivered (ray casts still work).</summary>
@@ -43,6 +47,12 @@ public sealed class EventSystem : IEngineSystem
     public PointerEventData Pointer => pointer;
 
     public int CanvasCount => canvases.Count;
+
+    /// <summary>The selectable with the keyboard and gamepad focus, or null (the pointer's way of playing).</summary>
+    public Selectable? Focused => focus.Focused;
+
+    /// <summary>Puts the focus on a selectable (null drops it); the navigation keys move it from there.</summary>
+    public void SetFocus(Selectable? selectable) => focus.Focus(selectable);
 
     internal int Register(Canvas canvas)
     {
@@ -97,7 +107,18 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.Run(SystemPhase phase)
     {
-        if (Enabled) Process();
+        if (!Enabled)
+        {
+            host.Input.PointerKeySubmits = false;
+            return;
+        }
+        if (phase == SystemPhase.BeforeDraw)
+        {
+            focus.DrawFrame();
+            return;
+        }
+        Process();
+        focus.Run(canvases, topFirst, pointer);
     }
 
     void Process()

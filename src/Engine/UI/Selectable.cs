@@ -4,7 +4,8 @@ namespace Sorunata.Engine.UI;
 /// The base of interface elements the player operates (buttons, toggles, sliders). It is
 /// <see cref="SelectionState.Disabled"/> when not <see cref="Interactable"/> or when a canvas group above
 /// forbids interaction, <see cref="SelectionState.Pressed"/> while the pointer that went down on it is
-/// held over it, else <see cref="SelectionState.Normal"/>. With a colour-tint transition the target
+/// held over it, <see cref="SelectionState.Selected"/> while it has the keyboard or gamepad focus
+/// (<see cref="EventSystem.Focused"/>), else <see cref="SelectionState.Normal"/>. With a colour-tint transition the target
 /// graphic's tint fades to the state's colour over the fade duration, in real time (menus keep working
 /// while the game is paused); the graphic's own colour is left alone.
 /// </summary>
@@ -31,6 +32,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPointerDown => pointerDown;
     public bool IsPointerInside => pointerInside;
+
+    /// <summary>Whether the event system's keyboard and gamepad focus is on this element.</summary>
+    public bool HasFocus { get; private set; }
+
+    internal void SetFocus(bool focus)
+    {
+        if (HasFocus == focus) return;
+        HasFocus = focus;
+        RefreshState(instant: false);
+    }
 
     /// <summary>Whether the element takes the pointer now: its own flag and every canvas group above allow it.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
@@ -62,7 +73,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     SelectionState ComputeState()
     {
         if (!IsInteractable()) return SelectionState.Disabled;
-        return pointerDown && pointerInside ? SelectionState.Pressed : SelectionState.Normal;
+        if (pointerDown && pointerInside) return SelectionState.Pressed;
+        return HasFocus ? SelectionState.Selected : SelectionState.Normal;
     }
 
     void RefreshState(bool instant)

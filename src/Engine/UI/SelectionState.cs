@@ -5,4 +5,6 @@ public enum SelectionState
     Normal,
     Pressed,
     Disabled,
+    /// <summary>Has the keyboard or gamepad focus (see <see cref="EventSystem.Focused"/>).</summary>
+    Selected,
 }

@@ -47,5 +47,14 @@ public class UiAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(ui.Backend.NullGraphics.Triangles > trianglesBefore, "the interface was drawn");
         Assert.True(ui.Backend.NullGraphics.Glyphs > 0);
+
+        // With the keyboard focus on a button, each frame looks the focus up again and frames it.
+        ui.Up();
+        ui.Input.PressNavigation(NavigationKeys.Next);
+        for (var i = 0; i < 30; i++) ui.Frame();
+        Assert.NotNull(ui.Events.Focused);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) ui.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -1,0 +1,35 @@
+using Sorunata.Game.Stage;
+
+namespace Sorunata.Desktop.Tests.Program;
+
+[Collection(DeviceLanguageCollection.Name)]
+public class TitleFocusTests
+{
+    [Fact]
+    public void Tab_reaches_Start_on_the_title_and_Enter_starts_the_stage_where_the_pointer_key_holds_again()
+    {
+        var input = new ScriptedInput();
+        using var game = new HeadlessStart(new NullBackend(540, 960, input));
+        game.Frames(2);
+        var events = game.Host.Events;
+
+        var seen = new List<string>();
+        for (var i = 0; i < 20 && events.Focused?.GameObject.Name != "Start"; i++)
+        {
+            input.PressNavigation(NavigationKeys.Next);
+            game.Frames(1);
+            seen.Add(events.Focused?.GameObject.Name ?? "(none)");
+        }
+        Assert.True(events.Focused?.GameObject.Name == "Start", "Tab went through: " + string.Join(", ", seen));
+        Assert.Equal(SelectionState.Selected, events.Focused!.CurrentState);
+
+        input.PressNavigation(NavigationKeys.Submit);
+        game.Frames(3);
+        Assert.Equal(GameState.Running, game.Host.Scenes.FindComponent<GameManager>()!.GameState);
+        Assert.Null(events.Focused);
+
+        input.PointerKey = true;
+        game.Frames(1);
+        Assert.True(game.Host.Input.PointerHeld);
+    }
+}
