@@ -9,7 +9,7 @@ namespace Sorunata.Engine.UI;
 /// Tab and Shift+Tab step through its selectables in reading order (top to bottom, then left to
 /// right) and wrap, the arrows go to the nearest one in their direction (a focused slider moves its
 /// value along its own axis instead), and submit clicks the focused button or toggle. Nothing has the
-/// focus until a navigation key is pressed, and a pointer press drops it, so pointer players see no
+/// focus until a navigation key is pressed, and a pointer press or a modal capture of the input drops it, so pointer players see no
 /// change. The focused element shows its selected tint and an outline frame drawn over the interface.
 /// </summary>
 internal sealed class FocusNavigator
@@ -40,7 +40,13 @@ internal sealed class FocusNavigator
     public void Run(IReadOnlyList<Canvas> canvases, Comparison<Canvas> topFirst, PointerEventData pointer)
     {
         var input = host.Input;
-        if (input.PointerPressed) Focus(null);
+        // A modal layer that captured the input owns the keys too: nothing below it may be pressed.
+        if (input.PointerPressed || input.CapturedBy != null) Focus(null);
+        if (input.CapturedBy != null)
+        {
+            input.PointerKeySubmits = false;
+            return;
+        }
         var keys = input.Navigation;
         if (focused == null && keys == NavigationKeys.None)
         {

@@ -80,7 +80,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void NothingIsFocusedOrFramedUntilANavigationKeyAndAPointerPressDropsIt()
+    public void NothingIsFocusedOrFramedUntilANavigationKeyAndAPointerPressOrAModalLayerDropsIt()
     {
         var grid = new Grid();
         using var _ = grid.Ui;
@@ -97,6 +97,17 @@ public class FocusNavigationTests
         grid.Ui.Tap(new Vector2(60, 1800));
         Assert.Null(grid.Focused);
         Assert.Equal(SelectionState.Normal, grid.Buttons["A"].CurrentState);
+
+        var modal = new object();                      // a modal layer owns the keys while it captures
+        grid.Press(Tab);
+        grid.Ui.Host.Input.Capture(modal);
+        grid.Press(Tab);
+        Assert.Null(grid.Focused);
+        grid.Press(NavigationKeys.Submit);
+        Assert.All(grid.Clicks.Values, c => Assert.Equal(0, c));
+        grid.Ui.Host.Input.ReleaseCapture(modal);
+        grid.Press(Tab);
+        Assert.Equal("A", grid.Focused);
     }
 
     [Fact]
