@@ -64,14 +64,17 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
         }
         // A key pressed and released within one poll never shows as down; the queue of presses
         // still has it.
+        // A Shift pressed in the same poll as Tab may already be up again when it is read: its place in the queue counts.
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            if (key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift) shift = true;
             if (key == (int)KeyboardKey.Escape) back = true;
             else if (key == (int)KeyboardKey.F11) fullscreen = true;
             else if (key == (int)KeyboardKey.F12) screenshot = true;
             else
             {
-                navigation |= NavigationOf((KeyboardKey)key);
+                navigation |= NavigationOf((KeyboardKey)key, shift);
                 if (pressedKey == KeyboardKey.Null) pressedKey = (KeyboardKey)key;
             }
         }
@@ -109,10 +112,9 @@ internal sealed class RaylibInput(RaylibSession session, KeyboardKey? pointerKey
     const int Gamepad = 0;
 
     // Tab steps forward, Shift+Tab back; the arrows move in their direction; Enter submits.
-    static NavigationKeys NavigationOf(KeyboardKey key) => key switch
+    static NavigationKeys NavigationOf(KeyboardKey key, bool shift) => key switch
     {
-        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)
-            ? NavigationKeys.Previous : NavigationKeys.Next,
+        KeyboardKey.Tab => shift ? NavigationKeys.Previous : NavigationKeys.Next,
         KeyboardKey.Up => NavigationKeys.Up,
         KeyboardKey.Down => NavigationKeys.Down,
         KeyboardKey.Left => NavigationKeys.Left,

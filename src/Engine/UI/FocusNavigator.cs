@@ -7,14 +7,15 @@ namespace Sorunata.Engine.UI;
 /// Keyboard and gamepad focus over the interface. The focus lives in the topmost canvas that has a
 /// reachable selectable (so a dialog over a screen takes it and the screen below is out of reach):
 /// Tab and Shift+Tab step through its selectables in reading order (top to bottom, then left to
-/// right) and wrap, the arrows go to the nearest one in their direction (a focused slider moves its
+/// right) and wrap, a dialog that opens on top takes the focus and gives it back when it closes, the arrows go to the nearest one in their direction (a focused slider moves its
 /// value along its own axis instead), and submit clicks the focused button or toggle. Nothing has the
-/// focus until a navigation key is pressed, and a pointer press drops it, so pointer players see no
+/// focus until a navigation key is pressed, and a pointer press or a modal capture of the input drops it, so pointer players see no
 /// change. The focused element shows its selected tint and an outline frame drawn over the interface.
 /// </summary>
 internal sealed class FocusNavigator
 {
     const float FrameWidth = 9f;
+    const float WaitSeconds = 0.75f;
     static readonly Color FrameColor = new(1f, 0.84f, 0.2f, 1f);
     static readonly Color FrameShadow = new(0.08f, 0.05f, 0.15f, 0.85f);
     static readonly Comparison<FocusTarget> readingOrder = CompareReadingOrder;
@@ -23,6 +24,10 @@ internal sealed class FocusNavigator
     readonly List<Canvas> canvasOrder = new();
     readonly List<FocusTarget> targets = new();
     Selectable? focused;
+    Selectable? covered;
+    bool waiting;
+    bool returning;
+    double waitUntil;
 
     public FocusNavigator(EngineHost host) => this.host = host;
 
@@ -30,6 +35,11 @@ internal sealed class FocusNavigator
 
     public void Focus(Selectable? selectable)
     {
+        if (selectable == null)
+        {
+            covered = null;
+            waiting = false;
+        }
         if (focused == selectable) return;
         if (focused != null && !focused.IsDestroyed) focused.SetFocus(false);
         focused = selectable;
@@ -40,9 +50,15 @@ internal sealed class FocusNavigator
     public void Run(IReadOnlyList<Canvas> canvases, Comparison<Canvas> topFirst, PointerEventData pointer)
     {
         var input = host.Input;
-        if (input.PointerPressed) Focus(null);
+        // A modal layer that captured the input owns the keys too: nothing below it may be pressed.
+        if (input.PointerPressed || input.CapturedBy != null) Focus(null);
+        if (input.CapturedBy != null)
+        {
+            input.PointerKeySubmits = false;
+            return;
+        }
         var keys = input.Navigation;
-        if (focused == null && keys == NavigationKeys.None)
+        if (focused == null && !waiting && keys == NavigationKeys.None)
         {
             input.PointerKeySubmits = false;
             return;
@@ -50,7 +66,8 @@ internal sealed class FocusNavigator
 
         Collect(canvases, topFirst);
         var index = IndexOf(focused);
-        if (index < 0) Focus(null);
+        if (index < 0 && focused != null) Lose();
+        if (focused == null && waiting) index = Regain();
 
         if ((keys & NavigationKeys.Next) != 0) Step(index, +1);
         else if ((keys & NavigationKeys.Previous) != 0) Step(index, -1);
@@ -102,6 +119,39 @@ internal sealed class FocusNavigator
             CanvasWalk.Run(canvas, ref visitor);
         }
         CollectionsMarshal.AsSpan(targets).Sort(readingOrder);
+    }
+
+    /// <summary>
+    /// The focused element is out of reach. Still there (covered by a dialog on top, hidden, or made
+    /// non-interactable), it is remembered and the first element to be reachable takes the focus; gone
+    /// (its dialog closed), the focus waits for the element the dialog covered. Either wait is short, so a
+    /// screen that comes up later (play after the title) starts without a focus.
+    /// </summary>
+    void Lose()
+    {
+        var old = focused!;
+        returning = old.IsDestroyed && covered is { IsDestroyed: false };
+        if (!old.IsDestroyed) covered = old;
+        old.SetFocus(false);
+        focused = null;
+        waiting = true;
+        waitUntil = host.Clock.RealtimeSinceStartup + WaitSeconds;
+    }
+
+    int Regain()
+    {
+        if (host.Clock.RealtimeSinceStartup > waitUntil)
+        {
+            waiting = false;
+            return -1;
+        }
+        var index = returning ? IndexOf(covered) : (targets.Count > 0 ? 0 : -1);
+        if (index < 0) return -1;
+        if (returning) covered = null;
+        waiting = false;
+        focused = targets[index].Selectable;
+        focused.SetFocus(true);
+        return index;
     }
 
     int IndexOf(Selectable? selectable)

@@ -32,4 +32,36 @@ public class TitleFocusTests
         game.Frames(1);
         Assert.True(game.Host.Input.PointerHeld);
     }
+
+    [Fact]
+    public void The_settings_dialog_takes_the_focus_over_the_title_and_gives_it_back_on_close()
+    {
+        var input = new ScriptedInput();
+        using var game = new HeadlessStart(new NullBackend(540, 960, input));
+        game.Frames(2);
+        var events = game.Host.Events;
+        for (var i = 0; i < 20 && events.Focused?.GameObject.Name != "Settings"; i++)
+        {
+            input.PressNavigation(NavigationKeys.Next);
+            game.Frames(1);
+        }
+        Assert.Equal("Settings", events.Focused?.GameObject.Name);
+
+        input.PressNavigation(NavigationKeys.Submit);
+        game.Frames(30);
+        Assert.Contains(game.Host.Scenes.Loaded, s => s.Name == "SettingsDialog");
+        var titleScene = game.Host.Scenes.GetSceneByName("Main");
+        for (var i = 0; i < 12; i++)
+        {
+            Assert.NotNull(events.Focused);
+            Assert.NotEqual(titleScene, events.Focused!.GameObject.Scene);   // the title below is out of reach
+            input.PressNavigation(NavigationKeys.Next);
+            game.Frames(1);
+        }
+
+        input.PressBack();
+        game.Frames(30);
+        Assert.DoesNotContain(game.Host.Scenes.Loaded, s => s.Name == "SettingsDialog");
+        Assert.Equal("Settings", events.Focused?.GameObject.Name);
+    }
 }

@@ -125,6 +125,26 @@ public sealed class InputTests(WindowFixture window)
         Assert.False(closing);
     }
 
+    [Theory]
+    [InlineData("Tab", NavigationKeys.Next)]
+    [InlineData("shift+Tab", NavigationKeys.Previous)]
+    [InlineData("Up", NavigationKeys.Up)]
+    [InlineData("Down", NavigationKeys.Down)]
+    [InlineData("Left", NavigationKeys.Left)]
+    [InlineData("Right", NavigationKeys.Right)]
+    [InlineData("Return", NavigationKeys.Submit)]
+    public void NavigationKeysComeThroughTheKeyQueueOnceAPress(string key, NavigationKeys expected)
+    {
+        var id = WindowId();
+        XDoTool("mousemove", "--window", id, "270", "480");
+        XDoTool("key", key);
+        var pressed = window.Run(p => Pump(p, i => i.Navigation != NavigationKeys.None));
+        var after = window.Run(p => Pump(p, _ => true, frames: 5));
+
+        Assert.Equal(expected, pressed?.Navigation);
+        Assert.Equal(NavigationKeys.None, after?.Navigation);
+    }
+
     [Fact]
     public void ThePointerKeyIsHeldWhileItIsDown()
     {

@@ -80,7 +80,7 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void NothingIsFocusedOrFramedUntilANavigationKeyAndAPointerPressDropsIt()
+    public void NothingIsFocusedOrFramedUntilANavigationKeyAndAPointerPressOrAModalLayerDropsIt()
     {
         var grid = new Grid();
         using var _ = grid.Ui;
@@ -97,6 +97,17 @@ public class FocusNavigationTests
         grid.Ui.Tap(new Vector2(60, 1800));
         Assert.Null(grid.Focused);
         Assert.Equal(SelectionState.Normal, grid.Buttons["A"].CurrentState);
+
+        var modal = new object();                      // a modal layer owns the keys while it captures
+        grid.Press(Tab);
+        grid.Ui.Host.Input.Capture(modal);
+        grid.Press(Tab);
+        Assert.Null(grid.Focused);
+        grid.Press(NavigationKeys.Submit);
+        Assert.All(grid.Clicks.Values, c => Assert.Equal(0, c));
+        grid.Ui.Host.Input.ReleaseCapture(modal);
+        grid.Press(Tab);
+        Assert.Equal("A", grid.Focused);
     }
 
     [Fact]
@@ -158,6 +169,7 @@ public class FocusNavigationTests
         var grid = new Grid();
         using var _ = grid.Ui;
         grid.Press(Tab);
+        grid.Press(Right);
         var dialog = grid.Ui.Host.CreateGameObject("Dialog");
         var canvas = dialog.AddComponent<Canvas>();
         canvas.SortingOrder = 10;
@@ -165,18 +177,17 @@ public class FocusNavigationTests
         grid.Add("Yes", new Vector2(300, 1000), dialog);
         grid.Add("No", new Vector2(780, 1000), dialog);
         grid.Ui.Frame();
+        Assert.Equal("Yes", grid.Focused);               // the dialog takes the focus as it opens
 
-        grid.Press(Tab);
-        Assert.Equal("Yes", grid.Focused);
         foreach (var k in new[] { Tab, Tab, Up, Left }) grid.Press(k);
         Assert.Equal("Yes", grid.Focused);               // the title's buttons are out of reach
         grid.Press(Right);
         grid.Press(NavigationKeys.Submit);
         Assert.Equal(1, grid.Clicks["No"]);
 
-        dialog.SetActive(false);
+        dialog.Destroy();
         grid.Ui.Frame();
-        grid.Press(Tab);
-        Assert.Equal("A", grid.Focused);
+        Assert.Equal("B", grid.Focused);                 // and gives it back where it was when it closes
+        Assert.Equal(0, grid.Clicks["B"]);
     }
 }
