@@ -86,7 +86,12 @@ public sealed class RenderPipeline
         foreach (var d in screenOrder)
         {
             try { d.DrawScreen(Context); }
-            catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
+            catch (Exception e)
+            {
+                Log.Error($"Drawing {d} failed: {e}");
+                // It may have stopped inside a mask: the drawers after it are not clipped to its mask.
+                Context.SetScreenClip(null);
+            }
         }
         Context.Flush();
         foreach (var camera in cameraOrder)

@@ -30,6 +30,18 @@ public class CameraEffectStateTests
         public void DrawScreen(RenderContext context) => context.FillRect(new Rect(0, 0, 1080, 1920), Color.White);
     }
 
+    // A drawer that fails inside a mask: the clip it set is still in force when it throws.
+    sealed class FailingMaskedDrawer : IScreenDrawer
+    {
+        public int ScreenOrder => 100;
+
+        public void DrawScreen(RenderContext context)
+        {
+            context.SetScreenClip(new Rect(10, 10, 4, 4));
+            throw new InvalidOperationException("layout failed inside a mask");
+        }
+    }
+
     [Theory]
     [InlineData(Leftover.Target)]
     [InlineData(Leftover.Shader)]
@@ -49,5 +61,24 @@ public class CameraEffectStateTests
 
         Assert.Contains(backend.Recording.Calls, c => c is ("triangles", _, { R: 1, G: 1, B: 1, A: 1 }));
         Assert.Empty(backend.Recording.DivertedCalls);
+    }
+
+    [Fact]
+    public void ADrawerThatFailsInsideAMaskDoesNotClipTheDrawersAfterIt()
+    {
+        var backend = new RecordingBackend();
+        using var host = new TestHostBuilder().WithBackend(backend).Build();
+        host.CreateGameObject("camera").AddComponent<Camera>();
+        host.Rendering.AddScreenDrawer(new FailingMaskedDrawer());
+        host.Rendering.AddScreenDrawer(new ScreenPanel());
+        using var log = Log.Capture(silenceSink: true);
+
+        host.RunFrame();
+
+        var rec = backend.Recording;
+        var panel = rec.Calls.FindIndex(c => c is ("triangles", _, { R: 1, G: 1, B: 1, A: 1 }));
+        Assert.True(panel >= 0);
+        Assert.Equal(host.Screen.WindowRect, rec.CallClips[panel]);
+        Assert.Contains(log.Errors, e => e.Contains("layout failed inside a mask"));
     }
 }

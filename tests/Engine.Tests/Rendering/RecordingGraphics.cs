@@ -20,6 +20,10 @@ public sealed class RecordingGraphics : IGraphicsBackend
     /// <summary>Every draw call made while a render target or a shader was in use, with the call's name.</summary>
     public List<string> DivertedCalls { get; } = new();
 
+    /// <summary>The clip in force at each call of <see cref="Calls"/>.</summary>
+    public List<Rect?> CallClips { get; } = new();
+
+    Rect? clip;
     IRenderTargetHandle? target;
     IShaderHandle? shader;
 
@@ -28,8 +32,8 @@ public sealed class RecordingGraphics : IGraphicsBackend
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
     public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors) =>
         inner.CreateFont(fontFile, baseSize, codepoints, nameForErrors);
-    public void BeginFrame(Color clearColor) { QuadColors.Clear(); Glyphs.Clear(); Points.Clear(); Calls.Clear(); DivertedCalls.Clear(); }
-    public void SetClip(Rect? windowRect) { }
+    public void BeginFrame(Color clearColor) { QuadColors.Clear(); Glyphs.Clear(); Points.Clear(); Calls.Clear(); DivertedCalls.Clear(); CallClips.Clear(); }
+    public void SetClip(Rect? windowRect) => clip = windowRect;
     public void FillRect(Rect windowRect, Color color)
     {
         Calls.Add(("fill", windowRect, color));
@@ -57,6 +61,7 @@ public sealed class RecordingGraphics : IGraphicsBackend
 
     void NoteDiverted(string call)
     {
+        CallClips.Add(clip);
         if (target != null || shader != null) DivertedCalls.Add(call);
     }
 
