@@ -86,7 +86,12 @@ public sealed class RenderPipeline
         foreach (var d in screenOrder)
         {
             try { d.DrawScreen(Context); }
-            catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
+            catch (Exception e)
+            {
+                Log.Error($"Drawing {d} failed: {e}");
+                // It may have stopped inside a mask: the drawers after it are not clipped to its mask.
+                Context.SetScreenClip(null);
+            }
         }
         Context.Flush();
         foreach (var camera in cameraOrder)
@@ -116,9 +121,20 @@ public sealed class RenderPipeline
             if (effect is Component { IsActiveAndEnabled: false }) continue;
             try { effect.OnCameraDrawn(camera, this); }
             catch (Exception e) { Log.Error($"Camera effect {effect} failed: {e}"); }
-            Backend.SetClip(windowRect);
+            finally { RestoreWindowDrawing(windowRect); }
         }
         Backend.SetClip(Screen.WindowRect);
+    }
+
+    // An effect draws off screen and through shaders: whatever it left in use (it forgot, or failed
+    // half-way) is put back, or every camera and screen drawer after it would draw into its picture
+    // or through its shader instead of onto the window.
+    void RestoreWindowDrawing(Rect windowRect)
+    {
+        Context.Flush();
+        Backend.UseShader(null);
+        Backend.BeginRenderTarget(null, Color.Clear);
+        Backend.SetClip(windowRect);
     }
 
     /// <summary>The window rectangle of a camera's viewport.</summary>
