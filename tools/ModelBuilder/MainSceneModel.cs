@@ -95,11 +95,12 @@ public static class MainSceneModel
         children.Add(Element("GameName", 0, 80, Width, 240, children: Caption(Width, 240, 180, Font, White, Color(0.2f, 0.12f, 0.3f, 0.35f), 10, TitleSceneModel.GameName)));
         children.Add(Image("StagePill", 340, 320, 400, 86, Color(0.21f, 0.16f, 0.36f, 0.55f), TitleSceneModel.Pictures + "stage_pill",
             children: [Text("Stage", 0, 0, 400, 86, 48, Font, White, components: [J.Comp("StageLabel")])]));
-        children.Add(Image("Hint", 270, 1340, 540, 68, Color(0.1f, 0.3f, 0.15f, 0.45f), TitleSceneModel.Pictures + "hint",
+        children.Add(Image("Hint", 270, 1180, 540, 68, Color(0.1f, 0.3f, 0.15f, 0.45f), TitleSceneModel.Pictures + "hint",
             children: [Text("Caption", 0, 0, 540, 68, 42, Font, White)]));
         words.Add((LabelHoldToHide, ["Canvas/Title/Hint/Caption"]));
-        children.Add(Image("MenuSheet", 0, 1450, Width, 520, Color(1f, 0.96f, 0.9f, 0.92f), TitleSceneModel.Pictures + "menu_sheet"));
-        children.Add(Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart", "GameManager"));
+        // The menu ends above the bottom 150 px, where the ad banner strip shows once a stage has been played.
+        children.Add(Image("MenuSheet", 0, 1290, Width, 630, Color(1f, 0.96f, 0.9f, 0.92f), TitleSceneModel.Pictures + "menu_sheet"));
+        children.Add(Button("Start", 250, 1320, 580, 150, 72, "orange", "OnStart", "GameManager"));
         words.Add((LabelStart, ["Canvas/Title/Start/Caption", "Canvas/Title/Start/Shadow"]));
         (string Name, int Word, string Color, string Method)[] entries =
         [
@@ -112,7 +113,7 @@ public static class MainSceneModel
             var firstRow = i < 3;
             var w = firstRow ? 316f : 482f;
             var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
-            var y = firstRow ? 1654f : 1786f;
+            var y = firstRow ? 1494f : 1626f;
             var button = Button(name, x, y, w, 110, 46, color, method, "GameManager");
             var extra = (JsonArray)button["children"]!;
             if (name is "Collection" or "Gacha") extra.Add(Inactive(Image("Badge", w - 56, -14, 64, 64, White, Interface + "badge")));
