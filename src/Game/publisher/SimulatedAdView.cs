@@ -44,16 +44,13 @@ internal sealed class SimulatedAdView
 
     public SimulatedAdView(EngineHost host)
     {
-        root = host.Scenes.ActiveScene.CreateGameObject("SimulatedAds");
-        host.Scenes.DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root = SimulatedAdUi.KeptCanvas(host, "SimulatedAds", CanvasOrder);
 
         banner = SimulatedAdUi.Box(root, "Banner", BannerRect, new Color(0.95f, 0.95f, 0.9f, 1f), true).GameObject;
         SimulatedAdUi.Box(banner, "Edge", new Rect(0, 0, 1080, 6), Accent, false);
         bannerLabel = SimulatedAdUi.Text(banner, "Text", new Rect(20, 10, 1040, 130), 40, new Color(0.2f, 0.2f, 0.25f, 1f));
 
-        full = SimulatedAdUi.Box(root, "Shade", new Rect(0, 0, 1080, 1920), Shade, true).GameObject;
+        full = SimulatedAdUi.Shade(root, "Shade", Shade).GameObject;
         videoPanel = SimulatedAdUi.Box(full, "Panel", new Rect(90, 420, 900, 1080), Panel, false).GameObject;
         title = SimulatedAdUi.Text(full, "Title", new Rect(110, 450, 860, 90), 58, Accent);
         subtitle = SimulatedAdUi.Text(full, "Subtitle", new Rect(110, 545, 860, 130), 36, new Color(0.85f, 0.87f, 0.92f, 1f));
@@ -70,10 +67,10 @@ internal sealed class SimulatedAdView
         closeButton = SimulatedAdUi.Box(full, "Close", CloseButtonRect, ButtonColor, false);
         closeLabel = SimulatedAdUi.Text(closeButton.GameObject, "Text", new Rect(0, 0, CloseButtonRect.Width, CloseButtonRect.Height), 48, Color.White);
 
-        loading = SimulatedAdUi.Box(root, "Loading", new Rect(0, 0, 1080, 1920), Shade, true).GameObject;
+        loading = SimulatedAdUi.Shade(root, "Loading", Shade).GameObject;
         loadingLabel = SimulatedAdUi.Text(loading, "Text", new Rect(90, 880, 900, 160), 56, Color.White);
 
-        popup = SimulatedAdUi.Box(root, "Popup", new Rect(0, 0, 1080, 1920), new Color(0, 0, 0, 0.6f), true).GameObject;
+        popup = SimulatedAdUi.Shade(root, "Popup", new Color(0, 0, 0, 0.6f)).GameObject;
         SimulatedAdUi.Box(popup, "Panel", new Rect(120, 680, 840, 580), Panel, false);
         SimulatedAdUi.Box(popup, "Edge", new Rect(120, 680, 840, 8), Accent, false);
         popupText = SimulatedAdUi.Text(popup, "Text", new Rect(160, 730, 760, 330), 46, Color.White);

@@ -30,12 +30,9 @@ internal sealed class SimulatedPurchaseView
 
     public SimulatedPurchaseView(EngineHost host)
     {
-        root = host.Scenes.ActiveScene.CreateGameObject("SimulatedStore");
-        host.Scenes.DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root = SimulatedAdUi.KeptCanvas(host, "SimulatedStore", CanvasOrder);
 
-        SimulatedAdUi.Box(root, "Shade", new Rect(0, 0, 1080, 1920), new Color(0.03f, 0.02f, 0.06f, 0.75f), true);
+        SimulatedAdUi.Shade(root, "Shade", new Color(0.03f, 0.02f, 0.06f, 0.75f));
         SimulatedAdUi.Box(root, "Panel", new Rect(100, 520, 880, 900), Panel, false);
         SimulatedAdUi.Box(root, "Band", new Rect(100, 520, 880, 130), Band, false);
         banner = SimulatedAdUi.Text(root, "Banner", new Rect(120, 530, 840, 110), 52, Color.White);
