@@ -105,10 +105,7 @@ public sealed class RenderPipeline
 
     void DrawCamera(Camera camera)
     {
-        var pixel = camera.PixelRect;
-        var a = Screen.VirtualToWindow(pixel.Min);
-        var b = Screen.VirtualToWindow(pixel.Max);
-        var windowRect = Rect.MinMax(a.X, a.Y, b.X, b.Y);
+        var windowRect = WindowRectOf(camera);
         Context.Flush();
         Backend.SetClip(windowRect);
         if (camera.ClearBackground) Backend.FillRect(windowRect, camera.BackgroundColor);

@@ -51,12 +51,13 @@ internal sealed class FocusNavigator
     {
         var input = host.Input;
         // A modal layer that captured the input owns the keys too: nothing below it may be pressed.
-        if (input.PointerPressed || input.CapturedBy != null) Focus(null);
         if (input.CapturedBy != null)
         {
+            Focus(null);
             input.PointerKeySubmits = false;
             return;
         }
+        if (input.PointerPressed) Focus(null);
         var keys = input.Navigation;
         if (focused == null && !waiting && keys == NavigationKeys.None)
         {
