@@ -8,6 +8,9 @@ public static class Palette
     /// <summary>The warm dark every outline leans towards; keeps all pieces in one family.</summary>
     public static readonly SKColor Ink = new(0x4A, 0x32, 0x3C);
 
+    /// <summary>The green of leaves, the same on the stage's hedge and tree and on the potted plant and flowers.</summary>
+    public static readonly SKColor Leaf = new(0x5E, 0x9E, 0x4C);
+
     public static SKColor Hex(string hex)
     {
         var s = hex.TrimStart('#');

@@ -9,7 +9,6 @@ namespace Sorunata.Tools.ArtBuilder;
 /// </summary>
 public static class StageArt
 {
-    static readonly SKColor Leaf = Palette.Hex("5E9E4C");
     static readonly SKColor LeafDark = Palette.Hex("3F7A3C");
     static readonly SKColor Cardboard = Palette.Hex("D6A066");
     static readonly SKColor Bark = Palette.Hex("8A5A3C");
@@ -53,7 +52,7 @@ public static class StageArt
                    new(130, -250), new(196, -170), new(204, -60), new(196, -4)))
             ink.Shape(back, LeafDark);
         foreach (var (x, y, r) in new[] { (-140f, -110f, 74f), (-50f, -170f, 86f), (60f, -176f, 84f), (146f, -104f, 70f), (0f, -80f, 90f) })
-            ink.Circle(x, y, r, Leaf);
+            ink.Circle(x, y, r, Palette.Leaf);
         // Leaf strokes and a few berries so it reads as a bush, not a blob.
         foreach (var (x, y) in new[] { (-150f, -130f), (-60f, -200f), (40f, -210f), (130f, -130f), (-20f, -100f), (80f, -90f), (-100f, -60f) })
         {
@@ -103,7 +102,7 @@ public static class StageArt
         using (var root = Shapes.Smooth(new(-176, 0), new(-140, -30), new(-110, -4))) ink.Shape(root, Bark);
         using (var root2 = Shapes.Smooth(new(110, -4), new(150, -34), new(180, 0))) ink.Shape(root2, Bark);
         foreach (var (x, y, r) in new[] { (-170f, -540f, 100f), (160f, -540f, 104f), (-70f, -610f, 110f), (70f, -620f, 108f), (0f, -520f, 120f) })
-            ink.Circle(x, y, r, Leaf);
+            ink.Circle(x, y, r, Palette.Leaf);
         foreach (var (x, y) in new[] { (-150f, -560f), (150f, -570f), (-40f, -640f), (80f, -600f), (0f, -500f) })
         {
             using var leaf = Shapes.Curve(new(x - 16, y + 8), new(x, y - 8), new(x + 16, y + 8));

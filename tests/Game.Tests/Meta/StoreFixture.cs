@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
@@ -70,17 +69,11 @@ public sealed class StoreFixture : IDisposable
         Frame(2);
     }
 
-    public void Frame(int frames = 1) => Host.Step(1f / 60, frames);
+    public void Frame(int frames = 1) => Host.Frames(frames);
 
-    public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds * 60));
+    public void Seconds(float seconds) => Host.Seconds(seconds);
 
-    public void Click(Rect rect)
-    {
-        Input.Press(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        Frame();
-        Input.Release();
-        Frame();
-    }
+    public void Click(Rect rect) => Host.Click(Input, rect);
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Tests.Data;
@@ -51,18 +50,12 @@ public sealed class AdFixture : IDisposable
 
     public void Ask(string placement = "Shop", bool showPop = true) => Ads.ShowRewardVideo(Answers.Add, placement, showPop);
 
-    public void Frame(int frames = 1) => Host.Step(1f / 60, frames);
+    public void Frame(int frames = 1) => Host.Frames(frames);
 
-    public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds * 60));
+    public void Seconds(float seconds) => Host.Seconds(seconds);
 
     /// <summary>A press and release on the middle of <paramref name="rect"/>, one frame each.</summary>
-    public void Click(Rect rect)
-    {
-        Input.Press(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        Frame();
-        Input.Release();
-        Frame();
-    }
+    public void Click(Rect rect) => Host.Click(Input, rect);
 
     public void Dispose()
     {

@@ -48,7 +48,7 @@ public sealed class MainFixture : IDisposable
 
     public void Frames(int count = 1) => Host.Step(Frame, count);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60));
+    public void Seconds(float seconds) => Host.Seconds(seconds);
 
     /// <summary>The controller of a dialog scene that is open, or null.</summary>
     public T? Dialog<T>() where T : Component
@@ -59,13 +59,7 @@ public sealed class MainFixture : IDisposable
     }
 
     /// <summary>A press on the middle of <paramref name="rect"/> this frame and its release the next.</summary>
-    public void Tap(Rect rect)
-    {
-        Input.Press(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        Frames();
-        Input.Release();
-        Frames();
-    }
+    public void Tap(Rect rect) => Host.Click(Input, rect);
 
     public void Tap(Component button) => Tap(button.GameObject.GetComponent<RectTransform>()!.ScreenRect);
 

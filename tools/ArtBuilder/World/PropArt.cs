@@ -12,7 +12,6 @@ public static class PropArt
 {
     static readonly SKColor Wood = Palette.Hex("B07A4E");
     static readonly SKColor Metal = Palette.Hex("5C6378");
-    static readonly SKColor Leaf = Palette.Hex("5E9E4C");
     static readonly SKColor Lamp = Palette.Hex("FFE6A0");
 
     public static void Write(PictureWriter w)
@@ -67,7 +66,7 @@ public static class PropArt
 
     static void Plant(Ink ink)
     {
-        foreach (var (x, y, r) in new[] { (-70f, -260f, 70f), (60f, -280f, 76f), (0f, -340f, 80f), (-20f, -230f, 60f) }) ink.Circle(x, y, r, Leaf);
+        foreach (var (x, y, r) in new[] { (-70f, -260f, 70f), (60f, -280f, 76f), (0f, -340f, 80f), (-20f, -230f, 60f) }) ink.Circle(x, y, r, Palette.Leaf);
         Fill(ink, Shapes.Polygon(new(-90, -170), new(90, -170), new(66, -4), new(-66, -4)), Palette.Hex("D87A4A"));
     }
 
@@ -98,7 +97,7 @@ public static class PropArt
     {
         foreach (var (x, h, c) in new[] { (-100f, 120f, "E8506A"), (-40f, 160f, "F2C230"), (20f, 130f, "C878C8"), (90f, 150f, "FFFFFF") })
         {
-            using (var stem = Shapes.Curve(new(x, 0), new(x + 6, -h / 2), new(x, -h))) ink.Line(stem, 8, Leaf);
+            using (var stem = Shapes.Curve(new(x, 0), new(x + 6, -h / 2), new(x, -h))) ink.Line(stem, 8, Palette.Leaf);
             ink.Circle(x, -h, 26, Palette.Hex(c));
             ink.Circle(x, -h, 9, Palette.Hex("F2C230"), false);
         }

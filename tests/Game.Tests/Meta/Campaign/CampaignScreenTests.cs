@@ -1,6 +1,5 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Meta;
-using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 using Sorunata.Game.Tests.Scenes;
@@ -11,27 +10,12 @@ namespace Sorunata.Game.Tests.Meta.Campaign;
 /// <summary>The campaign screen over the repository's sheets, headless, on a day of the test's choosing (local noon in UTC+9).</summary>
 public sealed class CampaignScreenTests : IDisposable
 {
-    static readonly TimeZoneInfo Tokyo = TestClock.Zone(9);
-    readonly SceneFixture game = new();
-    readonly string folder = Directory.CreateTempSubdirectory("sorunata-campaign-").FullName;
-    readonly TestClock clock = new(DateTime.UtcNow, Tokyo);
-    readonly IDisposable scope;
-    // The campaign-kind flags live on the publisher's ad service: a kit of this test's own keeps other tests' flags out.
-    readonly IDisposable kit = PublisherKit.Use(new LocalPublisherKit());
+    readonly CampaignFixture campaign = new(DateTime.UtcNow);
 
-    public CampaignScreenTests()
-    {
-        scope = StorageContext.Use(new StorageContext(folder, clock, StorageContext.Current.BuildSettings));
-        game.Frames();
-    }
+    SceneFixture game => campaign.Game;
+    TestClock clock => campaign.Clock;
 
-    public void Dispose()
-    {
-        scope.Dispose();
-        kit.Dispose();
-        game.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
+    public void Dispose() => campaign.Dispose();
 
     void Today(int year, int month, int day) => clock.UtcNow = new DateTime(year, month, day, 3, 0, 0, DateTimeKind.Utc);
 

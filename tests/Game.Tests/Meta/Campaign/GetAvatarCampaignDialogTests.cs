@@ -1,10 +1,8 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Meta;
-using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
 using Sorunata.Game.Tests.Scenes;
-using Sorunata.Game.Tests.Storage;
 using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Tests.Meta.Campaign;
@@ -12,26 +10,11 @@ namespace Sorunata.Game.Tests.Meta.Campaign;
 /// <summary>The announcement of a campaign item over the repository's content, headless, on November 2 (local noon in UTC+9).</summary>
 public sealed class GetAvatarCampaignDialogTests : IDisposable
 {
-    static readonly TimeZoneInfo Tokyo = TestClock.Zone(9);
-    readonly SceneFixture game = new();
-    readonly string folder = Directory.CreateTempSubdirectory("sorunata-campaign-get-").FullName;
-    readonly TestClock clock = new(new DateTime(2026, 11, 2, 3, 0, 0, DateTimeKind.Utc), Tokyo);
-    readonly IDisposable scope;
-    readonly IDisposable kit = PublisherKit.Use(new LocalPublisherKit());
+    readonly CampaignFixture campaign = new(new DateTime(2026, 11, 2, 3, 0, 0, DateTimeKind.Utc));
 
-    public GetAvatarCampaignDialogTests()
-    {
-        scope = StorageContext.Use(new StorageContext(folder, clock, StorageContext.Current.BuildSettings));
-        game.Frames();
-    }
+    SceneFixture game => campaign.Game;
 
-    public void Dispose()
-    {
-        scope.Dispose();
-        kit.Dispose();
-        game.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
+    public void Dispose() => campaign.Dispose();
 
     GetAvatarCampaignDialogManager? Dialog => game.Controller<GetAvatarCampaignDialogManager>(GameScenes.GetAvatarCampaignDialog);
 
@@ -47,7 +30,7 @@ public sealed class GetAvatarCampaignDialogTests : IDisposable
     {
         CampaignKindFlags.IsHalloween = halloween;
         CampaignKindFlags.IsSpringFestival = false;
-        GameDataManager.GameData.beginPlayTime = PackedTime.FromLocalDate(new DateTime(2026, 11, 1), Tokyo);
+        GameDataManager.GameData.beginPlayTime = PackedTime.FromLocalDate(new DateTime(2026, 11, 1), CampaignFixture.Tokyo);
         var ids = SpreadsheetDataManager.Instance!.GetBaseDataList<CampaignData>(sheet)[0].AvatarDataIdList;
         var items = SpreadsheetDataManager.Instance!.GetBaseDataList<AvatarData>(Const.AvatarDataSheet).Where(a => ids.Contains(a.id)).ToList();
         var (first, second) = (0, 0);
