@@ -1,90 +1,162 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Sorunata.Bench.Stage;
 using Sorunata.Game.Light2D;
+using Sorunata.Game.Stage;
+using Sorunata.Game.World;
 using Sorunata.Testing.Light2D;
+using Sorunata.Testing.Stage;
 
 namespace Sorunata.Bench.Light2D;
 
 /// <summary>
-/// One update of the cat's search light as the chase sets it up: resolution 160, a 150° cone, reach 9,
-/// the lamp under the floor pointing up between its two beam blades (8 × 14 boxes turned 30° to either
-/// side), the curtain hanging from above at its grown length, a hedge-sized shelter and the girl in
-/// reach, and the stage's markers and floors on a layer the light ignores. The lamp sweeps from side to
-/// side like the searching cat's. Against the plain reference that queries the whole world for every ray.
+/// One geometry update of the real cat's light on the heaviest stage: the program starts headless and
+/// plays stage 26 with the auto player (see <see cref="HeaviestStageStart"/>) until the cat is up and
+/// searching with the most of the stage's shelters in its light's reach (a first play finds how many),
+/// and keeps two poses of its sweep a few degrees apart (the beam blades and the curtain as the cat set
+/// them). Each call puts the other pose back and updates the light directly, so every update casts
+/// afresh. <see cref="Light"/> is one of the cat's two lights: the cone that is drawn, or the one that
+/// tells what it hits. Against the plain reference that queries the whole world for every ray, on the
+/// same light and colliders.
 /// </summary>
 [MemoryDiagnoser]
 public class CatLightBenchmark
 {
-    const float LampY = 0.9f, FloorY = 6.5f;
-    const int StageLayer = 8, GirlLayer = 9;
-    const int EventLightMask = -1 & ~(1 << StageLayer);
+    const float PoseStep = 2f;
 
+    HeaviestStageStart? start;
     EngineHost host = null!;
-    GameObject lamp = null!;
-    GameObject lightObject = null!;
-    Light2DSource light = null!;
+    Light2DBase light = null!;
     Sprite sprite = null!;
+    Transform[] posed = [];
+    Vector3[][] positions = [];
+    float[][] rotations = [];
+    Vector3[][] scales = [];
     int frame;
+
+    [Params("Light", "EventLight")]
+    public string Light { get; set; } = "Light";
 
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(out _);
-        lamp = host.CreateGameObject("Search");
-        lamp.Transform.LocalPosition = new Vector3(0, LampY, 0);
-        lightObject = lamp.CreateChild("EventLight");
-        lightObject.Transform.LocalRotation = -90;
-        lightObject.AddComponent<SpriteRenderer>();
-        light = lightObject.AddComponent<Light2DSource>();
-        light.properties = new Light2DProperties { m_Radius = 9f, m_Angle = 150f, m_Resolution = 160, m_LayerMask = EventLightMask };
-        light.sprite = new Sprite(null, new Rect(0, 0, 256, 256), new Vector2(0.5f, 0.5f), 100f, "LightCone");
-        foreach (var side in new[] { -1, 1 })
+        var most = MostSheltersInReach();
+        start = new HeaviestStageStart();
+        host = start.Host;
+        var replay = start.Replay;
+        float? firstAngle = null;
+        for (var frames = 0; ; frames++)
         {
-            var blade = lamp.CreateChild(side < 0 ? "MaskLeft" : "MaskRight");
-            blade.Transform.LocalRotation = -side * 30f;
-            var box = blade.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(8, 14);
-            box.Offset = new Vector2(side * 4.02f, 5f);
+            if (frames > StageReplay.FrameLimit)
+                throw new InvalidOperationException($"The cat of stage {HeaviestStageStart.Stage} never searched again with {most} shelters in reach.");
+            replay.Frame();
+            var cat = replay.Manager.cat;
+            var candidate = LightOf(cat);
+            if (cat is not { CatState: CatState.Search } || candidate == null || firstAngle == null && SheltersInReach(candidate) < most)
+            {
+                firstAngle = null;
+                continue;
+            }
+            if (firstAngle == null)
+            {
+                light = candidate;
+                posed = PosedBy(cat);
+                positions = [new Vector3[posed.Length], new Vector3[posed.Length]];
+                rotations = [new float[posed.Length], new float[posed.Length]];
+                scales = [new Vector3[posed.Length], new Vector3[posed.Length]];
+                Keep(0);
+                firstAngle = cat.FindAngle;
+            }
+            else if (MathF.Abs(cat.FindAngle - firstAngle.Value) >= PoseStep)
+            {
+                Keep(1);
+                break;
+            }
         }
-        var curtain = lamp.CreateChild("LightUnder");
-        curtain.Transform.LocalPosition = new Vector3(0, 15f, 0);
-        curtain.Transform.LocalScale = new Vector3(1, 540, 1);
-        var under = curtain.AddComponent<BoxCollider2D>();
-        under.Size = new Vector2(20, 0.01f);
-        under.Offset = new Vector2(0, -0.005f);
-        Box("Hedge", new Vector2(0.6f, FloorY - 0.3f + 0.575f), new Vector2(2.5f, 1.15f), 0, false);
-        Box("Girl", new Vector2(-1.2f, FloorY + 0.75f), new Vector2(0.7f, 1.5f), GirlLayer, true);
-        for (var i = 0; i < 6; i++) Box("Marker" + i, new Vector2(-7 + i * 2.8f, FloorY + 0.75f), new Vector2(0.4f, 1.5f), StageLayer, true);
-        Box("Floor", new Vector2(3, FloorY), new Vector2(3, 0.3f), StageLayer, true);
-        host.Step(1f / 60f);
-        sprite = light.rendererSprite!;
+        sprite = light.rendererSprite ?? throw new InvalidOperationException("The cat's light shows no sprite.");
     }
 
-    void Box(string name, Vector2 position, Vector2 size, int layer, bool trigger)
+    // A first play of its own finds how many shelters the light reaches at most while the cat searches;
+    // the play is the same each time, so the second one meets that search again.
+    int MostSheltersInReach()
     {
-        var go = host.CreateGameObject(name);
-        go.Layer = layer;
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.IsTrigger = trigger;
+        using var first = new HeaviestStageStart();
+        var replay = first.Replay;
+        var most = 0;
+        for (var frames = 0; !replay.IsCleared; frames++)
+        {
+            if (frames > StageReplay.FrameLimit) throw new InvalidOperationException($"Stage {HeaviestStageStart.Stage} was not cleared.");
+            replay.Frame();
+            var cat = replay.Manager.cat;
+            if (cat is { CatState: CatState.Search } && LightOf(cat) is { } searching) most = Math.Max(most, SheltersInReach(searching));
+        }
+        if (most == 0) throw new InvalidOperationException($"The cat of stage {HeaviestStageStart.Stage} never searched with a shelter in reach.");
+        return most;
     }
 
-    // The searching cat swings its light about 20° to each side.
-    void Sweep() => lamp.Transform.LocalRotation = 20f * MathF.Sin(++frame * 0.05f);
+    Light2DBase? LightOf(Cat? cat) => cat == null ? null : Light == "Light" ? cat.light2DBase : cat.eventLight2DBase;
+
+    [GlobalCleanup]
+    public void Cleanup() => start?.Dispose();
+
+    static int SheltersInReach(Light2DBase light)
+    {
+        var found = light.lightUpdater!.lightOverlap.results;
+        var count = 0;
+        for (var i = 0; i < found.length; i++)
+            if (found[i] is { IsDestroyed: false } c && c.GameObject.GetComponentInParent<Shelter>() != null) count++;
+        return count;
+    }
+
+    // What the cat's sweep moves: the beam blades, their inner halves, and the curtain's mask.
+    static Transform[] PosedBy(Cat cat)
+    {
+        var list = new List<Transform>();
+        foreach (var go in new[] { cat.lightMaskLeft, cat.lightMaskRight, cat.lightMask })
+        {
+            if (go == null) continue;
+            list.Add(go.Transform);
+            if (go.Transform.ChildCount > 0) list.Add(go.Transform.GetChild(0));
+        }
+        return [.. list];
+    }
+
+    void Keep(int pose)
+    {
+        for (var i = 0; i < posed.Length; i++)
+        {
+            positions[pose][i] = posed[i].LocalPosition;
+            rotations[pose][i] = posed[i].LocalRotation;
+            scales[pose][i] = posed[i].LocalScale;
+        }
+    }
+
+    void NextPose()
+    {
+        var pose = ++frame & 1;
+        for (var i = 0; i < posed.Length; i++)
+        {
+            posed[i].LocalPosition = positions[pose][i];
+            posed[i].LocalRotation = rotations[pose][i];
+            posed[i].LocalScale = scales[pose][i];
+        }
+    }
 
     [Benchmark]
     public int Update()
     {
-        Sweep();
-        light.lightUpdater!.UpdateLightSprite(lightObject.Transform, sprite, light.properties!);
-        return light.lightUpdater.lightRaycast.results.length;
+        NextPose();
+        var updater = light.lightUpdater!;
+        updater.UpdateLightSprite(light.Transform, sprite, light.properties!);
+        return updater.lightRaycast.results.length;
     }
 
     [Benchmark(Baseline = true)]
     public int Reference()
     {
-        Sweep();
-        return ReferenceLight2DRaycast.Compute(lightObject.Transform, 9f, 150f, 0f, 160, EventLightMask).Count;
+        NextPose();
+        host.Physics.SyncTransforms();
+        var p = light.properties!;
+        return ReferenceLight2DRaycast.Compute(light.Transform, light.lightUpdater!.lightRadius.worldRadius, p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_LayerMask).Count;
     }
 }
