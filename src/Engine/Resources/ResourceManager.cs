@@ -136,12 +136,24 @@ public sealed class ResourceManager
         return f == null ? null : System.IO.File.ReadAllBytes(f);
     }
 
+    /// <summary>
+    /// A picture is checked and measured from its header here and decoded when first drawn (see
+    /// <see cref="Texture"/>). One whose data then fails to decode is reported and draws as a clear texel.
+    /// </summary>
     Texture? ReadTexture(string path)
     {
         var f = File(path, ".png");
         if (f == null) return null;
-        var handle = host.Backend.Graphics.CreateTexture(System.IO.File.ReadAllBytes(f), path);
-        return handle == null ? null : new Texture(handle, path);
+        var encoded = System.IO.File.ReadAllBytes(f);
+        if (PngHeader.FindProblem(encoded) is { } problem)
+        {
+            Log.Error($"Picture '{path}' cannot be used: {problem}.");
+            return null;
+        }
+        var (width, height) = PngHeader.SizeOf(encoded);
+        var graphics = host.Backend.Graphics;
+        return Texture.OnFirstUse(path, width, height, () =>
+            graphics.CreateTexture(encoded, path) ?? graphics.CreateTexture(1, 1, stackalloc byte[4]));
     }
 
     /// <summary>A sprite is a picture with optional settings beside it ("name.sprite.json": pivot, pixelsPerUnit, rect).</summary>
