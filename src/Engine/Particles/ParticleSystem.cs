@@ -61,7 +61,8 @@ public sealed class ParticleSystem : Renderer
     float simulatedTime;
     bool playing;
     bool emitting;
-    Random? random;
+    ParticleRandom random;
+    bool awoken;
 
     /// <summary>Set on the systems another system starts; they emit only when its particles tell them to.</summary>
     public bool IsSubEmitter { get; internal set; }
@@ -97,8 +98,18 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake()
     {
-        random = new Random(Seed != 0 ? Seed : Random.Shared.Next());
+        random = new ParticleRandom(Seed != 0 ? Seed : Random.Shared.Next());
+        awoken = true;
         MarkSubEmitters();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        // The next system of this size, as a scene loaded again brings, takes the array instead of a new one.
+        Host.Particles.Buffers.Return(particles);
+        particles = Array.Empty<Particle>();
+        count = 0;
     }
 
     protected internal override void OnEnable()
@@ -241,11 +252,11 @@ public sealed class ParticleSystem : Renderer
         for (var i = 0; i < n; i++) Spawn(world, 0f);
     }
 
-    internal int BurstCount(ParticleBurst b) => b.CountMax > b.Count && random != null ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+    internal int BurstCount(ParticleBurst b) => b.CountMax > b.Count && awoken ? random.Next(b.Count, b.CountMax + 1) : b.Count;
 
     internal void Spawn(Vector2? worldOrigin, float age)
     {
-        if (count >= Capacity || random == null) return;
+        if (count >= Capacity || !awoken) return;
         var t = Math.Clamp(cycle.Time / MathF.Max(Duration, 0.001f), 0f, 1f);
         var lifetime = StartLifetime.Evaluate(t, NextRandom());
         if (lifetime <= 0) return;
@@ -308,7 +319,11 @@ public sealed class ParticleSystem : Renderer
     {
         if (count < particles.Length) return;
         var size = Math.Min(Math.Max(16, particles.Length * 2), Math.Max(Capacity, 1));
-        Array.Resize(ref particles, size);
+        var buffers = Host.Particles.Buffers;
+        var grown = buffers.Rent(size);
+        Array.Copy(particles, grown, count);
+        buffers.Return(particles);
+        particles = grown;
     }
 
     void StartSubEmitters(ParticleSubEmitterType type, Vector2 world)
@@ -343,7 +358,7 @@ public sealed class ParticleSystem : Renderer
         return new Vector2(d.X, d.Y);
     }
 
-    internal float NextRandom() => random?.NextSingle() ?? 0.5f;
+    internal float NextRandom() => awoken ? random.NextSingle() : 0.5f;
 
     public override void Draw(RenderContext context)
     {
