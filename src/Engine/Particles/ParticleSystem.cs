@@ -54,7 +54,9 @@ public sealed class ParticleSystem : Renderer
     public ParticleSubEmitters SubEmitters = new();
 
     readonly ParticleTrailStore trails = new();
-    readonly ParticleMesh mesh = new();
+    // Systems draw one after another and the render context copies what it is given, so one set of
+    // quad buffers per thread serves them all instead of 64 KB of buffers in every system.
+    [ThreadStatic] static ParticleMesh? sharedMesh;
     Particle[] particles = Array.Empty<Particle>();
     int count;
     readonly ParticleEmissionCycle cycle = new();
@@ -363,6 +365,7 @@ public sealed class ParticleSystem : Renderer
     public override void Draw(RenderContext context)
     {
         if (count == 0) return;
+        var mesh = sharedMesh ??= new ParticleMesh();
         var toWorld = SimulationSpace == ParticleSimulationSpace.World ? Matrix3x2.Identity : Transform.LocalToWorld;
         var scale = SimulationSpace == ParticleSimulationSpace.World ? 1f : MathF.Abs(Transform.LossyScale.X);
         if (Trails.Enabled)
