@@ -66,7 +66,9 @@ public static class CatModels
         // The cone opens round local angle 180 (-x); turned by -90 it points up.
         var light = J.Node("Light", position: [0, LampY], rotation: -90, components: J.Arr(
             J.Sprite("Pictures/Light/LightCone", 50, color: "#FFF0A0A0"),
-            J.Comp("Light2DSource", ("m_Properties", Properties(GameLayers.DrawnLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"))));
+            J.Comp("Light2DSource", ("m_Properties", Properties(GameLayers.DrawnLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"))),
+            // The player's high-contrast light: a brighter cone with its edge drawn over it.
+            children: J.Arr(J.Node("Edge", components: J.Arr(J.Comp("HighContrastCone", ("cone", J.Ref("Body/Search/Light")), ("SortingOrder", 51))))));
         var eventLight = J.Node("EventLight", position: [0, LampY], rotation: -90, components: J.Arr(
             J.Comp("SpriteMask", ("Sprite", "Pictures/Light/LightCone")),
             J.Comp("Light2DMask", ("m_Properties", Properties(GameLayers.EventLightMask)), ("m_SourceSprite", "Pictures/Light/LightCone"),

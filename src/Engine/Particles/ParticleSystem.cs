@@ -241,7 +241,12 @@ public sealed class ParticleSystem : Renderer
         for (var i = 0; i < n; i++) Spawn(world, 0f);
     }
 
-    internal int BurstCount(ParticleBurst b) => b.CountMax > b.Count && random != null ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+    internal int BurstCount(ParticleBurst b)
+    {
+        var n = b.CountMax > b.Count && random != null ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+        var scale = Host.Particles.EmissionScale;
+        return n <= 0 || scale >= 1f ? n : Math.Max(1, (int)MathF.Round(n * scale));
+    }
 
     internal void Spawn(Vector2? worldOrigin, float age)
     {
