@@ -245,7 +245,8 @@ public sealed class ParticleSystem : Renderer
     {
         var n = b.CountMax > b.Count && random != null ? random.Next(b.Count, b.CountMax + 1) : b.Count;
         var scale = Host.Particles.EmissionScale;
-        return n <= 0 || scale >= 1f ? n : Math.Max(1, (int)MathF.Round(n * scale));
+        if (n <= 0 || scale >= 1f) return n;
+        return scale <= 0f ? 0 : Math.Max(1, (int)MathF.Round(n * scale));
     }
 
     internal void Spawn(Vector2? worldOrigin, float age)
