@@ -23,7 +23,7 @@ public class CanvasFitter : Component
     void Fit()
     {
         if (canvasScaler == null) return;
-        var narrow = ScreenExtensions.IsNarrowScreen();
+        var narrow = ScreenExtensions.IsNarrowPicture(Host);
         if (narrow == fitted) return;
         fitted = narrow;
         canvasScaler.MatchWidthOrHeight = narrow ? 0 : sceneMatch;

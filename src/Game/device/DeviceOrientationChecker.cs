@@ -6,7 +6,8 @@ namespace Sorunata.Game.Device;
 /// and insets the listed cameras as a notched phone needs; each frame without a change it keeps the
 /// device's forced orientation in line with the rendered one. On the desktop the screen is the
 /// window, so resizing it raises the events and a narrow window takes the narrow layout; a window
-/// that stops being narrow gets back the viewports and matches the scene was made with.
+/// that stops being narrow gets back the viewports and matches the scene was made with. A wide
+/// window shows the portrait game between bars, which keep it clear of the sides, so it is not inset.
 /// </summary>
 public class DeviceOrientationChecker : Component
 {
@@ -97,7 +98,7 @@ public class DeviceOrientationChecker : Component
 
     void Raise(DeviceOrientation orientation)
     {
-        var narrow = ScreenExtensions.IsNarrowScreen();
+        var narrow = ScreenExtensions.IsNarrowPicture(Host);
         FitScalers(narrow);
         Rect? viewport = !narrow ? null : orientation switch
         {

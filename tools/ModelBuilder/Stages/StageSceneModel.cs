@@ -32,7 +32,8 @@ public static class StageSceneModel
             J.Comp("StageAutoPlayer", ("enabled", false), ("manager", J.Ref("GameManager"))),
             J.Comp("StagePlayLoader", ("manager", J.Ref("GameManager")), ("autoPlayer", J.Ref("GameManager")))),
             children: J.Arr(stageManager, girl));
-        return J.Node("Stage", children: J.Arr(camera, J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager"))), manager, Progress()));
+        return J.Node("Stage", children: J.Arr(camera, J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager"))), manager, Progress(),
+            UiNodes.ScreenAdaptation(["ProgressCanvas"], ["Camera"])));
     }
 
     static JsonObject Progress()
