@@ -27,6 +27,9 @@ public sealed class ParticleSimulationSystem : IEngineSystem
 
     float emissionScale = 1f;
 
+    /// <summary>Particle arrays let go by destroyed systems, for the next ones to grow into.</summary>
+    internal ParticleBufferPool Buffers { get; } = new();
+
     internal void Register(ParticleSystem s) => systems.Add(s);
 
     internal void Unregister(ParticleSystem s) => systems.Remove(s);
