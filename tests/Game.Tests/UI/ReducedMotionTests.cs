@@ -1,3 +1,6 @@
+using System.Numerics;
+using Sorunata.Game.Data;
+using Sorunata.Game.Meta;
 using Sorunata.Game.Storage;
 using Sorunata.Game.UI;
 
@@ -28,6 +31,36 @@ public class ReducedMotionTests
             host.Step(0.5f);
             Assert.Equal(1f, panel.Transform.LocalScale.X);
             Assert.Equal(1f, group.Alpha);
+        }
+        Directory.Delete(data, true);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_gacha_globe_shakes_only_without_reduced_motion_and_the_draw_takes_as_long(bool reduced, bool shakes)
+    {
+        var data = Directory.CreateTempSubdirectory("sorunata-motion-").FullName;
+        using (StorageContext.Use(new StorageContext(data)))
+        using (var host = HeadlessHost.Create(out _))
+        {
+            AccessibilitySettings.Save(AccessibilitySettings.ReducedMotionTag, reduced);
+            var machine = host.CreateGameObject("Machine").AddComponent<GachaMachine>();
+            machine.globe = UiBuilder.Element(machine.GameObject, "Globe", 40, 30, 400, 400);
+            host.Step(1 / 60f);
+            var ended = false;
+            machine.Gacha(new AvatarData(), () => ended = true);
+
+            var moved = false;
+            for (var t = 0f; t < GachaMachine.HandleSeconds + GachaMachine.ShakeSeconds; t += 1 / 60f)
+            {
+                host.Step(1 / 60f);
+                moved |= machine.globe.AnchoredPosition != new Vector2(40, 30);
+            }
+            Assert.Equal(shakes, moved);
+            host.Step(1 / 60f, 120);
+            Assert.True(ended);
+            Assert.Equal(new Vector2(40, 30), machine.globe.AnchoredPosition);
         }
         Directory.Delete(data, true);
     }
