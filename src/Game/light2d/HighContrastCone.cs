@@ -4,9 +4,11 @@ using Sorunata.Game.UI;
 namespace Sorunata.Game.Light2D;
 
 /// <summary>
-/// While the player's high-contrast light is on, the cone of the light beside it is tinted brighter
-/// and its edge (from the lamp along the ray ends and back) is drawn as a bright line over it; off,
-/// the cone keeps the colour of its scene. It follows the switch as soon as the settings are saved.
+/// While the player's high-contrast light is on, the light's cone it names is tinted brighter and its
+/// edge (from the lamp along the ray ends and back) is drawn as a bright line over it; off, the cone
+/// keeps the colour of its scene. It follows the switch as soon as the settings are saved. Keep it on
+/// an object that is on from the start: it reads the switch when it wakes, which must not happen in
+/// the middle of a run.
 /// </summary>
 public sealed class HighContrastCone : Renderer
 {
