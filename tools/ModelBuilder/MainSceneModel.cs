@@ -143,7 +143,8 @@ public static class MainSceneModel
             components: [J.Comp("StageProgress", ("stageText", J.Ref("Canvas/Running/StageProgress/Stage/Face/Number")),
                 ("nextStageText", J.Ref("Canvas/Running/StageProgress/NextStage/Face/Number")), ("progressSlider", J.Ref("Canvas/Running/StageProgress/Bar")))],
             children: [bar, Disc("Stage", 0), Disc("NextStage", 690)]);
-        return Inactive(Element("Running", 0, 0, Width, 240, children: [progress]));
+        return Inactive(Element("Running", 0, 0, Width, 240, components: [J.Comp("BelowCameraTop", ("targetCamera", J.Ref("CameraPivot/Camera")))],
+            children: [progress]));
     }
 
     static JsonObject Coins() =>

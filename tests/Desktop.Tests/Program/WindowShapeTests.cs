@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sorunata.Game.Device;
+using Sorunata.Game.World;
 
 namespace Sorunata.Desktop.Tests.Program;
 
@@ -90,5 +91,28 @@ public class WindowShapeTests
         Assert.Equal(new Vector2(1080, 1920), game.Host.Screen.VirtualSize);
         Assert.Equal("(0, 0, 1, 1)", Viewport(camera));
         Assert.Equal(0.5f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
+    public void In_a_phone_shaped_window_the_running_progress_hangs_below_the_cameras_inset_and_returns_with_the_normal_shape()
+    {
+        var backend = new NullBackend(540, 1170, new ScriptedInput());
+        using var game = new HeadlessStart(backend);
+        game.Frames(2);
+        var main = game.Host.Scenes.GetSceneByName("Main")!;
+        var buttons = new List<Button>();
+        main.FindComponents(buttons);
+        buttons.Single(b => b.GameObject.Name == "Start").Press();
+        game.Frames(60);
+        var camera = main.FindComponent<DeviceOrientationChecker>()!.cameraArray.Single();
+        var progress = main.FindComponent<StageProgress>()!.GameObject.GetComponent<RectTransform>()!;
+
+        var cameraTop = camera.PixelRect.Y;
+        Assert.True(cameraTop > 100, $"The camera is not inset: {camera.PixelRect}");
+        Assert.Equal(90 + cameraTop, progress.ScreenRect.Y, 1);
+
+        backend.NullGraphics.WindowSize = new Vector2(540, 960);
+        game.Frames(2);
+        Assert.Equal(90f, progress.ScreenRect.Y, 1);
     }
 }

@@ -66,7 +66,8 @@ public static class EndlessSceneModel
 
     // The run's points: a cat badge and "×N", with the new-record flag under it.
     static JsonObject Counter() => Hidden(
-        Image("Counter", 340, 70, 400, 130, Color(1f, 1f, 1f, 0.85f), Interface + "panel", sliced: true, children:
+        Image("Counter", 340, 70, 400, 130, Color(1f, 1f, 1f, 0.85f), Interface + "panel", sliced: true,
+            components: [J.Comp("BelowCameraTop", ("targetCamera", J.Ref("Camera")))], children:
         [
             Image("Cat", 20, 15, 100, 100, White, "Pictures/CatIcons/Cat_1001"),
             Text("Count", 130, 0, 250, 130, 84, Font, Ink, "×0"),
