@@ -16,6 +16,7 @@ sealed class Light2DRayQuery
     LightRayTarget[] targets = new LightRayTarget[64];
     int targetCount;
     bool useCandidates;
+    Vector2 frameOrigin;
     PhysicsWorld2D? world;
     int layerMask = -1;
 
@@ -45,10 +46,12 @@ sealed class Light2DRayQuery
         for (var i = 0; i < colliders.Length; i++)
         {
             if (colliders[i] is not { } c) continue;
-            ref var target = ref AddTarget(c);
+            ref var target = ref AddTarget(c, frame.Origin);
             SetAngularRange(ref target, frame);
             if (!target.AllAround && !frame.IsFullDisc && !RangeMeetsCone(target, frame)) targetCount--;
         }
+        frameOrigin = frame.Origin;
+        SortByNearestHit();
     }
 
     /// <summary>
@@ -85,37 +88,97 @@ sealed class Light2DRayQuery
         return d > 180f ? 360f - d : d;
     }
 
-    /// <summary>As <see cref="Cast(Vector2, Vector2, float)"/>, skipping candidates whose angular range misses <paramref name="localAngle"/>.</summary>
-    public RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance, float localAngle) =>
-        Cast(origin, direction, distance, localAngle, true);
-
-    public RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance) => Cast(origin, direction, distance, 0f, false);
-
-    RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance, float localAngle, bool byAngle)
+    /// <summary>
+    /// The first hit along a ray. With candidates, a ray from the light tries them nearest first and stops
+    /// once the rest lie beyond the hit it has; it skips those whose hull lies wholly to one side of it or
+    /// behind it. Both tests keep a margin wider than the ray test's own tolerance, so what they skip could
+    /// not have been the answer. A ray from elsewhere tries every candidate.
+    /// </summary>
+    public RaycastHit2D Cast(Vector2 origin, Vector2 direction, float distance)
     {
         if (!useCandidates) return world == null ? default : Light2DPhysics.Raycast(world, origin, direction, distance, layerMask);
         var best = default(RaycastHit2D);
+        var length = direction.Length();
+        if (origin != frameOrigin || !(length > 0) || !float.IsFinite(length))
+        {
+            for (var i = 0; i < targetCount; i++) TryTarget(targets[i].Collider, origin, direction, distance, ref best);
+            return best;
+        }
+        var unit = direction / length;
         for (var i = 0; i < targetCount; i++)
         {
             ref readonly var target = ref targets[i];
-            if (byAngle && !target.AllAround && AngularDistance(localAngle, target.CentreAngle) > target.HalfWidth) continue;
-            // Every candidate gets the whole ray, so its answer is the one it gives inside the world's query.
-            if (target.Collider.Raycast(origin, direction, distance, out var hit) && PhysicsWorld2D.IsPreferredHit(hit, best)) best = hit;
+            if (best.Collider != null && target.NearestHit > best.Distance) break;
+            if (MissesHull(target, unit)) continue;
+            TryTarget(target.Collider, origin, direction, distance, ref best);
         }
         return best;
     }
 
-    ref LightRayTarget AddTarget(Collider2D c)
+    // Every candidate gets the whole ray, so its answer is the one it gives inside the world's query.
+    static void TryTarget(Collider2D collider, Vector2 origin, Vector2 direction, float distance, ref RaycastHit2D best)
+    {
+        if (collider.Raycast(origin, direction, distance, out var hit) && PhysicsWorld2D.IsPreferredHit(hit, best)) best = hit;
+    }
+
+    /// <summary>Whether the hull lies wholly on one side of the ray's line, or wholly behind its start, by more than the margin.</summary>
+    static bool MissesHull(in LightRayTarget t, Vector2 unit)
+    {
+        var m = t.Margin;
+        float c0 = Cross(unit, t.Corner0), c1 = Cross(unit, t.Corner1), c2 = Cross(unit, t.Corner2), c3 = Cross(unit, t.Corner3);
+        if (c0 > m && c1 > m && c2 > m && c3 > m) return true;
+        if (c0 < -m && c1 < -m && c2 < -m && c3 < -m) return true;
+        return Vector2.Dot(unit, t.Corner0) < -m && Vector2.Dot(unit, t.Corner1) < -m
+            && Vector2.Dot(unit, t.Corner2) < -m && Vector2.Dot(unit, t.Corner3) < -m;
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    ref LightRayTarget AddTarget(Collider2D c, Vector2 origin)
     {
         if (targetCount == targets.Length) Array.Resize(ref targets, targets.Length * 2);
         var bounds = c.Bounds;
+        var min = new Vector2(bounds.Min.X, bounds.Min.Y);
+        var max = new Vector2(bounds.Max.X, bounds.Max.Y);
         ref var target = ref targets[targetCount++];
-        target = new LightRayTarget
+        target = new LightRayTarget { Collider = c, BoundsMin = min, BoundsMax = max };
+        if (c is BoxCollider2D box)
         {
-            Collider = c,
-            BoundsMin = new Vector2(bounds.Min.X, bounds.Min.Y),
-            BoundsMax = new Vector2(bounds.Max.X, bounds.Max.Y),
-        };
+            var corners = box.WorldCorners;
+            (target.Corner0, target.Corner1, target.Corner2, target.Corner3) =
+                (corners[0] - origin, corners[1] - origin, corners[2] - origin, corners[3] - origin);
+        }
+        else
+        {
+            (target.Corner0, target.Corner1, target.Corner2, target.Corner3) =
+                (min - origin, new Vector2(max.X, min.Y) - origin, max - origin, new Vector2(min.X, max.Y) - origin);
+        }
+        var toBox = Vector2.Max(Vector2.Max(min - origin, origin - max), Vector2.Zero);
+        var far = Vector2.Max(Vector2.Abs(min - origin), Vector2.Abs(max - origin)).Length();
+        // The ray test allows about 1e-5 of the larger of the edge and the distance to it; ten times
+        // that, and a floor for rounding, keep every skip safe.
+        target.Margin = 1e-3f + 1e-4f * (far + Vector2.Distance(min, max));
+        target.NearestHit = toBox.Length() - target.Margin;
+        if (!float.IsFinite(target.Margin) || !float.IsFinite(target.NearestHit)) MakeUnskippable(ref target);
         return ref target;
+    }
+
+    /// <summary>A target nothing can skip: no margin is wide enough for bounds that are not finite.</summary>
+    static void MakeUnskippable(ref LightRayTarget target)
+    {
+        target.Margin = float.PositiveInfinity;
+        target.NearestHit = float.NegativeInfinity;
+    }
+
+    /// <summary>Orders the targets nearest first, so a ray can stop at the first one beyond its hit.</summary>
+    void SortByNearestHit()
+    {
+        for (var i = 1; i < targetCount; i++)
+        {
+            var t = targets[i];
+            var j = i - 1;
+            for (; j >= 0 && targets[j].NearestHit > t.NearestHit; j--) targets[j + 1] = targets[j];
+            targets[j + 1] = t;
+        }
     }
 }

@@ -139,7 +139,7 @@ public sealed class Light2DRaycast
         var (s, c) = MathF.SinCos((m_LightAngle.rotate + localAngle) * DegToRad);
         var worldDirection = ToWorldDirection(new Vector2(c, s));
         var distance = m_LightRadius.worldRadius;
-        var hit = rayQuery.Cast(m_LightPosition, worldDirection, distance, localAngle);
+        var hit = rayQuery.Cast(m_LightPosition, worldDirection, distance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * distance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), localAngle);
     }
@@ -156,7 +156,7 @@ public sealed class Light2DRaycast
         var v = worldPosition - m_LightPosition;
         var angle = m_LightAngle.ToAngle(ToLightDirection(v));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = rayQuery.Cast(m_LightPosition, v, v.Length(), angle);
+        var hit = rayQuery.Cast(m_LightPosition, v, v.Length());
         var end = hit.Collider != null ? hit.Point : worldPosition;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }
@@ -166,17 +166,21 @@ public sealed class Light2DRaycast
     {
         var angle = m_LightAngle.ToAngle(ToLightDirection(worldDirection));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = rayQuery.Cast(m_LightPosition, worldDirection, worldDistance, angle);
+        var hit = rayQuery.Cast(m_LightPosition, worldDirection, worldDistance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * worldDistance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }
 
-    /// <summary>The three rays of one shape corner: at it, and grazing it 0.01° to each side.</summary>
+    /// <summary>
+    /// The three rays of one shape corner: at it, and grazing it 0.01° to each side. A corner right at the
+    /// light has no direction to aim at (its rays would end nowhere), so it adds none.
+    /// </summary>
     public void RaycastColliderSurfacePoint(Vector2 worldPosition)
     {
         var transform = m_LightTransform!;
-        WorldRaycast(transform, worldPosition);
         var v = worldPosition - m_LightPosition;
+        if (v == Vector2.Zero) return;
+        WorldRaycast(transform, worldPosition);
         var radius = m_LightRadius.worldRadius;
         WorldRaycast(transform, Vector2.TransformNormal(v, kLeftRotation), radius);
         WorldRaycast(transform, Vector2.TransformNormal(v, kRightRotation), radius);
