@@ -17,11 +17,16 @@ sealed class Light2DRayQuery
     int targetCount;
     bool useCandidates;
     Vector2 frameOrigin;
+    LightRayRecord? recording;
+    LightRayRecord? prior;
+    int priorCursor = -1;
+    EngineHost? host;
     PhysicsWorld2D? world;
     int layerMask = -1;
 
     public void UseWorld(EngineHost host, int mask)
     {
+        this.host = host;
         world = host.Physics;
         layerMask = mask;
     }
@@ -32,6 +37,9 @@ sealed class Light2DRayQuery
         useCandidates = false;
         Array.Clear(targets, 0, targetCount);
         targetCount = 0;
+        recording = null;
+        prior = null;
+        priorCursor = -1;
     }
 
     /// <summary>
@@ -39,7 +47,12 @@ sealed class Light2DRayQuery
     /// is empty) until <see cref="UseWorldRays"/>. A candidate whose angular range, seen from the light,
     /// misses the cone is left out: no ray of this update can reach it.
     /// </summary>
-    public void UseCandidates(ReadOnlySpan<Collider2D?> colliders, in LightRayFrame frame)
+    /// <remarks>
+    /// The rays from the light are written to <paramref name="record"/>. When <paramref name="earlier"/>, a
+    /// record of another update, was made from the same place, a ray that update cast the same way takes its
+    /// hit from there unless that hit's collider changed, and is tested only against the candidates that did.
+    /// </remarks>
+    public void UseCandidates(ReadOnlySpan<Collider2D?> colliders, in LightRayFrame frame, LightRayRecord? record = null, LightRayRecord? earlier = null)
     {
         targetCount = 0;
         useCandidates = true;
@@ -52,7 +65,71 @@ sealed class Light2DRayQuery
         }
         frameOrigin = frame.Origin;
         SortByNearestHit();
+        recording = record;
+        prior = earlier != null && earlier != record && earlier.Host == host && SameBits(earlier.Origin, frameOrigin) ? earlier : null;
+        priorCursor = -1;
+        for (var i = 0; i < targetCount; i++) targets[i].Unchanged = prior != null && prior.HasUnchanged(targets[i]);
+        if (host != null) record?.Begin(host, frameOrigin, targets.AsSpan(0, targetCount));
     }
+
+    /// <summary>The light's fan comes next: it is matched with the fan the earlier update cast first.</summary>
+    public void BeginFan() => priorCursor = prior == null ? -1 : 0;
+
+    /// <summary>The rays of a collider's shape come next: they are matched with that collider's rays in the earlier update.</summary>
+    public void BeginColliderRays(Collider2D collider)
+    {
+        recording?.BeginColliderRays(collider);
+        priorCursor = prior?.ColliderRaysStart(collider) ?? -1;
+    }
+
+    /// <summary>A ray from the light, taken from the earlier update where it can be, and written to this update's record.</summary>
+    public RaycastHit2D CastFromLight(Vector2 origin, Vector2 direction, float distance)
+    {
+        if (!useCandidates || !SameBits(origin, frameOrigin)) return Cast(origin, direction, distance);
+        if (!TryEarlierHit(direction, distance, out var hit)) hit = Cast(frameOrigin, direction, distance);
+        recording?.Add(direction, distance, hit);
+        return hit;
+    }
+
+    /// <summary>
+    /// The hit of the earlier update's matching ray, when it was cast the same way and its collider (if it
+    /// hit one) is unchanged, then tested against the candidates that changed or are new. The earlier hit is
+    /// the nearest among its candidates, so among the unchanged ones too; the changed ones are tried here.
+    /// </summary>
+    bool TryEarlierHit(Vector2 direction, float distance, out RaycastHit2D best)
+    {
+        best = default;
+        if (prior == null || priorCursor < 0 || priorCursor >= prior.CastCount) return false;
+        ref readonly var earlier = ref prior.CastAt(priorCursor++);
+        if (!SameBits(earlier.Direction, direction) || BitConverter.SingleToInt32Bits(earlier.Distance) != BitConverter.SingleToInt32Bits(distance))
+        {
+            priorCursor = -1;
+            return false;
+        }
+        if (earlier.Hit.Collider is { } c && !IsUnchangedTarget(c)) return false;
+        var length = direction.Length();
+        if (!(length > 0) || !float.IsFinite(length)) return false;
+        best = earlier.Hit;
+        var unit = direction / length;
+        for (var i = 0; i < targetCount; i++)
+        {
+            ref readonly var target = ref targets[i];
+            if (best.Collider != null && target.NearestHit > best.Distance) break;
+            if (target.Unchanged || MissesHull(target, unit)) continue;
+            TryTarget(target.Collider, frameOrigin, direction, distance, ref best);
+        }
+        return true;
+    }
+
+    bool IsUnchangedTarget(Collider2D collider)
+    {
+        for (var i = 0; i < targetCount; i++)
+            if (targets[i].Collider == collider) return targets[i].Unchanged;
+        return false;
+    }
+
+    static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     /// <summary>
     /// The angles in which a ray from the light can cross the target's box: the box lies inside its
@@ -141,7 +218,7 @@ sealed class Light2DRayQuery
         var min = new Vector2(bounds.Min.X, bounds.Min.Y);
         var max = new Vector2(bounds.Max.X, bounds.Max.Y);
         ref var target = ref targets[targetCount++];
-        target = new LightRayTarget { Collider = c, BoundsMin = min, BoundsMax = max };
+        target = new LightRayTarget { Collider = c, BoundsMin = min, BoundsMax = max, Version = c.Transform.WorldVersion };
         if (c is BoxCollider2D box)
         {
             var corners = box.WorldCorners;

@@ -23,6 +23,8 @@ public sealed class Light2DRaycast
     readonly Light2DRayQuery rayQuery = new();
     RaycastInfo[] mergeBuffer;
     int sortedPrefix;
+    readonly LightRayRecord[] m_Records = [new(), new()];
+    int m_RecordIndex;
 
     Transform? m_LightTransform;
     Vector2 m_LightPosition;
@@ -81,8 +83,26 @@ public sealed class Light2DRaycast
     /// the layer mask); with none, nothing can be hit. Until then, and after <see cref="ClearCandidates"/>,
     /// rays are queries of the physics world.
     /// </summary>
-    public void SetCandidates(ReadOnlySpan<Collider2D?> colliders) =>
-        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle));
+    /// <remarks>
+    /// The update's rays are recorded, and drawn on by the next update from the same place (the other
+    /// light of a pair, or this light a frame later) once <see cref="CompleteRecord"/> has shared them.
+    /// </remarks>
+    public void SetCandidates(ReadOnlySpan<Collider2D?> colliders)
+    {
+        var host = m_LightTransform!.GameObject.Host;
+        var earlier = LightRayRecords.Of(host).Last;
+        // Write over the record not shared last, so the one the next update may draw on stays whole.
+        if (earlier == m_Records[m_RecordIndex]) m_RecordIndex ^= 1;
+        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle), m_Records[m_RecordIndex], earlier);
+    }
+
+    /// <summary>Shares this update's rays with the next update; call once every ray of the update has been cast.</summary>
+    public void CompleteRecord()
+    {
+        if (m_LightTransform == null) return;
+        LightRayRecords.Of(m_LightTransform.GameObject.Host).Last = m_Records[m_RecordIndex];
+        m_RecordIndex ^= 1;
+    }
 
     public void ClearCandidates() => rayQuery.UseWorldRays();
 
@@ -93,6 +113,7 @@ public sealed class Light2DRaycast
         if (count < 1) return;
         var step = a / resolution;
         var first = m_Results.length;
+        rayQuery.BeginFan();
         for (var i = 0; i < count; i++) RaycastAngle(step * i + 180f - a * 0.5f);
         // The fan's angles only grow with i, so a fan cast first is a sorted run the sort can keep.
         if (first == 0) sortedPrefix = m_Results.length;
@@ -100,6 +121,7 @@ public sealed class Light2DRaycast
 
     public void RaycastCollider(Collider2D? collider)
     {
+        if (collider != null) rayQuery.BeginColliderRays(collider);
         switch (collider)
         {
             case BoxCollider2D: boxColliderRaycaster.Raycast(m_LightTransform!, m_LightRadius, collider); break;
@@ -139,7 +161,7 @@ public sealed class Light2DRaycast
         var (s, c) = MathF.SinCos((m_LightAngle.rotate + localAngle) * DegToRad);
         var worldDirection = ToWorldDirection(new Vector2(c, s));
         var distance = m_LightRadius.worldRadius;
-        var hit = rayQuery.Cast(m_LightPosition, worldDirection, distance);
+        var hit = rayQuery.CastFromLight(m_LightPosition, worldDirection, distance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * distance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), localAngle);
     }
@@ -156,7 +178,7 @@ public sealed class Light2DRaycast
         var v = worldPosition - m_LightPosition;
         var angle = m_LightAngle.ToAngle(ToLightDirection(v));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = rayQuery.Cast(m_LightPosition, v, v.Length());
+        var hit = rayQuery.CastFromLight(m_LightPosition, v, v.Length());
         var end = hit.Collider != null ? hit.Point : worldPosition;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }
@@ -166,7 +188,7 @@ public sealed class Light2DRaycast
     {
         var angle = m_LightAngle.ToAngle(ToLightDirection(worldDirection));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = rayQuery.Cast(m_LightPosition, worldDirection, worldDistance);
+        var hit = rayQuery.CastFromLight(m_LightPosition, worldDirection, worldDistance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * worldDistance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }

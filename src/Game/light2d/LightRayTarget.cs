@@ -32,4 +32,10 @@ struct LightRayTarget
 
     /// <summary>Set when the light is in or close to the box: every direction may meet it.</summary>
     public bool AllAround;
+
+    /// <summary>The collider's object's world version when taken.</summary>
+    public long Version;
+
+    /// <summary>Set when the record this update draws on holds this very shape, so its hits there still stand.</summary>
+    public bool Unchanged;
 }

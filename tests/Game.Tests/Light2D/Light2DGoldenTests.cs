@@ -80,7 +80,7 @@ public class Light2DGoldenTests
         // Two long blades turned either way whose near edges pass the light at the gap (it stands
         // inside them when the gap is negative), with a box, a circle and a capsule touching the light,
         // a box around it, and crates behind the blades and in the opening between them.
-        using var scene = new LightScene(radius: 9f, angle: angle, resolution: 160, rotation: 90f);
+        using var scene = new LightScene(radius: 9f, angle: angle, resolution: 160, rotation: 270f);
         foreach (var turn in new[] { 30f, -30f })
         {
             var (s, c) = MathF.SinCos(turn * MathF.PI / 180f);
@@ -101,19 +101,23 @@ public class Light2DGoldenTests
         Assert.All(scene.Results, r => Assert.True(float.IsFinite(r.localPosition.X) && float.IsFinite(r.localPosition.Y), $"{r} ends nowhere"));
     }
 
-    static void AssertMatchesReference(LightScene scene)
+    static void AssertMatchesReference(LightScene scene) => AssertMatchesReference(scene.Light);
+
+    /// <summary>The light's last results are those of the plain reference for its place, settings and layers now.</summary>
+    internal static void AssertMatchesReference(Light2DBase light, string? what = null)
     {
-        var p = scene.Light.properties!;
-        var actual = InTieOrder(scene.Results);
-        var expected = InTieOrder(ReferenceLight2DRaycast.Compute(scene.LightObject.Transform, scene.Updater.lightRadius.worldRadius,
-            p.m_Angle, p.m_Rotation, p.m_Resolution, -1));
+        var p = light.properties!;
+        var updater = light.lightUpdater!;
+        var actual = InTieOrder(updater.lightRaycast.results.AsSpan().ToArray());
+        var expected = InTieOrder(ReferenceLight2DRaycast.Compute(light.Transform, updater.lightRadius.worldRadius,
+            p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_LayerMask));
         Assert.True(actual.Length > p.m_Resolution, "the pose should see some colliders");
         Assert.Equal(expected.Length, actual.Length);
         for (var i = 0; i < actual.Length; i++)
         {
             var (a, e) = (actual[i], expected[i]);
             Assert.True(a.collider == e.collider && a.localAngle == e.localAngle && a.localPosition == e.localPosition,
-                $"result {i}: {a} but the reference has {e}");
+                $"{what}result {i}: {a} but the reference has {e}");
         }
     }
 
