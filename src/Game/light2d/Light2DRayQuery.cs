@@ -7,7 +7,8 @@ namespace Sorunata.Game.Light2D;
 /// each ray is tested against those colliders only, through the collision world's own single-collider
 /// ray test, and the hit kept is the one the world itself would report (<see cref="PhysicsWorld2D.IsPreferredHit"/>:
 /// the nearest, exact ties settled by the world's order), so the answer is the world's answer without
-/// walking its grid for every ray. Without candidates the ray goes to the world.
+/// walking its grid for every ray. Without candidates the ray goes to the world. The rays from the light
+/// are recorded, and may take their hits from the record of an earlier update from the same place.
 /// </summary>
 sealed class Light2DRayQuery
 {

@@ -21,6 +21,7 @@ public sealed class Light2DRaycast
     readonly Comparison<RaycastInfo> sortComparison;
     readonly ScalableArray<RaycastInfo> m_Results;
     readonly Light2DRayQuery rayQuery = new();
+    readonly LightFanDirections fan = new();
     RaycastInfo[] mergeBuffer;
     int sortedPrefix;
     readonly LightRayRecord[] m_Records = [new(), new()];
@@ -108,13 +109,13 @@ public sealed class Light2DRaycast
 
     public void RaycastByResolution(int resolution)
     {
-        var a = m_LightAngle.angle;
-        var count = a < 360f ? resolution + 1 : resolution;
-        if (count < 1) return;
-        var step = a / resolution;
+        fan.Prepare(m_LightAngle.angle, m_LightAngle.rotate, resolution);
+        if (fan.Count < 1) return;
         var first = m_Results.length;
         rayQuery.BeginFan();
-        for (var i = 0; i < count; i++) RaycastAngle(step * i + 180f - a * 0.5f);
+        var angles = fan.Angles;
+        var directions = fan.Directions;
+        for (var i = 0; i < angles.Length; i++) RaycastLocalDirection(directions[i], angles[i]);
         // The fan's angles only grow with i, so a fan cast first is a sorted run the sort can keep.
         if (first == 0) sortedPrefix = m_Results.length;
     }
@@ -159,7 +160,13 @@ public sealed class Light2DRaycast
     public void RaycastAngle(float localAngle)
     {
         var (s, c) = MathF.SinCos((m_LightAngle.rotate + localAngle) * DegToRad);
-        var worldDirection = ToWorldDirection(new Vector2(c, s));
+        RaycastLocalDirection(new Vector2(c, s), localAngle);
+    }
+
+    /// <summary>A ray over the whole reach along a light-space direction (before the light's turn) at a local angle.</summary>
+    void RaycastLocalDirection(Vector2 direction, float localAngle)
+    {
+        var worldDirection = ToWorldDirection(direction);
         var distance = m_LightRadius.worldRadius;
         var hit = rayQuery.CastFromLight(m_LightPosition, worldDirection, distance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * distance;
