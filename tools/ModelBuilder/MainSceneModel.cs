@@ -19,8 +19,8 @@ public static class MainSceneModel
     const float Width = 1080, Height = 1920;
 
     // Interface word ids.
-    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelShop = 40005, LabelSettings = 40006,
-        LabelEndless = 40007, LabelNoThanks = 40020, LabelStageClear = 40022, LabelVideoCoinFactor = 40024, LabelHoldToHide = 40037;
+    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelSettings = 40006,
+        LabelEndless = 40007, LabelCampaign = 40008, LabelLoginBonus = 40009, LabelNoThanks = 40020, LabelStageClear = 40022, LabelVideoCoinFactor = 40024, LabelHoldToHide = 40037;
 
     public const int OutlineLayers = (1 << Sorunata.Game.Stage.GameLayers.Girl) | (1 << Sorunata.Game.Stage.GameLayers.Cat);
 
@@ -67,6 +67,12 @@ public static class MainSceneModel
             ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
             ("tutorialEffect", J.Ref("Canvas/Tutorial")), ("resultManager", J.Ref("Canvas/Result")),
             ("newAvatarBadgeObject", J.Ref("Canvas/Title/Collection/Badge")), ("adBadgeObject", J.Ref("Canvas/Title/Gacha/Badge")),
+            ("dailyLoginListButton", J.Ref("Canvas/Title/LoginBonus")), ("loginBonusBadgeObject", J.Ref("Canvas/Title/LoginBonus/Badge")),
+            ("campaignButton", J.Ref("Canvas/Title/Campaigns/Campaign")), ("campaignRemainingText", J.Ref("Canvas/Title/Campaigns/Campaign/Remaining")),
+            ("halloweenCampaignButton", J.Ref("Canvas/Title/Campaigns/HalloweenCampaign")),
+            ("halloweenCampaignRemainingText", J.Ref("Canvas/Title/Campaigns/HalloweenCampaign/Remaining")),
+            ("springFestivalCampaignButton", J.Ref("Canvas/Title/Campaigns/SpringFestivalCampaign")),
+            ("springFestivalCampaignRemainingText", J.Ref("Canvas/Title/Campaigns/SpringFestivalCampaign/Remaining")),
             ("endlessStageButton", J.Ref("Canvas/Title/Endless")), ("endlessStageButtonMask", J.Ref("Canvas/Title/Endless/Mask")),
             ("endlessStageButtonMaskText", J.Ref("Canvas/Title/Endless/Mask/Text")),
             ("cameraPivot", J.Ref("CameraPivot")), ("clearEffectArray", J.Arr(J.Ref("Canvas/Clear"), J.Ref("Effects/Confetti"))));
@@ -105,15 +111,14 @@ public static class MainSceneModel
         (string Name, int Word, string Color, string Method)[] entries =
         [
             ("Collection", LabelCollection, "pink", "OnOpenAvatarDialog"), ("Gacha", LabelGacha, "purple", "OnTransitionGacha"),
-            ("Shop", LabelShop, "blue", "OnOpenShop"), ("Settings", LabelSettings, "gray", "OnOpenSettings"), ("Endless", LabelEndless, "green", "OnOpenEndless"),
+            ("Settings", LabelSettings, "gray", "OnOpenSettings"), ("Endless", LabelEndless, "green", "OnOpenEndless"),
         ];
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, id, color, method) = entries[i];
-            var firstRow = i < 3;
-            var w = firstRow ? 316f : 482f;
-            var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
-            var y = firstRow ? 1494f : 1626f;
+            const float w = 482f;
+            var x = 50 + i % 2 * 498f;
+            var y = i < 2 ? 1494f : 1626f;
             var button = Button(name, x, y, w, 110, 46, color, method, "GameManager");
             var extra = (JsonArray)button["children"]!;
             if (name is "Collection" or "Gacha") extra.Add(Inactive(Image("Badge", w - 56, -14, 64, 64, White, Interface + "badge")));
@@ -123,7 +128,37 @@ public static class MainSceneModel
             children.Add(button);
             words.Add((id, [$"Canvas/Title/{name}/Caption"]));
         }
+        children.AddRange(SideEntries(words));
         return Element("Title", 0, 0, Width, Height, children: children);
+    }
+
+    /// <summary>
+    /// The entries beside the play field, each shown only while it applies: the login-bonus list on the
+    /// left (from stage 2 on), and on the right one per running campaign kind with its time left.
+    /// </summary>
+    static IEnumerable<JsonObject> SideEntries(List<(int Id, string[] Texts)> words)
+    {
+        var login = Button("LoginBonus", 40, 440, 300, 110, 40, "blue", "OnOpenLoginBonusList", "GameManager");
+        ((JsonArray)login["children"]!).Add(Inactive(Image("Badge", 300 - 56, -14, 64, 64, White, Interface + "badge")));
+        words.Add((LabelLoginBonus, ["Canvas/Title/LoginBonus/Caption"]));
+        yield return Inactive(login);
+        // The running kinds stack from the top, whichever they are.
+        var stack = new List<JsonNode?>();
+        (string Name, string Kind, string Color)[] campaigns =
+            [("Campaign", "Regular", "pink"), ("HalloweenCampaign", "Halloween", "orange"), ("SpringFestivalCampaign", "SpringFestival", "pink")];
+        foreach (var (name, kind, color) in campaigns)
+        {
+            var button = TitleSceneModel.Button(name, 0, 0, 260, 120, 40, color, "OnCampaign", kind, "GameManager")[0];
+            ((JsonArray)button["components"]!).Add(J.Comp("ButtonEventReceiver", ("onClickPlaySEFilename", "se_button"), ("vibrationType", "OnceWeak")));
+            var children = (JsonArray)button["children"]!;
+            children.Clear();
+            children.Add(Text("Caption", 0, 6, 260, 58, 40, Font, White));
+            children.Add(Text("Remaining", 0, 58, 260, 46, 32, Font, Color(1f, 0.97f, 0.85f)));
+            words.Add((LabelCampaign, [$"Canvas/Title/Campaigns/{name}/Caption"]));
+            stack.Add(Inactive(button));
+        }
+        yield return Element("Campaigns", 780, 440, 260, 380, [J.Comp("GridLayoutGroup", ("CellSize", J.Vec(260, 120)), ("Spacing", J.Vec(0, 10)),
+            ("Constraint", "FixedColumnCount"), ("ConstraintCount", 1))], stack);
     }
 
     /// <summary>The progress bar across the top while the stage runs: this stage's number, the bar, the next stage's number.</summary>

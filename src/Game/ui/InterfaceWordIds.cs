@@ -80,8 +80,10 @@ public static class InterfaceWordIds
     public const int LabelDayNumber = 40043;
     /// <summary>Shown on a screen that is not built yet.</summary>
     public const int LabelComingSoon = 40044;
+    /// <summary>The campaign screen when no campaign runs.</summary>
+    public const int LabelNoCampaign = 40045;
     public const int LabelFirst = LabelStart;
-    public const int LabelLast = LabelComingSoon;
+    public const int LabelLast = LabelNoCampaign;
 
     /// <summary>Every id above, ascending.</summary>
     public static IReadOnlyList<int> All { get; } = Build();
