@@ -18,10 +18,11 @@ public interface IGraphicsBackend
     ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
     /// <summary>
-    /// Builds a font atlas from an OpenType/TrueType file (a single face) holding only the given code
-    /// points. Returns null when the data cannot be read as a font.
+    /// Builds a font atlas from an OpenType/TrueType face holding only the given code points (the
+    /// built-in font for <see cref="FontFace.BuiltIn"/>). Returns null when the face cannot be read
+    /// as a font. A backend may keep a face it opened for the next atlas of the same face.
     /// </summary>
-    IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors);
+    IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors);
 
     void BeginFrame(Color clearColor);
 

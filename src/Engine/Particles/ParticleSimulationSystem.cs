@@ -15,6 +15,9 @@ public sealed class ParticleSimulationSystem : IEngineSystem
 
     public int SystemCount => systems.Count;
 
+    /// <summary>Particle arrays let go by destroyed systems, for the next ones to grow into.</summary>
+    internal ParticleBufferPool Buffers { get; } = new();
+
     internal void Register(ParticleSystem s) => systems.Add(s);
 
     internal void Unregister(ParticleSystem s) => systems.Remove(s);
