@@ -64,7 +64,7 @@ public static class MainSceneModel
             ("startEffectArray", J.Arr(J.Ref("Canvas/Running"))),
             ("foundEffectArray", J.Arr(J.Ref("GameManager/Girl/FoundBurst"))),
             ("presentTemplate", FlyingPresentPath), ("canvas", J.Ref("Canvas")), ("presentIcon", J.Ref("Canvas/PresentIcon")),
-            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
+            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("avatarProgress", J.Ref("Canvas/Result/Sheet/Panel/Progress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
             ("tutorialEffect", J.Ref("Canvas/Tutorial")), ("resultManager", J.Ref("Canvas/Result")),
             ("newAvatarBadgeObject", J.Ref("Canvas/Title/Collection/Badge")), ("adBadgeObject", J.Ref("Canvas/Title/Gacha/Badge")),
             ("dailyLoginListButton", J.Ref("Canvas/Title/LoginBonus")), ("loginBonusBadgeObject", J.Ref("Canvas/Title/LoginBonus/Badge")),
@@ -203,8 +203,8 @@ public static class MainSceneModel
     /// <summary>The result panel: the plain reward for "no thanks", six times as much for a video.</summary>
     static JsonObject Result(List<(int Id, string[] Texts)> words)
     {
-        words.Add((LabelStageClear, ["Canvas/Result/Panel/Title"]));
-        words.Add((LabelNoThanks, ["Canvas/Result/Panel/No/Caption"]));
+        words.Add((LabelStageClear, ["Canvas/Result/Sheet/Panel/Title"]));
+        words.Add((LabelNoThanks, ["Canvas/Result/Sheet/Panel/No/Caption"]));
         JsonObject Reward(string name, float x, float y, float size) => Element(name, x, y, 420, 90, children:
         [
             Image("Coin", 40, 5, 80, 80, White, "Pictures/Coins/coin_0"),
@@ -216,19 +216,33 @@ public static class MainSceneModel
         yesChildren.Add(Reward("Reward", 70, 12, 60));
         yesChildren.Add(Text("Caption", 0, 100, 560, 56, 38, Font, White, components: [J.Comp("FormattedWord", ("wordId", LabelVideoCoinFactor), ("argument", 6))]));
         var no = Button("No", 230, 690, 400, 100, 40, "gray", "OnNo", "Canvas/Result");
-        var panel = Inactive(Image("Panel", 110, 560, 860, 860, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")], children:
+        // How far this clear took the next stage-clear item: its picture, a bar and the percentage.
+        const string progressPath = "Canvas/Result/Sheet/Panel/Progress";
+        var progress = Inactive(Element("Progress", 90, 320, 680, 130, [
+                J.Comp("GaugeX", ("gauge", J.Ref(progressPath + "/Bar/Fill"))),
+                J.Comp("AvatarProgress", ("progressText", J.Ref(progressPath + "/Percent")), ("gauge", J.Ref(progressPath)),
+                    ("iconPivot", J.Ref(progressPath + "/Icon")))],
+            [
+                Element("Icon", 0, 0, 130, 130),
+                Image("Bar", 150, 47, 380, 36, Ink, null, children: [Image("Fill", 5, 5, 370, 26, Color(0.95f, 0.55f, 0.45f), null)]),
+                Text("Percent", 540, 20, 140, 90, 48, Font, Ink),
+            ]));
+        var panel = Image("Panel", 110, 560, 860, 860, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")], children:
         [
             Text("Title", 40, 4, 780, 112, 64, Font, White),
             Reward("Plain", 220, 200, 72),
+            progress,
             yes,
             no,
-        ]));
+        ]);
+        // The stage dims behind the panel while it asks.
+        var sheet = Inactive(Element("Sheet", 0, 0, Width, Height, children: [Image("Dim", 0, 0, Width, Height, Color(0.12f, 0.08f, 0.16f, 0.45f), null), panel]));
         return Element("Result", 0, 0, Width, Height, [J.Comp("ResultManager",
-                ("resultRewardPanel", J.Ref("Canvas/Result/Panel")),
-                ("resultRewardText", J.Ref("Canvas/Result/Panel/Plain/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Panel/Yes/Reward/Amount")),
-                ("resultRewardYesButton", J.Ref("Canvas/Result/Panel/Yes")), ("resultRewardNoButton", J.Ref("Canvas/Result/Panel/No")),
+                ("resultRewardPanel", J.Ref("Canvas/Result/Sheet")),
+                ("resultRewardText", J.Ref("Canvas/Result/Sheet/Panel/Plain/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Sheet/Panel/Yes/Reward/Amount")),
+                ("resultRewardYesButton", J.Ref("Canvas/Result/Sheet/Panel/Yes")), ("resultRewardNoButton", J.Ref("Canvas/Result/Sheet/Panel/No")),
                 ("resultRewardEffect", J.Ref("Effects/RewardEffect")), ("resultAdRewardEffect", J.Ref("Effects/AdRewardEffect")))],
-            [panel]);
+            [sheet]);
     }
 
     /// <summary>The present icon that flies from a collected box to the corner.</summary>
