@@ -69,4 +69,10 @@ public interface IGraphicsBackend
 
     /// <summary>Draws a whole off-screen picture upright into a rectangle of the current target.</summary>
     void DrawRenderTarget(IRenderTargetHandle source, Rect windowRect, Color tint) { }
+
+    /// <summary>
+    /// Draws the part <paramref name="region"/> (pixels, y down) of an off-screen picture the size of the
+    /// current target at the same place of that target, so a pass over a picture can touch only where it matters.
+    /// </summary>
+    void DrawRenderTargetRegion(IRenderTargetHandle source, Rect region, Color tint) { }
 }
