@@ -161,7 +161,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
         return IsQueryable(c, layerMask) && c.WorldBounds.Overlaps(area) && ShapeOverlap2D.OverlapsCircle(c.View, centre, radius);
     }
 
-    internal static bool IsQueryable(Collider2D c, int layerMask) => !c.IsDestroyed && (layerMask & (1 << c.Layer)) != 0;
+    // Every layer passes all layers, so that mask needs no look at the collider's object.
+    internal static bool IsQueryable(Collider2D c, int layerMask) =>
+        !c.IsDestroyed && (layerMask == AllLayers || (layerMask & (1 << c.Layer)) != 0);
 
     internal int NextQueryStamp()
     {

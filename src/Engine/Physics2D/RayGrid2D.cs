@@ -22,7 +22,7 @@ internal sealed class RayGrid2D
     public const int MaxCellsPerCollider = 64;
 
     /// <summary>Edge of a ray cell in overlap-grid cells.</summary>
-    public const float CellScale = 4;
+    public const float CellScale = 6;
 
     // About how many loose tests one entry of a build costs.
     const int BuildCostPerEntry = 8;

@@ -82,6 +82,25 @@ internal ref struct RayGridCast2D
         var areaMin = new Vector2(grid.MinX * size, grid.MinY * size);
         var areaMax = new Vector2((grid.MinX + grid.Width) * size, (grid.MinY + grid.Height) * size);
         if (!ClipToArea(areaMin, areaMax, out var enter, out var exit)) return;
+        // A short ray crosses at most a few cells: the rows of the cells around it are cheaper than a walk.
+        var start = (origin + direction * enter) * grid.InverseCellSize;
+        var end = (origin + direction * exit) * grid.InverseCellSize;
+        var low = Vector2.Min(start, end);
+        var high = Vector2.Max(start, end);
+        var x0 = Math.Max(CellBelow(low.X) - grid.MinX, 0);
+        var x1 = Math.Min(CellAbove(high.X) - grid.MinX, grid.Width - 1);
+        var y0 = Math.Max(CellBelow(low.Y) - grid.MinY, 0);
+        var y1 = Math.Min(CellAbove(high.Y) - grid.MinY, grid.Height - 1);
+        if (x1 - x0 <= 1 && y1 - y0 <= 1)
+        {
+            var starts = grid.ByRow.Starts;
+            for (var y = y0; y <= y1; y++)
+            {
+                var run = y * grid.Width;
+                TestRun(grid.ByRow, starts[run + x0], starts[run + x1 + 1]);
+            }
+            return;
+        }
         if (MathF.Abs(direction.X) >= MathF.Abs(direction.Y))
             WalkLines(grid.ByColumn, origin.X, direction.X, inverseDirection.X, origin.Y, direction.Y,
                 grid.MinX, grid.Width, grid.MinY, grid.Height, size, grid.InverseCellSize, enter, exit);
@@ -109,8 +128,8 @@ internal ref struct RayGridCast2D
             var to = (cross + crossDirection * MathF.Min(leave, exit)) * inverseSize;
             var low = MathF.Min(from, to);
             var high = MathF.Max(from, to);
-            var first = Math.Max(Floor(low - (CellMargin + MathF.Abs(low) * RelativeCellMargin)) - firstCell, 0);
-            var last = Math.Min(Floor(high + (CellMargin + MathF.Abs(high) * RelativeCellMargin)) - firstCell, cellCount - 1);
+            var first = Math.Max(CellBelow(low) - firstCell, 0);
+            var last = Math.Min(CellAbove(high) - firstCell, cellCount - 1);
             if (first <= last)
             {
                 var run = line * cellCount;
@@ -125,6 +144,12 @@ internal ref struct RayGridCast2D
     }
 
     static int Floor(float cells) => (int)Math.Clamp(MathF.Floor(cells), -CoordinateLimit, CoordinateLimit);
+
+    /// <summary>The cell of a position in cells, or the one below when the position lies within rounding of its lower edge.</summary>
+    static int CellBelow(float cells) => Floor(cells - (CellMargin + MathF.Abs(cells) * RelativeCellMargin));
+
+    /// <summary>The cell of a position in cells, or the one above when the position lies within rounding of its upper edge.</summary>
+    static int CellAbove(float cells) => Floor(cells + (CellMargin + MathF.Abs(cells) * RelativeCellMargin));
 
     /// <summary>The part of the ray, within the current best distance, that lies in the grid's cells.</summary>
     readonly bool ClipToArea(Vector2 min, Vector2 max, out float enter, out float exit)
