@@ -151,27 +151,37 @@ internal ref struct RayGridCast2D
     /// <summary>The cell of a position in cells, or the one above when the position lies within rounding of its upper edge.</summary>
     static int CellAbove(float cells) => Floor(cells + (CellMargin + MathF.Abs(cells) * RelativeCellMargin));
 
-    /// <summary>The part of the ray, within the current best distance, that lies in the grid's cells.</summary>
+    /// <summary>
+    /// The part of the ray, within the current best distance, that lies in the grid's cells (when it may lie
+    /// there: the cells only choose what is tested, so an answer a little too wide is harmless).
+    /// </summary>
     readonly bool ClipToArea(Vector2 min, Vector2 max, out float enter, out float exit)
     {
         enter = 0;
         exit = best;
-        if (!new Aabb2D(min, max).IsCrossedBy(origin, direction, inverseDirection, best)) return false;
-        if (direction.X != 0)
+        if (fixedX)
+        {
+            if (origin.X < min.X || origin.X > max.X) return false;
+        }
+        else
         {
             var t1 = (min.X - origin.X) * inverseDirection.X;
             var t2 = (max.X - origin.X) * inverseDirection.X;
             enter = MathF.Max(enter, MathF.Min(t1, t2));
             exit = MathF.Min(exit, MathF.Max(t1, t2));
         }
-        if (direction.Y != 0)
+        if (fixedY)
+        {
+            if (origin.Y < min.Y || origin.Y > max.Y) return false;
+        }
+        else
         {
             var t1 = (min.Y - origin.Y) * inverseDirection.Y;
             var t2 = (max.Y - origin.Y) * inverseDirection.Y;
             enter = MathF.Max(enter, MathF.Min(t1, t2));
             exit = MathF.Min(exit, MathF.Max(t1, t2));
         }
-        return true;
+        return enter <= exit;
     }
 
     /// <summary>Tests the entries from <paramref name="start"/> up to <paramref name="end"/>, a batch of lanes at a time.</summary>
@@ -188,9 +198,11 @@ internal ref struct RayGridCast2D
         for (var k = start; k < end; k += Lanes)
         {
             var at = (nuint)k;
+            Span(ref minX, ref maxX, at, originX, inverseX, fixedX, out var nearX, out var farX);
+            Span(ref minY, ref maxY, at, originY, inverseY, fixedY, out var nearY, out var farY);
             var crossed = Vector256.LessThanOrEqual(
-                Vector256.MaxNative(Vector256<float>.Zero, Vector256.MaxNative(Near(ref minX, ref maxX, at, originX, inverseX, fixedX), Near(ref minY, ref maxY, at, originY, inverseY, fixedY))),
-                Vector256.MinNative(reach, Vector256.MinNative(Far(ref minX, ref maxX, at, originX, inverseX, fixedX), Far(ref minY, ref maxY, at, originY, inverseY, fixedY))));
+                Vector256.MaxNative(Vector256<float>.Zero, Vector256.MaxNative(nearX, nearY)),
+                Vector256.MinNative(reach, Vector256.MinNative(farX, farY)));
 
             var toCentreX = Vector256.LoadUnsafe(ref centreX, at) - originX;
             var toCentreY = Vector256.LoadUnsafe(ref centreY, at) - originY;
@@ -215,25 +227,27 @@ internal ref struct RayGridCast2D
     }
 
     /// <summary>
-    /// Where each lane's box begins along the ray on one axis: the nearer of its two sides, as the box test
-    /// takes them. On an axis the ray does not move along, minus infinity inside the box's range and plus
-    /// infinity outside it, so the lane fails exactly when the range test does.
+    /// Where each lane's box begins and ends along the ray on one axis: its two sides in order, as the box
+    /// test takes them. On an axis the ray does not move along, the box is open (minus to plus infinity)
+    /// when the origin lies in its range and shut (plus infinity to plus infinity) when not, so the lane
+    /// fails exactly when that test's range check does.
     /// </summary>
-    static Vector256<float> Near(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis)
+    static void Span(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis,
+        out Vector256<float> near, out Vector256<float> far)
     {
         var low = Vector256.LoadUnsafe(ref min, at);
         var high = Vector256.LoadUnsafe(ref max, at);
         if (fixedAxis)
-            return Vector256.ConditionalSelect(Vector256.LessThanOrEqual(low, origin) & Vector256.GreaterThanOrEqual(high, origin),
-                Vector256.Create(float.NegativeInfinity), Vector256.Create(float.PositiveInfinity));
-        return Vector256.MinNative((low - origin) * inverse, (high - origin) * inverse);
-    }
-
-    /// <summary>Where each lane's box ends along the ray on one axis; on an axis the ray does not move along, plus infinity.</summary>
-    static Vector256<float> Far(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis)
-    {
-        if (fixedAxis) return Vector256.Create(float.PositiveInfinity);
-        return Vector256.MaxNative((Vector256.LoadUnsafe(ref min, at) - origin) * inverse, (Vector256.LoadUnsafe(ref max, at) - origin) * inverse);
+        {
+            var inRange = Vector256.LessThanOrEqual(low, origin) & Vector256.GreaterThanOrEqual(high, origin);
+            near = Vector256.ConditionalSelect(inRange, Vector256.Create(float.NegativeInfinity), Vector256.Create(float.PositiveInfinity));
+            far = Vector256.Create(float.PositiveInfinity);
+            return;
+        }
+        var t1 = (low - origin) * inverse;
+        var t2 = (high - origin) * inverse;
+        near = Vector256.MinNative(t1, t2);
+        far = Vector256.MaxNative(t1, t2);
     }
 
     void TestLoose(Collider2D c)
