@@ -97,4 +97,15 @@ public sealed unsafe partial class RaylibGraphics
             new Rectangle(windowRect.X, windowRect.Y, windowRect.Width, windowRect.Height), Vector2.Zero, 0,
             new Raylib_cs.Color(Color.ToByte(tint.R), Color.ToByte(tint.G), Color.ToByte(tint.B), Color.ToByte(tint.A)));
     }
+
+    public void DrawRenderTargetRegion(IRenderTargetHandle source, Rect region, Color tint)
+    {
+        if (source is not RaylibRenderTarget { IsDisposed: false } t || region.Width <= 0 || region.Height <= 0) return;
+        // Rows are stored bottom first: window row y is row (height - y) counted up from the bottom, and a
+        // negative source height draws the part upright.
+        var texture = t.Native.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(region.X, texture.Height - region.Y - region.Height, region.Width, -region.Height),
+            new Rectangle(region.X, region.Y, region.Width, region.Height), Vector2.Zero, 0,
+            new Raylib_cs.Color(Color.ToByte(tint.R), Color.ToByte(tint.G), Color.ToByte(tint.B), Color.ToByte(tint.A)));
+    }
 }

@@ -20,6 +20,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
     static readonly byte[] PngType = ".png\0"u8.ToArray();
 
     readonly RaylibSession session;
+    readonly SkiaTypefaces typefaces = new();
     bool inTarget;
 
     internal RaylibGraphics(RaylibSession session) => this.session = session;
@@ -95,39 +96,35 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
     }
 
     /// <summary>
-    /// The atlas of a font file is drawn by <see cref="SkiaGlyphRasterizer"/>, whose font engine is
-    /// built for untrusted files; raylib only receives the finished picture. An empty file gives
-    /// raylib's built-in Latin font.
+    /// The atlas of a font face is drawn by <see cref="SkiaGlyphRasterizer"/>, whose font engine is
+    /// built for untrusted files; raylib only receives the finished picture, with its mipmap levels
+    /// computed here. The built-in face gives raylib's built-in Latin font.
     /// </summary>
-    public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
+    public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
     {
-        if (fontFile.Length == 0) return RaylibFont.BuiltIn(Raylib.GetFontDefault(), session);
-        var problem = FontFile.FindProblem(fontFile);
-        if (problem != null)
-        {
-            Log.Error($"Font '{nameForErrors}' cannot be used: {problem}.");
-            return null;
-        }
-        var atlas = SkiaGlyphRasterizer.Build(fontFile, baseSize, codepoints, nameForErrors);
+        if (face.IsBuiltIn) return RaylibFont.BuiltIn(Raylib.GetFontDefault(), session);
+        var typeface = typefaces.Open(face, nameForErrors);
+        if (typeface == null) return null;
+        var atlas = SkiaGlyphRasterizer.Build(typeface, baseSize, codepoints, nameForErrors);
         if (atlas == null) return null;
         if (atlas.Glyphs.Count == 0)
         {
             Log.Error($"Font '{nameForErrors}' has none of the {codepoints.Length} characters asked for.");
             return null;
         }
+        var levels = CoverageMipChain.GreyAlphaLevels(atlas.Coverage, atlas.Width, atlas.Height, out var levelCount);
         Texture2D texture;
-        fixed (byte* data = atlas.Rgba)
+        fixed (byte* data = levels)
             texture = new Texture2D
             {
-                Id = Rlgl.LoadTexture(data, atlas.Width, atlas.Height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                Id = Rlgl.LoadTexture(data, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayAlpha, levelCount),
+                Width = atlas.Width, Height = atlas.Height, Mipmaps = levelCount, Format = PixelFormat.UncompressedGrayAlpha,
             };
         if (texture.Id == 0)
         {
             Log.Error($"Font '{nameForErrors}': its {atlas.Width}x{atlas.Height} atlas could not be created on the GPU.");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return RaylibFont.FromAtlas(texture, atlas, session);

@@ -23,16 +23,16 @@ public static class SkiaGlyphRasterizer
     /// </summary>
     public static GlyphAtlas? Build(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
     {
+        using var typeface = SkiaTypefaces.FromBytes(fontFile, nameForErrors);
+        return typeface == null ? null : Build(typeface, baseSize, codepoints, nameForErrors);
+    }
+
+    /// <summary>The atlas of <paramref name="codepoints"/> drawn from a face already opened.</summary>
+    public static GlyphAtlas? Build(SKTypeface typeface, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
+    {
         if (baseSize is < MinBaseSize or > MaxBaseSize)
         {
             Log.Error($"Font '{nameForErrors}': a base size of {baseSize} px is out of range ({MinBaseSize}–{MaxBaseSize}).");
-            return null;
-        }
-        using var data = SKData.CreateCopy(fontFile);
-        using var typeface = SKTypeface.FromData(data, 0);
-        if (typeface == null || typeface.GlyphCount <= 0)
-        {
-            Log.Error($"Font '{nameForErrors}' could not be read as an OpenType/TrueType face.");
             return null;
         }
         using var font = new SKFont(typeface, 100) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = false };
@@ -101,16 +101,8 @@ public static class SkiaGlyphRasterizer
                 canvas.Restore();
             }
         }
-        var alpha = bitmap.GetPixelSpan();
-        // Every texel is white, the clear ones too: filtering and mipmaps then blend only coverage,
-        // never a dark fringe from transparent black.
-        var rgba = new byte[side * height * 4];
-        for (var i = 0; i < side * height; i++)
-        {
-            rgba[4 * i] = rgba[4 * i + 1] = rgba[4 * i + 2] = 255;
-            rgba[4 * i + 3] = alpha[i];
-        }
-        return new GlyphAtlas(side, height, rgba, baseSize, Padding, glyphs);
+        var coverage = bitmap.GetPixelSpan().ToArray();
+        return new GlyphAtlas(side, height, coverage, baseSize, Padding, glyphs);
     }
 
     // Shelf packing in code point order: the glyphs that fit a side×side picture, where each went and the height used.

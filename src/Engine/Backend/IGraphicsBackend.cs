@@ -18,10 +18,11 @@ public interface IGraphicsBackend
     ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
     /// <summary>
-    /// Builds a font atlas from an OpenType/TrueType file (a single face) holding only the given code
-    /// points. Returns null when the data cannot be read as a font.
+    /// Builds a font atlas from an OpenType/TrueType face holding only the given code points (the
+    /// built-in font for <see cref="FontFace.BuiltIn"/>). Returns null when the face cannot be read
+    /// as a font. A backend may keep a face it opened for the next atlas of the same face.
     /// </summary>
-    IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors);
+    IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors);
 
     void BeginFrame(Color clearColor);
 
@@ -68,4 +69,10 @@ public interface IGraphicsBackend
 
     /// <summary>Draws a whole off-screen picture upright into a rectangle of the current target.</summary>
     void DrawRenderTarget(IRenderTargetHandle source, Rect windowRect, Color tint) { }
+
+    /// <summary>
+    /// Draws the part <paramref name="region"/> (pixels, y down) of an off-screen picture the size of the
+    /// current target at the same place of that target, so a pass over a picture can touch only where it matters.
+    /// </summary>
+    void DrawRenderTargetRegion(IRenderTargetHandle source, Rect region, Color tint) { }
 }

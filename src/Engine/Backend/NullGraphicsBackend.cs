@@ -36,7 +36,7 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
 
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new NullTexture(width, height);
 
-    public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors) =>
+    public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors) =>
         new NullFont(baseSize);
 
     public void BeginFrame(Color clearColor) => Frames++;

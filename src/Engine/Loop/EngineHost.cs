@@ -75,6 +75,9 @@ public sealed class EngineHost : IDisposable
     public AudioSystem Audio { get; }
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>When set, each frame's time is split among its parts there (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
+
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 
@@ -131,6 +134,8 @@ public sealed class EngineHost : IDisposable
     public void RunFrame()
     {
         MakeCurrent();
+        var profile = Profile;
+        profile?.BeginFrame();
         Clock.BeginFrame();
         Input.Poll(Screen);
         // Minimising the window sends the application to the background and restoring brings it
@@ -142,30 +147,41 @@ public sealed class EngineHost : IDisposable
         }
         if (Input.QuitRequested || Backend.Window?.CloseRequested == true) Quit();
         if (Input.FullscreenPressed) Backend.Window?.ToggleFullscreen();
+        profile?.Mark(FrameSections.Input);
         RunSystems(SystemPhase.AfterInput);
 
         Scenes.Progress();
+        profile?.Mark(FrameSections.Scenes);
         Lifecycle.RunStarts();
-        RunPhysicsSteps();
+        profile?.Mark(FrameSections.Starts);
+        RunPhysicsSteps(profile);
         Lifecycle.RunStarts();
+        profile?.Mark(FrameSections.Starts);
 
         Lifecycle.RunUpdates();
+        profile?.Mark(FrameSections.Updates);
         Routines.RunFramePhase();
+        profile?.Mark(FrameSections.FrameRoutines);
         RunSystems(SystemPhase.BeforeLateUpdate);
         Lifecycle.RunLateUpdates();
+        profile?.Mark(FrameSections.LateUpdates);
         RunSystems(SystemPhase.BeforeDraw);
 
         Rendering.DrawFrame();
+        profile?.Mark(FrameSections.Draw);
         Routines.RunEndOfFramePhase();
         TakeScreenshots();
+        profile?.Mark(FrameSections.EndOfFrame);
         RunSystems(SystemPhase.EndOfFrame);
         Backend.Graphics.EndFrame();
+        profile?.Mark(FrameSections.Present);
         RunSystems(SystemPhase.FrameShown);
 
         Lifecycle.ProcessDestroys();
+        profile?.Mark(FrameSections.Destroys);
     }
 
-    void RunPhysicsSteps()
+    void RunPhysicsSteps(FrameProfile? profile)
     {
         var clock = Clock;
         if (clock.TimeScale <= 0)
@@ -184,6 +200,7 @@ public sealed class EngineHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdates();
+                profile?.Mark(FrameSections.FixedUpdates);
                 RunSystems(SystemPhase.PhysicsStep);
             }
             finally
@@ -191,6 +208,7 @@ public sealed class EngineHost : IDisposable
                 Routines.InPhysicsStepBody = false;
             }
             Routines.RunPhysicsPhase();
+            profile?.Mark(FrameSections.PhysicsRoutines);
         }
         if (clock.FixedAccumulator < 0) clock.FixedAccumulator = 0;
     }
@@ -200,8 +218,10 @@ public sealed class EngineHost : IDisposable
         var list = systems[(int)phase];
         for (var i = 0; i < list.Count; i++)
         {
-            try { list[i].Run(phase); }
-            catch (Exception e) { Log.Error($"{list[i].GetType().Name} failed in {phase}: {e}"); }
+            var system = list[i];
+            try { system.Run(phase); }
+            catch (Exception e) { Log.Error($"{system.GetType().Name} failed in {phase}: {e}"); }
+            Profile?.Mark(system);
         }
     }
 

@@ -54,14 +54,17 @@ public sealed class ParticleSystem : Renderer
     public ParticleSubEmitters SubEmitters = new();
 
     readonly ParticleTrailStore trails = new();
-    readonly ParticleMesh mesh = new();
+    // Systems draw one after another and the render context copies what it is given, so one set of
+    // quad buffers per thread serves them all instead of 64 KB of buffers in every system.
+    [ThreadStatic] static ParticleMesh? sharedMesh;
     Particle[] particles = Array.Empty<Particle>();
     int count;
     readonly ParticleEmissionCycle cycle = new();
     float simulatedTime;
     bool playing;
     bool emitting;
-    Random? random;
+    ParticleRandom random;
+    bool awoken;
 
     /// <summary>Set on the systems another system starts; they emit only when its particles tell them to.</summary>
     public bool IsSubEmitter { get; internal set; }
@@ -97,8 +100,18 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake()
     {
-        random = new Random(Seed != 0 ? Seed : Random.Shared.Next());
+        random = new ParticleRandom(Seed != 0 ? Seed : Random.Shared.Next());
+        awoken = true;
         MarkSubEmitters();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        // The next system of this size, as a scene loaded again brings, takes the array instead of a new one.
+        Host.Particles.Buffers.Return(particles);
+        particles = Array.Empty<Particle>();
+        count = 0;
     }
 
     protected internal override void OnEnable()
@@ -241,11 +254,17 @@ public sealed class ParticleSystem : Renderer
         for (var i = 0; i < n; i++) Spawn(world, 0f);
     }
 
-    internal int BurstCount(ParticleBurst b) => b.CountMax > b.Count && random != null ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+    internal int BurstCount(ParticleBurst b)
+    {
+        var n = b.CountMax > b.Count && awoken ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+        var scale = Host.Particles.EmissionScale;
+        if (n <= 0 || scale >= 1f) return n;
+        return scale <= 0f ? 0 : Math.Max(1, (int)MathF.Round(n * scale));
+    }
 
     internal void Spawn(Vector2? worldOrigin, float age)
     {
-        if (count >= Capacity || random == null) return;
+        if (count >= Capacity || !awoken) return;
         var t = Math.Clamp(cycle.Time / MathF.Max(Duration, 0.001f), 0f, 1f);
         var lifetime = StartLifetime.Evaluate(t, NextRandom());
         if (lifetime <= 0) return;
@@ -308,7 +327,11 @@ public sealed class ParticleSystem : Renderer
     {
         if (count < particles.Length) return;
         var size = Math.Min(Math.Max(16, particles.Length * 2), Math.Max(Capacity, 1));
-        Array.Resize(ref particles, size);
+        var buffers = Host.Particles.Buffers;
+        var grown = buffers.Rent(size);
+        Array.Copy(particles, grown, count);
+        buffers.Return(particles);
+        particles = grown;
     }
 
     void StartSubEmitters(ParticleSubEmitterType type, Vector2 world)
@@ -343,11 +366,12 @@ public sealed class ParticleSystem : Renderer
         return new Vector2(d.X, d.Y);
     }
 
-    internal float NextRandom() => random?.NextSingle() ?? 0.5f;
+    internal float NextRandom() => awoken ? random.NextSingle() : 0.5f;
 
     public override void Draw(RenderContext context)
     {
         if (count == 0) return;
+        var mesh = sharedMesh ??= new ParticleMesh();
         var toWorld = SimulationSpace == ParticleSimulationSpace.World ? Matrix3x2.Identity : Transform.LocalToWorld;
         var scale = SimulationSpace == ParticleSimulationSpace.World ? 1f : MathF.Abs(Transform.LossyScale.X);
         if (Trails.Enabled)

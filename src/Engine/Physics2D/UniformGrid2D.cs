@@ -12,6 +12,8 @@ internal sealed class UniformGrid2D
 {
     public const int MaxCellsPerCollider = 256;
     const float CoordinateLimit = 1 << 29;
+    // Room for the colliders a cell usually holds (a row of coins over a floor), so cells rarely grow.
+    const int InitialCellCapacity = 8;
 
     readonly GridCellTable table = new();
     readonly GridCellDirectory directory = new();
@@ -140,13 +142,29 @@ internal sealed class UniformGrid2D
             if (slot >= cells.Length) Array.Resize(ref cells, cells.Length * 2);
             cells[slot].Key = key;
             cells[slot].Count = 0;
-            cells[slot].Items ??= new Collider2D[4];
+            cells[slot].Items ??= new Collider2D[InitialCellCapacity];
             table.Add(key, slot);
             directory.Set(x, y, slot);
         }
         ref var cell = ref cells[slot];
-        if (cell.Count == cell.Items.Length) Array.Resize(ref cell.Items, cell.Items.Length * 2);
+        if (cell.Count == cell.Items.Length) Grow(ref cell);
         cell.Items[cell.Count++] = c;
+    }
+
+    // Freed cells keep their arrays and are reused in any order, so a crowded cell may land on a small
+    // one: it trades with a free cell that holds a larger array before it allocates.
+    void Grow(ref GridCell2D cell)
+    {
+        for (var i = 0; i < freeCount; i++)
+        {
+            ref var spare = ref cells[freeSlots[i]];
+            if (spare.Items == null || spare.Items.Length <= cell.Items.Length) continue;
+            Array.Copy(cell.Items, spare.Items, cell.Count);
+            Array.Clear(cell.Items);
+            (cell.Items, spare.Items) = (spare.Items, cell.Items);
+            return;
+        }
+        Array.Resize(ref cell.Items, cell.Items.Length * 2);
     }
 
     void RemoveFromCell(int x, int y, Collider2D c)

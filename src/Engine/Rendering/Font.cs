@@ -13,16 +13,20 @@ public sealed class Font
     bool refused;
 
     /// <param name="fontFile">One OpenType/TrueType face; empty for the backend's built-in font.</param>
-    public Font(string name, byte[] fontFile, int baseSize = 48)
+    public Font(string name, byte[] fontFile, int baseSize = 48) : this(name, FontFace.FromBytes(fontFile), baseSize)
+    {
+    }
+
+    public Font(string name, FontFace face, int baseSize = 48)
     {
         Name = name;
-        FontFile = fontFile;
+        Face = face;
         BaseSize = baseSize;
         for (var c = 32; c < 127; c++) codepoints.Add(c);
     }
 
     public string Name { get; }
-    public byte[] FontFile { get; }
+    public FontFace Face { get; }
     public int BaseSize { get; }
     public int CodepointCount => codepoints.Count;
 
@@ -64,12 +68,12 @@ public sealed class Font
         var list = new int[codepoints.Count];
         codepoints.CopyTo(list);
         Array.Sort(list);
-        var built = backend.CreateFont(refused ? [] : FontFile, BaseSize, list, Name);
-        if (built == null && !refused && FontFile.Length > 0)
+        var built = backend.CreateFont(refused ? FontFace.BuiltIn : Face, BaseSize, list, Name);
+        if (built == null && !refused && !Face.IsBuiltIn)
         {
             Log.Error($"Font '{Name}' could not be built; the built-in font stands in.");
             refused = true;
-            built = backend.CreateFont([], BaseSize, list, Name);
+            built = backend.CreateFont(FontFace.BuiltIn, BaseSize, list, Name);
         }
         if (built == null)
         {

@@ -19,11 +19,14 @@ public sealed class RenderContext
     int indexCount;
     ITextureHandle? batchTexture;
     Matrix3x2 toWindow = Matrix3x2.Identity;
+    bool tracking;
+    Vector2 drawnMin, drawnMax;
 
     internal RenderContext(IGraphicsBackend backend, VirtualScreen screen)
     {
         this.backend = backend;
         this.screen = screen;
+        ResetDrawnBounds();
     }
 
     public IGraphicsBackend Backend => backend;
@@ -57,6 +60,33 @@ public sealed class RenderContext
             var o = screen.Offset;
             return new Matrix3x2(s, 0, 0, s, o.X, o.Y);
         }
+    }
+
+    /// <summary>
+    /// Starts or stops adding what is drawn to the window-pixel box <see cref="DrawnBounds"/> (what is
+    /// still batched counts for the state it was batched in); <see cref="ResetDrawnBounds"/> empties it.
+    /// </summary>
+    public void TrackDrawnBounds(bool on)
+    {
+        Flush();
+        tracking = on;
+    }
+
+    /// <summary>Forgets the box of what was drawn.</summary>
+    public void ResetDrawnBounds()
+    {
+        drawnMin = new Vector2(float.PositiveInfinity);
+        drawnMax = new Vector2(float.NegativeInfinity);
+    }
+
+    /// <summary>The window-pixel box of what was drawn while tracking, or null when nothing was.</summary>
+    public Rect? DrawnBounds => drawnMin.X <= drawnMax.X && drawnMin.Y <= drawnMax.Y
+        ? Rect.MinMax(drawnMin.X, drawnMin.Y, drawnMax.X, drawnMax.Y) : null;
+
+    void Include(Vector2 min, Vector2 max)
+    {
+        drawnMin = Vector2.Min(drawnMin, min);
+        drawnMax = Vector2.Max(drawnMax, max);
     }
 
     /// <summary>Window pixels per unit of the current space (world unit or virtual pixel).</summary>
@@ -167,7 +197,9 @@ public sealed class RenderContext
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
-            backend.DrawGlyph(handle, g.Codepoint, Vector2.Transform(g.Position, m), size, g.Color);
+            var at = Vector2.Transform(g.Position, m);
+            if (tracking) Include(at, at + new Vector2(size));
+            backend.DrawGlyph(handle, g.Codepoint, at, size, g.Color);
         }
     }
 
@@ -196,7 +228,11 @@ public sealed class RenderContext
     public void Flush()
     {
         if (indexCount > 0)
+        {
+            if (tracking)
+                for (var i = 0; i < vertexCount; i++) Include(vertices[i].Position, vertices[i].Position);
             backend.DrawTriangles(batchTexture, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+        }
         vertexCount = 0;
         indexCount = 0;
     }

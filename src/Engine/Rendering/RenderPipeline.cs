@@ -144,7 +144,13 @@ public sealed class RenderPipeline
     }
 
     /// <summary>Draws, through <paramref name="camera"/>, the renderers of the layers in <paramref name="mask"/> into the current target.</summary>
-    public void DrawRenderers(Camera camera, int mask)
+    public void DrawRenderers(Camera camera, int mask) => DrawRenderers(camera, mask, null);
+
+    /// <summary>
+    /// As <see cref="DrawRenderers(Camera, int)"/>, asking <paramref name="filter"/> before each renderer, in
+    /// drawing order, whether to draw it (it may also change how the context draws).
+    /// </summary>
+    public void DrawRenderers(Camera camera, int mask, IRendererDrawFilter? filter)
     {
         visible.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -157,6 +163,7 @@ public sealed class RenderPipeline
         Context.UseCamera(camera);
         for (var i = 0; i < visible.Count; i++)
         {
+            if (filter != null && !filter.BeforeDraw(visible[i], Context)) continue;
             try { visible[i].Draw(Context); }
             catch (Exception e) { Log.Error($"Drawing {visible[i]} failed: {e}"); }
         }

@@ -40,6 +40,40 @@ public static class FontFile
         return target;
     }
 
+    /// <summary>
+    /// Reads only the table directory of face <paramref name="face"/> of a font file or collection:
+    /// the bytes a single-face file of that face starts with (its header and table records; the
+    /// offsets in them are from the start of the file). Throws <see cref="ArgumentOutOfRangeException"/>
+    /// for a face the collection does not have and <see cref="InvalidDataException"/> for a file too
+    /// short to hold it.
+    /// </summary>
+    public static byte[] ReadFaceDirectory(Stream file, int face)
+    {
+        var length = file.Length;
+        Span<byte> head = stackalloc byte[12];
+        ReadAt(file, 0, head, length);
+        long offset = 0;
+        if (IsCollection(head))
+        {
+            var count = FaceCount(head);
+            if (face < 0 || face >= count) throw new ArgumentOutOfRangeException(nameof(face), $"The collection has {count} faces.");
+            Span<byte> entry = stackalloc byte[4];
+            ReadAt(file, 12 + 4L * face, entry, length);
+            offset = BinaryPrimitives.ReadUInt32BigEndian(entry);
+            ReadAt(file, offset, head, length);
+        }
+        var directory = new byte[12 + 16 * BinaryPrimitives.ReadUInt16BigEndian(head[4..])];
+        ReadAt(file, offset, directory, length);
+        return directory;
+    }
+
+    static void ReadAt(Stream file, long offset, Span<byte> into, long length)
+    {
+        if (offset + into.Length > length) throw new InvalidDataException("Font file is truncated.");
+        file.Position = offset;
+        file.ReadExactly(into);
+    }
+
     static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
 
     /// <summary>
@@ -48,7 +82,14 @@ public static class FontFile
     /// otherwise what is wrong. Native font parsers read past the end of malformed files, so data
     /// goes to them only after this check.
     /// </summary>
-    public static string? FindProblem(ReadOnlySpan<byte> data)
+    public static string? FindProblem(ReadOnlySpan<byte> data) => FindProblem(data, data.Length);
+
+    /// <summary>
+    /// <see cref="FindProblem(ReadOnlySpan{byte})"/> for a face whose table directory
+    /// (<see cref="ReadFaceDirectory"/>) is at hand and whose tables lie in a file of
+    /// <paramref name="fileLength"/> bytes.
+    /// </summary>
+    public static string? FindProblem(ReadOnlySpan<byte> data, long fileLength)
     {
         if (IsCollection(data)) return "it is a font collection; extract one face first";
         if (data.Length < 12) return "it is too short to be a font";
@@ -64,7 +105,7 @@ public static class FontFile
             var tag = System.Text.Encoding.ASCII.GetString(entry[..4]);
             var offset = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
             var length = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
-            if ((long)offset + length > data.Length) return $"its table '{tag}' lies outside the file";
+            if ((long)offset + length > fileLength) return $"its table '{tag}' lies outside the file";
             var k = Array.IndexOf(RequiredTables, tag);
             if (k >= 0) found[k] = true;
             if (tag is "glyf" or "CFF " or "CFF2") outlines = true;

@@ -208,7 +208,8 @@ public sealed class ResourceManager
     /// A font is described by "name.font.json": {"files": [paths…], "face": n, "baseSize": n}. The first
     /// file that exists is used (absolute, or relative to the content folder); a collection gives the
     /// chosen face. With no usable file the backend's built-in font stands in, and an error is logged.
-    /// Only regular files up to <see cref="MaxFontFileBytes"/> are read, and the base size is kept to
+    /// Only regular files up to <see cref="MaxFontFileBytes"/> are used (here only the face's table
+    /// directory is read; the backend reads the rest on demand), and the base size is kept to
     /// <see cref="MinFontBaseSize"/>–<see cref="MaxFontBaseSize"/> pixels, so no settings can make a font
     /// take the memory over.
     /// </summary>
@@ -249,7 +250,7 @@ public sealed class ResourceManager
             }
             var info = new FileInfo(full);
             if (!info.Exists) continue;
-            if (!IsRegularFile(full))
+            if (!IsRegularFile(full) || !IsRegularFile(FinalTarget(info)))
             {
                 Log.Error($"Font '{full}' is not a regular file; skipped.");
                 continue;
@@ -261,8 +262,14 @@ public sealed class ResourceManager
             }
             try
             {
-                var bytes = ReadAtMost(full, MaxFontFileBytes);
-                return new Font(path, FontFile.ExtractFaceInPlace(bytes, s.Face), baseSize);
+                // Only the face's table directory is read here; the backend reads the tables it
+                // needs when it draws an atlas.
+                using (var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1))
+                {
+                    if (!stream.CanSeek) throw new InvalidDataException("it is not a regular file");
+                    FontFile.ReadFaceDirectory(stream, s.Face);
+                }
+                return new Font(path, FontFace.FromFile(full, s.Face), baseSize);
             }
             catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidDataException or IOException or UnauthorizedAccessException)
             {
@@ -277,23 +284,21 @@ public sealed class ResourceManager
     public const int MinFontBaseSize = 4;
     public const int MaxFontBaseSize = 256;
 
-    // Devices may never end and files under /proc and /sys claim a size of 0 whatever they hold; any
-    // other file that turns out to be one of those (through a link) is still cut at the size limit.
+    // Devices may never end and files under /proc and /sys claim a size of 0 whatever they hold, so
+    // neither they nor a link to one are fonts.
     static bool IsRegularFile(string full) =>
         !full.StartsWith("/proc/", StringComparison.Ordinal) && !full.StartsWith("/sys/", StringComparison.Ordinal) && !full.StartsWith("/dev/", StringComparison.Ordinal);
 
-    // Reads the size the file claims and makes sure no more follows, so a file that grows while read
-    // (or claims less than it holds) cannot run past the buffer or the limit.
-    static byte[] ReadAtMost(string full, long limit)
+    static string FinalTarget(FileInfo info)
     {
-        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (!stream.CanSeek) throw new InvalidDataException("it is not a regular file");
-        var claimed = stream.Length;
-        if (claimed > limit) throw new InvalidDataException($"it is larger than {limit} bytes");
-        var bytes = new byte[claimed];
-        stream.ReadExactly(bytes);
-        if (stream.ReadByte() >= 0) throw new InvalidDataException("it grew while it was read, or is not a regular file");
-        return bytes;
+        try
+        {
+            return info.LinkTarget == null ? info.FullName : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName;
+        }
+        catch (IOException)
+        {
+            return info.FullName;
+        }
     }
 
     sealed class CacheEntry(object value)

@@ -5,8 +5,15 @@ namespace Sorunata.Game.Light2D;
 /// <summary>A set that enumerates in insertion order and keeps its storage when cleared.</summary>
 public sealed class InsertionOrderedSet<T> where T : class
 {
-    readonly HashSet<T> members = new(ReferenceEqualityComparer.Instance);
-    readonly List<T> order = new();
+    readonly HashSet<T> members;
+    readonly List<T> order;
+
+    /// <summary>Room for <paramref name="capacity"/> members before the set grows.</summary>
+    public InsertionOrderedSet(int capacity = 0)
+    {
+        members = new HashSet<T>(capacity, ReferenceEqualityComparer.Instance);
+        order = new List<T>(capacity);
+    }
 
     public int Count => order.Count;
 

@@ -26,6 +26,11 @@ public abstract class Light2DBase : Component
     readonly Light2DSpriteUpdater? m_LightUpdater = new();
     readonly Light2DEventManager m_EventManager = new();
     bool m_IsEnabled;
+    FrameProfile? m_Profile;
+    int m_ProfileSection;
+
+    /// <summary>The nested section of a frame profile that every light's updates are timed in.</summary>
+    public const string ProfileSectionName = "lights";
 
     public Light2DProperties? properties
     {
@@ -100,6 +105,24 @@ public abstract class Light2DBase : Component
         // Stamped before the work so a message handler that asks again does not re-enter it.
         m_LastUpdateFrame = frame;
         if (m_Properties == null) return;
+        var profile = Host.Profile;
+        if (profile == null)
+        {
+            ComputeGeometry(m_Properties);
+            return;
+        }
+        var began = FrameProfile.Begin();
+        ComputeGeometry(m_Properties);
+        if (profile != m_Profile)
+        {
+            m_Profile = profile;
+            m_ProfileSection = profile.Section(ProfileSectionName, isNested: true);
+        }
+        profile.End(m_ProfileSection, began);
+    }
+
+    void ComputeGeometry(Light2DProperties properties)
+    {
         if (m_LightUpdater != null)
         {
             if (m_IsEnabled)
@@ -112,7 +135,7 @@ public abstract class Light2DBase : Component
             if (shown != null)
             {
                 UpdateLightScale(shown);
-                m_LightUpdater.UpdateLightSprite(Transform, shown, m_Properties);
+                m_LightUpdater.UpdateLightSprite(Transform, shown, properties);
             }
         }
         if (sendEventMessage) SendEvetMessage();

@@ -11,8 +11,11 @@ public sealed class Light2DEventManager
     public const string kEnterMessageName = "OnEnterLight2D";
     public const string kExitMessageName = "OnExitLight2D";
 
-    InsertionOrderedSet<GameObject> m_CurrentSet = new();
-    InsertionOrderedSet<GameObject> m_PreviousSet = new();
+    // Room for every object a light meets at once in a stage, so a light made with its stage hits them without growing.
+    const int TypicalHits = 32;
+
+    InsertionOrderedSet<GameObject> m_CurrentSet = new(TypicalHits);
+    InsertionOrderedSet<GameObject> m_PreviousSet = new(TypicalHits);
 
     public InsertionOrderedSet<GameObject> currentSet => m_CurrentSet;
     public InsertionOrderedSet<GameObject> previousSet => m_PreviousSet;

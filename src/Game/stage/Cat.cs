@@ -64,15 +64,33 @@ public sealed partial class Cat : SingletonComponent<Cat>
     /// <summary>Run when an action is over; the stage's manager sets its own.</summary>
     public Action endCatActionCallback = ActionExtensions.EmptyAction;
 
+    // The marker whose action is under way, and the steps of every action made once, so an action
+    // allocates nothing however often it runs.
+    CatActionTrigger? actionTrigger;
+    Action firstHideCallback = ActionExtensions.EmptyAction;
     readonly Action<RoutineHandle> storeActionRoutine;
     readonly Action<float> lerpShowBody;
     readonly Action endCatAction;
+    readonly Action beginSearchCat;
+    readonly Action searchCat;
+    readonly Action cancelSearch;
+    readonly Action sinkAfterNotFound;
+    readonly Action<float> firstHideStep;
+    readonly Action endFirstHide;
+    readonly Action<float> campaignRiseStep;
 
     public Cat()
     {
         storeActionRoutine = h => actionRoutine = h;
         lerpShowBody = LerpShowBody;
         endCatAction = EndCatAction;
+        beginSearchCat = BeginSearchCat;
+        searchCat = SearchCat;
+        cancelSearch = CancelSearch;
+        sinkAfterNotFound = SinkAfterNotFound;
+        firstHideStep = t => SetBodyY(Lerp(searchPositionY, hidePositionY, t.EaseInOutCubic()));
+        endFirstHide = EndFirstHide;
+        campaignRiseStep = t => LerpShowBody(t.EaseInOutCubic());
     }
 
     public CatState CatState => catState;
@@ -100,8 +118,6 @@ public sealed partial class Cat : SingletonComponent<Cat>
     {
         if (CheckInstance()) return;
         if (light2DBase != null && eventLight2DBase != null) eventLight2DBase.Transform.Position = light2DBase.Transform.Position;
-        if (UI.AccessibilitySettings.HighContrastLight && light2DBase?.GameObject.GetComponent<SpriteRenderer>() is { } cone)
-            cone.Color = UI.AccessibilitySettings.HighContrastCone;
         if (lightMaskRight != null && lightMaskRight.Transform.ChildCount > 0)
             defaultLightMaskAngle = lightMaskRight.Transform.GetChild(0).Rotation;
     }
@@ -110,12 +126,15 @@ public sealed partial class Cat : SingletonComponent<Cat>
     public void FirstHide(Action notFoundAction, Action callback)
     {
         this.notFoundAction = notFoundAction;
+        firstHideCallback = callback ?? ActionExtensions.EmptyAction;
         this.SafeStopRoutine(actionRoutine);
-        actionRoutine = this.CallLerp(FirstHideTime, t => SetBodyY(Lerp(searchPositionY, hidePositionY, t.EaseInOutCubic())), () =>
-        {
-            isFirstHide = false;
-            callback?.Invoke();
-        });
+        actionRoutine = this.CallLerp(FirstHideTime, firstHideStep, endFirstHide);
+    }
+
+    void EndFirstHide()
+    {
+        isFirstHide = false;
+        firstHideCallback();
     }
 
     public void ImmediateHide()
@@ -135,11 +154,10 @@ public sealed partial class Cat : SingletonComponent<Cat>
         StartAction(trigger);
     }
 
-    // Kept apart from the checks: its callbacks capture the marker, and a refused marker (met on every
-    // physics step while it is touched) must cost nothing.
     void StartAction(CatActionTrigger trigger)
     {
         trigger.isUsed = true;
+        actionTrigger = trigger;
         catState = CatState.Appear;
         SetActive(hideObject, true);
         SetActive(searchObject, false);
@@ -149,31 +167,35 @@ public sealed partial class Cat : SingletonComponent<Cat>
         tempHidePositionY = BodyY;
         var range = searchPositionY - hidePositionY;
         var from = range != 0 ? (tempHidePositionY - hidePositionY) / range : 0f;
-        trigger.BeginShow(this, from, storeActionRoutine, lerpShowBody, () => BeginSearchCat(trigger), endCatAction);
+        trigger.BeginShow(this, from, storeActionRoutine, lerpShowBody, beginSearchCat, endCatAction);
     }
 
-    void BeginSearchCat(CatActionTrigger trigger)
+    void BeginSearchCat()
     {
         lightSETimer = float.MaxValue;
         SetActive(searchObject, true);
         SetActive(hideObject, false);
-        actionRoutine = trigger.BeginSearch(this, () => SearchCat(trigger));
+        actionRoutine = actionTrigger!.BeginSearch(this, searchCat);
     }
 
-    void SearchCat(CatActionTrigger trigger)
+    void SearchCat()
     {
         catState = CatState.Search;
-        cancelAction = () =>
-        {
-            NotFound();
-            // The wait is the current step: a marker that takes over while the question mark shows stops it.
-            actionRoutine = this.CallWaitForSeconds(NotFoundTime, () =>
-            {
-                Hide();
-                actionRoutine = trigger.BeginHide(this, endCatAction);
-            });
-        };
-        actionRoutine = trigger.SearchWait(this, storeActionRoutine, cancelAction);
+        cancelAction = cancelSearch;
+        actionRoutine = actionTrigger!.SearchWait(this, storeActionRoutine, cancelAction);
+    }
+
+    void CancelSearch()
+    {
+        NotFound();
+        // The wait is the current step: a marker that takes over while the question mark shows stops it.
+        actionRoutine = this.CallWaitForSeconds(NotFoundTime, sinkAfterNotFound);
+    }
+
+    void SinkAfterNotFound()
+    {
+        Hide();
+        actionRoutine = actionTrigger!.BeginHide(this, endCatAction);
     }
 
     void NotFound()
@@ -253,7 +275,7 @@ public sealed partial class Cat : SingletonComponent<Cat>
         SetActive(questionObject, false);
         this.SafeStopRoutine(actionRoutine);
         tempHidePositionY = BodyY;
-        actionRoutine = this.CallLerp(2f, t => LerpShowBody(t.EaseInOutCubic()));
+        actionRoutine = this.CallLerp(2f, campaignRiseStep);
     }
 
     public void ChangeHeadgear(AvatarData avatar) => Equip(headgearPivotArray, avatar.GetCatHeadgearTemplate(), avatar);

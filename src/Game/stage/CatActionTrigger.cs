@@ -1,14 +1,23 @@
+using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Stage;
 
 /// <summary>
 /// A marker in the stage that makes the cat perform one action when the girl reaches it. Each step
 /// it starts runs as a routine on the cat; <c>changeRoutine</c> receives every step's handle so the
-/// cat can stop whichever step is current.
+/// cat can stop whichever step is current. A marker keeps the parties of its action while it runs,
+/// so its steps are delegates made once with the marker rather than closures made at every step.
 /// </summary>
 public abstract class CatActionTrigger : Component
 {
     public bool isUsed;
+
+    /// <summary>The cat performing this marker's action, set as each step begins.</summary>
+    protected Cat? actingCat;
+    protected Action<RoutineHandle> storeStep = static _ => { };
+    protected Action<float> moveShowBody = ActionExtensions.EmptyActionFloat;
+    protected Action onShown = ActionExtensions.EmptyAction;
+    protected Action onFeintEnd = ActionExtensions.EmptyAction;
 
     public bool IdUsed => isUsed;
 
@@ -30,4 +39,14 @@ public abstract class CatActionTrigger : Component
 
     /// <summary>Lowers the cat, then calls <paramref name="callback"/>.</summary>
     public abstract RoutineHandle BeginHide(Cat cat, Action callback);
+
+    /// <summary>Keeps the parties of a rise for the steps that follow it.</summary>
+    protected void KeepShow(Cat cat, Action<RoutineHandle> changeRoutine, Action<float> lerpShowBody, Action callback, Action feintCallback)
+    {
+        actingCat = cat;
+        storeStep = changeRoutine;
+        moveShowBody = lerpShowBody;
+        onShown = callback;
+        onFeintEnd = feintCallback;
+    }
 }

@@ -18,9 +18,34 @@ public class DefaultShowFindTrigger : CatShowTrigger
     public float findAngle = 45f;
     public float findWaitTime = 3f;
 
+    // The turn under way: from one angle to the other, then a rest, then the way back.
+    float turnFrom;
+    float turnTarget;
+    readonly Action<float> riseStep;
+    readonly Action beginTurn;
+    readonly Action<float> turnStep;
+    readonly Action rest;
+    readonly Action turnBack;
+
+    public DefaultShowFindTrigger()
+    {
+        riseStep = t => moveShowBody(t.EaseInOutCubic());
+        beginTurn = BeginTurn;
+        turnStep = t => actingCat!.FindAngle = turnFrom + (turnTarget - turnFrom) * t.EaseInOutQuadratic();
+        rest = () => storeStep(actingCat!.CallWaitForSeconds(findWaitTime, turnBack!));
+        turnBack = () =>
+        {
+            turnTarget = -turnTarget;
+            BeginTurn();
+        };
+    }
+
     public override void BeginShow(Cat cat, float from, Action<RoutineHandle> changeRoutine, Action<float> lerpShowBody,
-        Action callback, Action feintCallback) =>
-        changeRoutine(cat.CallLerp(showLerpTime, t => lerpShowBody(t.EaseInOutCubic()), callback));
+        Action callback, Action feintCallback)
+    {
+        KeepShow(cat, changeRoutine, lerpShowBody, callback, feintCallback);
+        changeRoutine(cat.CallLerp(showLerpTime, riseStep, callback));
+    }
 
     public override RoutineHandle BeginSearch(Cat cat, Action callback)
     {
@@ -28,29 +53,21 @@ public class DefaultShowFindTrigger : CatShowTrigger
         return GrowLight(cat, searchLerpTime, callback);
     }
 
-    public override RoutineHandle SearchWait(Cat cat, Action<RoutineHandle> changeRoutine, Action callback) =>
-        cat.Host.Routines.Start(cat, Sweep(cat));
-
     // Turns to -findAngle·s, rests, turns to +findAngle·s, rests, and so on; each turn lasts its angle
-    // over findMoveSpeed and is eased in and out.
-    IEnumerator<Wait> Sweep(Cat cat)
+    // over findMoveSpeed and is eased in and out. Every step is the cat's current one in turn.
+    public override RoutineHandle SearchWait(Cat cat, Action<RoutineHandle> changeRoutine, Action callback)
     {
-        yield return Wait.Seconds(beginFindTime);
-        var clock = cat.Host.Clock;
-        var target = isFirstMoveRight ? -findAngle : findAngle;
-        while (true)
-        {
-            var from = cat.FindAngle;
-            var duration = findMoveSpeed > 0 ? MathF.Abs(target - from) / findMoveSpeed : 0f;
-            var t = 0f;
-            while (t < 1f)
-            {
-                yield return Wait.NextFrame;
-                t = duration > 0 ? MathF.Min(1f, t + clock.DeltaTime / duration) : 1f;
-                cat.FindAngle = from + (target - from) * t.EaseInOutQuadratic();
-            }
-            yield return Wait.Seconds(findWaitTime);
-            target = -target;
-        }
+        actingCat = cat;
+        storeStep = changeRoutine;
+        turnTarget = isFirstMoveRight ? -findAngle : findAngle;
+        return cat.CallWaitForSeconds(beginFindTime, beginTurn);
+    }
+
+    void BeginTurn()
+    {
+        var cat = actingCat!;
+        turnFrom = cat.FindAngle;
+        var duration = findMoveSpeed > 0 ? MathF.Abs(turnTarget - turnFrom) / findMoveSpeed : 0f;
+        storeStep(cat.CallLerp(duration, turnStep, rest));
     }
 }

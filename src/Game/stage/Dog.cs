@@ -10,19 +10,32 @@ public class Dog : Component
 
     public Animator? animator;
 
+    float sleepTime;
+    readonly Action wake;
+    readonly Action hide;
+
+    public Dog()
+    {
+        wake = Wake;
+        hide = Hide;
+    }
+
     public void Show(DogActionTrigger trigger)
     {
         animator?.SetBool(IsSleepHash, false);
-        var sleepTime = trigger.SleepTime;
-        this.CallWaitForSeconds(trigger.WaitTime, () =>
+        sleepTime = trigger.SleepTime;
+        this.CallWaitForSeconds(trigger.WaitTime, wake);
+    }
+
+    // The wait is over: a dog whose marker says so sleeps first.
+    void Wake()
+    {
+        if (sleepTime > 0)
         {
-            if (sleepTime > 0)
-            {
-                animator?.SetBool(IsSleepHash, true);
-                this.CallWaitForSeconds(sleepTime, Hide);
-            }
-            else Hide();
-        });
+            animator?.SetBool(IsSleepHash, true);
+            this.CallWaitForSeconds(sleepTime, hide);
+        }
+        else Hide();
     }
 
     void Hide() => animator?.SetTrigger(HideHash);

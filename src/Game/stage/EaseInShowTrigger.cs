@@ -8,9 +8,16 @@ public class EaseInShowTrigger : CatShowTrigger
     public float showLerpTime = 3f;
     public float searchLerpTime = 2f;
 
+    readonly Action<float> riseStep;
+
+    public EaseInShowTrigger() => riseStep = t => moveShowBody(t.EaseInCircular());
+
     public override void BeginShow(Cat cat, float from, Action<RoutineHandle> changeRoutine, Action<float> lerpShowBody,
-        Action callback, Action feintCallback) =>
-        changeRoutine(cat.CallLerp(showLerpTime, t => lerpShowBody(t.EaseInCircular()), callback));
+        Action callback, Action feintCallback)
+    {
+        KeepShow(cat, changeRoutine, lerpShowBody, callback, feintCallback);
+        changeRoutine(cat.CallLerp(showLerpTime, riseStep, callback));
+    }
 
     public override RoutineHandle BeginSearch(Cat cat, Action callback) => GrowLight(cat, searchLerpTime, callback);
 }

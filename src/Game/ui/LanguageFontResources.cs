@@ -20,7 +20,7 @@ public static class LanguageFontResources
     public static Font? Load(ResourceManager resources, string path)
     {
         var font = resources.LoadFont(path);
-        if (font != null && font.FontFile.Length == 0)
+        if (font is { Face.IsBuiltIn: true })
             Log.Error($"Font '{path}' has no font file: CJK text will not show. Install Noto Sans CJK (Debian: apt-get install fonts-noto-cjk).");
         return font;
     }

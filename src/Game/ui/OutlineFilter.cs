@@ -4,18 +4,24 @@ namespace Sorunata.Game.UI;
 
 /// <summary>
 /// A glow around the objects of <see cref="outlineLayer"/>, on the camera it sits beside. After the
-/// camera has drawn, those objects are drawn flat white into an off-screen picture, blurred up and
-/// then across by <see cref="width"/> (scaled to the picture's height over 1920), and the blur drawn
-/// over the camera's picture in <see cref="color"/>; with <see cref="cutOut"/> 1 the objects
-/// themselves are left clear. Without the three shaders, or a backend that cannot draw off screen,
-/// the picture stays as the camera drew it.
+/// camera has drawn, what it drew from the first outlined object on is drawn again flat into an
+/// off-screen picture, in its own order: the outlined objects red, the opaque parts of everything in
+/// front of them blue, so only what shows of the outlined objects glows and the glow stays behind
+/// whatever hides them (a girl behind a shelter loses her glow with her). The red is blurred up and
+/// then across by <see cref="width"/> (scaled to the picture's height over 1920) and drawn over the
+/// camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1 the
+/// objects themselves are left clear. The blur and the glow touch only the box around what was
+/// outlined, widened by the blur's reach. Without the three shaders, or a backend that cannot draw
+/// off screen, the picture stays as the camera drew it.
 /// </summary>
-public sealed class OutlineFilter : Component, ICameraEffect
+public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilter
 {
     public const string FlatColorShaderName = "Hidden/VELKOLib/Outline/FlatColor";
     public const string BlurShaderName = "Hidden/VELKOLib/Outline/Blur";
     public const string HaloShaderName = "Hidden/VELKOLib/Outline/Halo";
     const float ReferenceHeight = 1920f;
+    // The blur's farthest tap is 3.23 steps out, and a bilinear read reaches one pixel further.
+    const float BlurReachInSteps = 3.25f;
 
     public Color color = Color.White;
     public float width = 1f;
@@ -28,6 +34,9 @@ public sealed class OutlineFilter : Component, ICameraEffect
     Material? halo;
     IRenderTargetHandle? flat, blurred, blurredTwice;
     readonly float[] values = new float[4];
+    // The flat pass, renderer by renderer.
+    IShaderHandle? flatShader;
+    bool seenOutlined, drawingOutlined;
 
     protected override void Awake()
     {
@@ -44,42 +53,80 @@ public sealed class OutlineFilter : Component, ICameraEffect
     public void OnCameraDrawn(Camera camera, RenderPipeline pipeline)
     {
         var backend = pipeline.Backend;
-        if (outlineCamera == null || flatColor?.HandleFor(backend) is not { } flatShader
+        if (outlineCamera == null || flatColor?.HandleFor(backend) is not { } flatHandle
             || blur?.Shader?.HandleFor(backend) is not { } blurShader || halo?.Shader?.HandleFor(backend) is not { } haloShader) return;
         var size = backend.WindowSize;
         int w = (int)size.X, h = (int)size.Y;
         if (!Targets(backend, w, h)) return;
-        var whole = new Rect(0, 0, w, h);
 
         outlineCamera.OrthographicSize = camera.OrthographicSize;
         outlineCamera.Viewport = camera.Viewport;
         outlineCamera.BackgroundColor = Color.Black;
-        outlineCamera.CullingMask = outlineLayer;
+        outlineCamera.CullingMask = camera.CullingMask | outlineLayer;
+        var context = pipeline.Context;
         backend.BeginRenderTarget(flat, Color.Black);
-        backend.UseShader(flatShader);
-        pipeline.DrawRenderers(outlineCamera, outlineLayer);
+        backend.UseShader(flatHandle);
+        flatShader = flatHandle;
+        seenOutlined = drawingOutlined = false;
+        context.ResetDrawnBounds();
+        pipeline.DrawRenderers(outlineCamera, outlineCamera.CullingMask, this);
+        context.TrackDrawnBounds(false);
         backend.UseShader(null);
+        flatShader = null;
 
         var step = width * (h / ReferenceHeight);
-        Pass(backend, blurShader, flat!, blurred!, 0, step / h, whole);
-        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0, whole);
+        if (GlowRegion(context.DrawnBounds, MathF.Ceiling(BlurReachInSteps * step) + 1, w, h) is not { } region) return;
+        Pass(backend, blurShader, flat!, blurred!, 0, step / h, region);
+        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0, region);
 
         backend.BeginRenderTarget(null, Color.Black);
+        // Back on the window the glow keeps to the camera's viewport (an inset one leaves bars it must not reach).
+        backend.SetClip(pipeline.WindowRectOf(camera));
         backend.UseShader(haloShader);
         Set(backend, haloShader, "_GlowColor", color.R, color.G, color.B, color.A);
         Set(backend, haloShader, "_CutOut", cutOut);
         // Textures bound to a shader last until the next batch is drawn: bound after every value.
         backend.SetShaderTexture(haloShader, "_GlowTex", flat!);
-        backend.DrawRenderTarget(blurredTwice!, whole, Color.White);
+        backend.DrawRenderTargetRegion(blurredTwice!, region, Color.White);
         backend.UseShader(null);
     }
 
-    void Pass(IGraphicsBackend backend, IShaderHandle shader, IRenderTargetHandle from, IRenderTargetHandle to, float x, float y, Rect whole)
+    /// <summary>
+    /// Skips what lies behind the first outlined object, and switches the flat colour between the
+    /// outlined objects and the rest; only the outlined ones count for the glow's box.
+    /// </summary>
+    public bool BeforeDraw(Renderer renderer, RenderContext context)
+    {
+        var outlined = (outlineLayer & (1 << (renderer.GameObject.Layer & 31))) != 0;
+        if (!seenOutlined && !outlined) return false;
+        if (!seenOutlined || outlined != drawingOutlined)
+        {
+            context.Flush();
+            Set(context.Backend, flatShader!, "_Occluder", outlined ? 0f : 1f);
+            context.TrackDrawnBounds(outlined);
+        }
+        seenOutlined = true;
+        drawingOutlined = outlined;
+        return true;
+    }
+
+    /// <summary>The box of the outlined pixels widened by <paramref name="margin"/>, in whole pixels inside the window; null when nothing was outlined.</summary>
+    internal static Rect? GlowRegion(Rect? drawn, float margin, int w, int h)
+    {
+        if (drawn is not { } d) return null;
+        var x0 = Math.Max(0, MathF.Floor(d.X - margin));
+        var y0 = Math.Max(0, MathF.Floor(d.Y - margin));
+        var x1 = Math.Min(w, MathF.Ceiling(d.X + d.Width + margin));
+        var y1 = Math.Min(h, MathF.Ceiling(d.Y + d.Height + margin));
+        return x1 > x0 && y1 > y0 ? Rect.MinMax(x0, y0, x1, y1) : null;
+    }
+
+    void Pass(IGraphicsBackend backend, IShaderHandle shader, IRenderTargetHandle from, IRenderTargetHandle to, float x, float y, Rect region)
     {
         backend.BeginRenderTarget(to, Color.Black);
         backend.UseShader(shader);
         Set(backend, shader, "_Offsets", x, y);
-        backend.DrawRenderTarget(from, whole, Color.White);
+        backend.DrawRenderTargetRegion(from, region, Color.White);
         backend.UseShader(null);
     }
 

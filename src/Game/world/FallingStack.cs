@@ -10,8 +10,6 @@ namespace Sorunata.Game.World;
 /// </summary>
 public static class FallingStack
 {
-    static readonly int LandingHash = Animator.StringToHash("Landing");
-
     /// <summary>Starts the drop on <paramref name="owner"/>'s routines. A stack of fewer than two objects is a content fault: logged, and a single object falls to its parent's origin.</summary>
     public static void Drop(Component owner, IReadOnlyList<GameObject> objects, IReadOnlyList<Animator> animators, float fallTime, float fallDelay)
     {
@@ -19,16 +17,12 @@ public static class FallingStack
             Log.Error($"Falling stack '{owner.Transform.GetPath()}' has {objects.Count} object(s); at least two set the spacing. " +
                 (objects.Count == 1 ? "The one object falls to its parent's origin." : "Nothing falls."));
         var gap = objects.Count >= 2 ? objects[1].Transform.LocalPosition.Y - objects[0].Transform.LocalPosition.Y : 0f;
+        var body = FallingStackBody.Get(owner, fallTime);
         for (var i = 0; i < objects.Count; i++)
         {
-            var target = objects[i].Transform;
-            var start = target.LocalPosition;
-            var end = new Vector3(0, gap * i, 0);
-            var animator = i < animators.Count ? animators[i] : null;
-            void Fall() => owner.CallLerp(fallTime, t => target.LocalPosition = Vector3.Lerp(start, end, t.EaseInQuadratic()),
-                () => animator?.SetTrigger(LandingHash));
-            if (i == 0 || fallDelay <= 0) Fall();
-            else owner.CallWaitForSeconds(fallDelay * i, Fall);
+            var delay = i == 0 || fallDelay <= 0 ? 0f : fallDelay * i;
+            body.Add(objects[i].Transform, new Vector3(0, gap * i, 0), i < animators.Count ? animators[i] : null, delay);
         }
+        owner.Host.Routines.Start(owner, body);
     }
 }

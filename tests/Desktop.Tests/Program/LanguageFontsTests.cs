@@ -21,7 +21,7 @@ public sealed class LanguageFontsTests
         var font = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageDataTypeExtensions.FromCode(language) ?? DeviceLanguage.Current));
         Assert.NotNull(font);
         Assert.Empty(log.Errors);
-        Assert.Null(FontFile.FindProblem(font!.FontFile));
+        Assert.Null(FontFile.FindProblem(font!.Face.ReadAll()));
         font.Require(sample);
         Assert.All(sample.EnumerateRunes(), r => Assert.True(font.Contains(r.Value)));
     }
@@ -39,7 +39,7 @@ public sealed class LanguageFontsTests
             using var host = HeadlessHost.Create(out _, root.FullName);
             var font = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageDataType.Japan));
             Assert.NotNull(font);
-            Assert.Empty(font!.FontFile);
+            Assert.True(font!.Face.IsBuiltIn);
             Assert.Contains(log.Errors, e => e.Contains("fonts-noto-cjk", StringComparison.Ordinal));
         }
         finally

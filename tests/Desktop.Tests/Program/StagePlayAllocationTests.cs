@@ -5,23 +5,26 @@ namespace Sorunata.Desktop.Tests.Program;
 [Collection(AllocationCollection.Name)]
 public class StagePlayAllocationTests
 {
-    // What the second play of stage 26 still allocates while the girl runs it: the callbacks of a few
-    // cat and dog steps that make closures, and the contact pairs and particle buffers of objects
-    // new to that play. Everything that happens over and over (frames, the light, coins, effects,
-    // dogs, delayed calls, the auto player) allocates nothing; this bound catches any of it coming
-    // back (a coin effect built again is 80 KB, a light switched on 14 KB).
-    const long KnownRemainder = 32 * 1024;
-
-    [Fact]
-    public void TheSecondPlayOfTheHeaviestStageAllocatesNoMoreThanTheKnownRemainderWhileTheGirlRuns()
+    // The second play of a stage builds a new stage, girl and cat, so everything that happens in it is
+    // new to its objects but not to the game: the cat rising, searching and sinking, markers, dogs,
+    // coins, floors, shelters and the present box must then cost nothing while the girl runs.
+    // 26 is the heaviest stage (every shelter that moves or falls, two dogs, the widest light); 23 adds
+    // the slip floor, the rises that ease in or stop half-way, carts that turn back and boxes of random
+    // look; 20 adds the cart started by a switch.
+    [Theory]
+    [InlineData(26)]
+    [InlineData(23)]
+    [InlineData(20)]
+    public void TheSecondPlayOfAStageAllocatesNothingWhileTheGirlRuns(int stage)
     {
-        using var start = new HeadlessStart("--stage", "26", "--autoplay", "--lang", "en");
+        using var start = new HeadlessStart("--stage", stage.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--lang", "en");
         var replay = new StageReplay(start.Host);
         replay.PlayToGoal();
         replay.Restart();
 
         var bytes = 0L;
         var frames = 0;
+        var allocatingFrames = new List<int>();
         while (!replay.IsCleared)
         {
             Assert.True(frames < StageReplay.FrameLimit, "The second play did not reach the goal.");
@@ -29,14 +32,14 @@ public class StagePlayAllocationTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             replay.Frame();
             var after = GC.GetAllocatedBytesForCurrentThread();
-            if (counted && replay.IsPlaying)
-            {
-                bytes += after - before;
-                frames++;
-            }
+            if (!counted || !replay.IsPlaying) continue;
+            frames++;
+            if (after == before) continue;
+            bytes += after - before;
+            if (allocatingFrames.Count < 10) allocatingFrames.Add(frames);
         }
 
         Assert.True(frames > 60 * 20, $"Only {frames} frames of running were measured.");
-        Assert.True(bytes <= KnownRemainder, $"{bytes} B over {frames} running frames of the second play.");
+        Assert.True(bytes == 0, $"{bytes} B over {frames} running frames of the second play, first in frames {string.Join(", ", allocatingFrames)}.");
     }
 }

@@ -16,6 +16,6 @@ public sealed class FaceCharacterMapTests
     {
         using var host = HeadlessHost.Create(out _, ContentLocator.FindAbove(AppContext.BaseDirectory)!);
         var font = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageDataType.Japan))!;
-        Assert.Equal(drawn, new FaceCharacterMap(font.FontFile).HasGlyph(codepoint));
+        Assert.Equal(drawn, new FaceCharacterMap(font.Face.ReadAll()).HasGlyph(codepoint));
     }
 }

@@ -58,7 +58,7 @@ public sealed class TitleSceneTests
 
         var font = LanguageManager.Instance!.Font;
         Assert.NotNull(font);
-        var face = new FaceCharacterMap(font!.FontFile);
+        var face = new FaceCharacterMap(font!.Face.ReadAll());
         foreach (var label in labels)
         {
             Assert.Same(font, label.Font ?? run.Host.Resources.DefaultFont);

@@ -3,7 +3,7 @@ using Sorunata.Testing.Window;
 
 namespace Sorunata.Desktop.Tests.Window;
 
-/// <summary>Font atlases built by raylib from faces of the system's Noto Sans CJK collection.</summary>
+/// <summary>Font atlases built from faces of the system's Noto Sans CJK collection.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class FontTests(WindowFixture window)
 {
@@ -24,16 +24,19 @@ public sealed class FontTests(WindowFixture window)
     [InlineData(3, "繁體中文")]
     public void GlyphsOfEachScriptAreInTheAtlasAndDrawInk(int face, string text)
     {
-        var bytes = Face(face);
+        Assert.True(File.Exists(NotoCollection), $"{NotoCollection} is missing: install fonts-noto-cjk (./test does).");
         var codepoints = CodepointsOf(text);
         var (metrics, pixels) = window.Run(p =>
         {
             var g = p.RaylibGraphics;
-            using var font = g.CreateFont(bytes, 48, codepoints, "noto")!;
+            // The face is read from the collection itself, as the game's fonts are.
+            using var font = g.CreateFont(FontFace.FromFile(NotoCollection, face), 48, codepoints, "noto")!;
             Assert.NotNull(font);
             var found = codepoints.Select(c => font.TryGetGlyph(c, out var m) ? m : (GlyphMetrics?)null).ToArray();
             g.BeginFrame(Color.Black);
             for (var i = 0; i < codepoints.Length; i++) g.DrawGlyph(font, codepoints[i], new Vector2(20 + 72 * i, 100), 60, Color.White);
+            // Far smaller than the atlas: drawn from its smaller levels.
+            for (var i = 0; i < codepoints.Length; i++) g.DrawGlyph(font, codepoints[i], new Vector2(20 + 24 * i, 220), 14, Color.White);
             var read = g.ReadScreen();
             g.EndFrame();
             return (found, read);
@@ -45,8 +48,12 @@ public sealed class FontTests(WindowFixture window)
             // Every glyph leaves ink in its own cell (an empty or replaced glyph would not).
             var lit = PixelAssert.CountLit(pixels, 20 + 72 * i, 100, 68, 76);
             Assert.True(lit > 150, $"U+{codepoints[i]:X4} drew {lit} lit pixels.");
+            // Ink, not a box: a level missing or without coverage would draw nothing or the whole cell.
+            var small = PixelAssert.CountLit(pixels, 20 + 24 * i, 220, 20, 20);
+            Assert.True(small is > 4 and < 200, $"U+{codepoints[i]:X4} drew {small} lit pixels at 14 px.");
         }
         Assert.Equal(0, PixelAssert.CountLit(pixels, 20, 300, 400, 100));
+        Assert.Equal(0, PixelAssert.CountLit(pixels, 20, 250, 400, 40));
     }
 
     [Fact]
@@ -72,7 +79,7 @@ public sealed class FontTests(WindowFixture window)
     {
         var (a, z, kanji) = window.Run(p =>
         {
-            var font = p.Graphics.CreateFont([], 32, [65, 90, 0x65E5], "built-in")!;
+            var font = p.Graphics.CreateFont(FontFace.BuiltIn, 32, [65, 90, 0x65E5], "built-in")!;
             var result = (font.TryGetGlyph('A', out _), font.TryGetGlyph('z', out _), font.TryGetGlyph(0x65E5, out _));
             font.Dispose();
             return result;
@@ -94,7 +101,7 @@ public sealed class FontTests(WindowFixture window)
         var (font, errors) = window.Run(p =>
         {
             using var log = Log.Capture(silenceSink: true);
-            var f = p.Graphics.CreateFont(data, 32, [65, 66], what);
+            var f = p.Graphics.CreateFont(FontFace.FromBytes(data), 32, [65, 66], what);
             return (f, log.Errors.ToList());
         });
         Assert.Null(font);

@@ -11,7 +11,10 @@ public sealed class OutlineDrawingTests(WindowFixture window)
 {
     const int OutlineLayer = 10;
 
-    (ScreenPixels Pixels, string[] Warnings) Draw(string contentRoot)
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>The outlined square at the centre; <paramref name="screenX"/>, when given, puts a grey opaque square of 4 units (200 pixels) in front of it, its centre that many units right.</summary>
+    (ScreenPixels Pixels, string[] Warnings) Draw(string contentRoot, float? screenX = null)
     {
         return window.Run(p =>
         {
@@ -34,6 +37,15 @@ public sealed class OutlineDrawingTests(WindowFixture window)
             var plain = host.CreateGameObject("Plain");
             plain.Transform.LocalPosition = new Vector3(0, 6, 0);
             plain.AddComponent<SpriteRenderer>().Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 2f);
+            if (screenX is { } sx)
+            {
+                var screen = host.CreateGameObject("Screen");
+                screen.Transform.LocalPosition = new Vector3(sx, 0, 0);
+                var r = screen.AddComponent<SpriteRenderer>();
+                r.Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 1f);
+                r.Color = Grey;
+                r.SortingOrder = 1;
+            }
             var capture = new ScreenReader(p.RaylibGraphics);
             host.AddSystem(SystemPhase.EndOfFrame, capture);
             host.RunFrame();
@@ -60,6 +72,24 @@ public sealed class OutlineDrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void The_halo_stays_behind_what_stands_in_front_of_the_sprite()
+    {
+        // Half the square behind the grey one: the left side glows, the right side and its halo are hidden.
+        var (half, _) = Draw(Repository.Content, screenX: 2);
+        var (r, g, b, _) = half[215, 480];
+        Assert.True(r > 60 && g < 10 && b < 10, $"the open side should glow red, is ({r}, {g}, {b})");
+        PixelAssert.Near(half, 250, 480, (255, 255, 255));
+        foreach (var (x, y) in new[] { (275, 480), (325, 480), (300, 425), (300, 535) })
+            PixelAssert.Near(half, x, y, (128, 128, 128));
+
+        // All of it behind: no glow anywhere, on the grey square or around it.
+        var (whole, _) = Draw(Repository.Content, screenX: 0);
+        foreach (var (x, y) in new[] { (215, 480), (325, 480), (270, 425), (270, 535), (270, 480) })
+            PixelAssert.Near(whole, x, y, (128, 128, 128));
+        PixelAssert.Near(whole, 270 + 150, 480, (0, 0, 0));
+    }
+
+    [Fact]
     public void Without_its_shaders_the_picture_passes_through_unchanged()
     {
         using var empty = new ContentFolder();
@@ -68,11 +98,5 @@ public sealed class OutlineDrawingTests(WindowFixture window)
         PixelAssert.Near(pixels, 270, 480, (255, 255, 255));
         PixelAssert.Near(pixels, 325, 480, (0, 0, 0));
         Assert.Contains(warnings, w => w.Contains("outline shader is missing"));
-    }
-
-    sealed class ScreenReader(RaylibGraphics graphics) : IEngineSystem
-    {
-        public ScreenPixels? Pixels { get; private set; }
-        public void Run(SystemPhase phase) => Pixels = graphics.ReadScreen();
     }
 }

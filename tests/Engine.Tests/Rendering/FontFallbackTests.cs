@@ -8,10 +8,10 @@ public sealed class FontFallbackTests
         readonly NullGraphicsBackend inner = new(64, 64);
         public List<int> Requests { get; } = new();
 
-        public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
+        public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
         {
-            Requests.Add(fontFile.Length);
-            return fontFile.Length == 0 ? inner.CreateFont(fontFile, baseSize, codepoints, nameForErrors) : null;
+            Requests.Add(face.Bytes?.Length ?? 0);
+            return face.IsBuiltIn ? inner.CreateFont(face, baseSize, codepoints, nameForErrors) : null;
         }
 
         public System.Numerics.Vector2 WindowSize => inner.WindowSize;

@@ -112,6 +112,44 @@ public class ResourceManagerTests
     }
 
     [Fact]
+    public void AFaceDirectoryIsReadWithoutTheRestOfTheFileAndCheckedAgainstItsLength()
+    {
+        // Two faces; face 1 has one table record ('cmap' at 100, 20 bytes long).
+        var ttc = new byte[128];
+        "ttcf"u8.CopyTo(ttc);
+        ttc[7] = 1; ttc[11] = 2; ttc[15] = 28; ttc[19] = 40;
+        ttc[28] = 0; ttc[29] = 1;
+        ttc[40] = 0x4F; ttc[41] = 0x54; ttc[42] = 0x54; ttc[43] = 0x4F; ttc[45] = 1;
+        "cmap"u8.CopyTo(ttc.AsSpan(52));
+        ttc[63] = 100; ttc[67] = 20;
+        using var file = new MemoryStream(ttc);
+
+        var directory = FontFile.ReadFaceDirectory(file, 1);
+
+        Assert.Equal(FontFile.ExtractFace(ttc, 1)[..directory.Length], directory);
+        Assert.Equal(12 + 16, directory.Length);
+        Assert.Equal("it has no 'head' table", FontFile.FindProblem(directory, ttc.Length));
+        Assert.Equal("its table 'cmap' lies outside the file", FontFile.FindProblem(directory, 110));
+        Assert.Throws<ArgumentOutOfRangeException>(() => FontFile.ReadFaceDirectory(file, 2));
+        Assert.Throws<InvalidDataException>(() => FontFile.ReadFaceDirectory(new MemoryStream(ttc[..50]), 1));
+    }
+
+    [Fact]
+    public void AFontOnDiskIsKeptAsAFaceOfItsFile()
+    {
+        var otf = new byte[64];
+        "OTTO"u8.CopyTo(otf);
+        using var content = new ContentFolder().With("Fonts/x.font.json", """{ "files": ["x.otf"], "face": 0, "baseSize": 32 }""").With("x.otf", otf);
+        using var host = content.Host(out _);
+
+        var font = host.Resources.LoadFont("Fonts/x")!;
+
+        Assert.Equal((Path.Combine(content.Root, "x.otf"), 0), (font.Face.FilePath, font.Face.Index));
+        Assert.Null(font.Face.Bytes);
+        Assert.Equal(otf, font.Face.ReadAll());
+    }
+
+    [Fact]
     public void FontWithNoUsableFileFallsBackWithAnError()
     {
         using var content = new ContentFolder().With("Fonts/x.font.json", """{ "files": ["/no/such.ttc"], "face": 0 }""");
@@ -119,7 +157,7 @@ public class ResourceManagerTests
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
         Assert.NotNull(font);
-        Assert.Empty(font!.FontFile);
+        Assert.True(font!.Face.IsBuiltIn);
         Assert.Contains(log.Errors, e => e.Contains("none of its files exist"));
     }
 
@@ -145,7 +183,7 @@ public class ResourceManagerTests
         using var log = Log.Capture(silenceSink: true);
         var font = host.Resources.LoadFont("Fonts/x");
         Assert.True(font != null, what);
-        Assert.Empty(font!.FontFile);
+        Assert.True(font!.Face.IsBuiltIn);
         Assert.InRange(font.BaseSize, 4, 256);
         Assert.Contains(log.Errors, e => e.Contains(error, StringComparison.Ordinal));
     }

@@ -14,8 +14,8 @@ public sealed class ColorRecordingGraphics : IGraphicsBackend
     public Vector2 WindowSize => inner.WindowSize;
     public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors) => inner.CreateTexture(encoded, nameForErrors);
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
-    public IFontHandle? CreateFont(byte[] fontFile, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors) =>
-        inner.CreateFont(fontFile, baseSize, codepoints, nameForErrors);
+    public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors) =>
+        inner.CreateFont(face, baseSize, codepoints, nameForErrors);
 
     public void BeginFrame(Color clearColor)
     {

@@ -1,13 +1,15 @@
 #version 330
-// Every covered pixel of the outlined objects becomes white; the rest stays as cleared (black).
+// The outlined objects' covered pixels become red; with _Occluder 1, the opaque pixels of what is
+// drawn in front of them become blue (their glow is not drawn there). The rest stays as cleared (black).
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
+uniform float _Occluder;
 out vec4 finalColor;
 
 void main()
 {
     float coverage = texture(texture0, fragTexCoord).a * fragColor.a;
-    if (coverage < 0.1) discard;
-    finalColor = vec4(1.0);
+    if (coverage < mix(0.1, 0.9, _Occluder)) discard;
+    finalColor = mix(vec4(1.0, 0.0, 0.0, 1.0), vec4(0.0, 0.0, 1.0, 1.0), _Occluder);
 }
