@@ -26,7 +26,8 @@ internal sealed class RayGridLayout2D
     /// <summary>Makes room for <paramref name="entries"/> entries over <paramref name="cells"/> cells, with every count at 0.</summary>
     public void Reset(int entries, int cells)
     {
-        if (Starts.Length <= cells) Starts = new int[cells + 1];
+        // Both grow by doubling, so a range or a scene that keeps growing a little does not allocate at every build.
+        if (Starts.Length <= cells) Starts = new int[Math.Max(cells + 1, Starts.Length * 2)];
         else Array.Clear(Starts, 0, cells + 1);
         // Entries of an earlier build still name their colliders; drop them so those can be collected.
         Array.Clear(Colliders, 0, used);
