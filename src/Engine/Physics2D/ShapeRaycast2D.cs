@@ -54,6 +54,8 @@ internal static class ShapeRaycast2D
             return true;
         }
         var found = CastCircle(a, radius, origin, direction, maxDistance, out distance, out normal);
+        // A circle: spares the root below, which would come out 0.
+        if (a == b) return found;
         var axis = b - a;
         var length = axis.Length();
         if (length <= 0) return found;
