@@ -126,6 +126,7 @@ public static class DesktopGame
 
         var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
         var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
+        host.Screen.ExtendToTallWindows = GameWindow.ExtendToTallWindows;
         headlessClock?.Install(host);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions

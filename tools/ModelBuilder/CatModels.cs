@@ -54,7 +54,10 @@ public static class CatModels
             children: J.Arr(
                 J.Node("HandLeft", position: [-1.5f, 0], layer: Picture, components: J.Arr(J.Sprite(pictures + "hand_left", Order + 10))),
                 J.Node("HandRight", position: [1.5f, 0], layer: Picture, components: J.Arr(J.Sprite(pictures + "hand_right", Order + 10)))));
-        return J.Node(row.TemplateName, components: J.Arr(cat), children: J.Arr(body, hands));
+        // The player's high-contrast light: a brighter cone with its edge drawn over it. It sits on an object
+        // that is always on, so it reads the switch when the cat is made, not when it first searches mid-run.
+        var lightEdge = J.Node("LightEdge", components: J.Arr(J.Comp("HighContrastCone", ("cone", J.Ref("Body/Search/Light")), ("SortingOrder", 51))));
+        return J.Node(row.TemplateName, components: J.Arr(cat), children: J.Arr(body, hands, lightEdge));
     }
 
     static JsonArray LightRig()

@@ -50,7 +50,8 @@ public static class MainSceneModel
                 // A golden glow around the girl and the cat (its pictures and what it wears).
                 J.Comp("OutlineFilter", ("color", (JsonNode)J.Vec(1f, 0.82f, 0.25f, 1f)), ("width", (JsonNode)8f), ("cutOut", (JsonNode)1f), ("outlineLayer", (JsonNode)OutlineLayers))))));
         var coins = J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager", ("panel", J.Ref("Canvas/Coins")), ("coinText", J.Ref("Canvas/Coins/Count")))));
-        return J.Node("Main", children: J.Arr(pivot, coins, Manager(), Effects(), canvasNode));
+        var adaptation = ScreenAdaptation(["Canvas"], ["CameraPivot/Camera"]);
+        return J.Node("Main", children: J.Arr(pivot, coins, Manager(), Effects(), canvasNode, adaptation));
     }
 
     static JsonObject Manager()
@@ -101,12 +102,13 @@ public static class MainSceneModel
         children.Add(Element("GameName", 0, 80, Width, 240, children: Caption(Width, 240, 180, Font, White, Color(0.2f, 0.12f, 0.3f, 0.35f), 10, TitleSceneModel.GameName)));
         children.Add(Image("StagePill", 340, 320, 400, 86, Color(0.21f, 0.16f, 0.36f, 0.55f), TitleSceneModel.Pictures + "stage_pill",
             children: [Text("Stage", 0, 0, 400, 86, 48, Font, White, components: [J.Comp("StageLabel")])]));
-        children.Add(Image("Hint", 270, 1180, 540, 68, Color(0.1f, 0.3f, 0.15f, 0.45f), TitleSceneModel.Pictures + "hint",
-            children: [Text("Caption", 0, 0, 540, 68, 42, Font, White)]));
+        children.Add(FromBottom(Image("Hint", 270, 1180, 540, 68, Color(0.1f, 0.3f, 0.15f, 0.45f), TitleSceneModel.Pictures + "hint",
+            children: [Text("Caption", 0, 0, 540, 68, 42, Font, White)])));
         words.Add((LabelHoldToHide, ["Canvas/Title/Hint/Caption"]));
         // The menu ends above the bottom 150 px, where the ad banner strip shows once a stage has been played.
-        children.Add(Image("MenuSheet", 0, 1290, Width, 630, Color(1f, 0.96f, 0.9f, 0.92f), TitleSceneModel.Pictures + "menu_sheet"));
-        children.Add(Button("Start", 250, 1320, 580, 150, 72, "orange", "OnStart", "GameManager"));
+        // On a narrow screen the menu stays at the lower edge and the stage shows between it and the name.
+        children.Add(FromBottom(Image("MenuSheet", 0, 1290, Width, 630, Color(1f, 0.96f, 0.9f, 0.92f), TitleSceneModel.Pictures + "menu_sheet")));
+        children.Add(FromBottom(Button("Start", 250, 1320, 580, 150, 72, "orange", "OnStart", "GameManager")));
         words.Add((LabelStart, ["Canvas/Title/Start/Caption", "Canvas/Title/Start/Shadow"]));
         (string Name, int Word, string Color, string Method)[] entries =
         [
@@ -125,11 +127,11 @@ public static class MainSceneModel
             if (name == "Endless")
                 extra.Add(Inactive(Image("Mask", 0, 0, w, 110, Color(0.15f, 0.12f, 0.2f, 0.72f), Interface + "button_gray", sliced: true,
                     children: [Text("Text", 0, 0, w, 98, 34, Font, White)])));
-            children.Add(button);
+            children.Add(FromBottom(button));
             words.Add((id, [$"Canvas/Title/{name}/Caption"]));
         }
         children.AddRange(SideEntries(words));
-        return Element("Title", 0, 0, Width, Height, children: children);
+        return Stretched(Element("Title", 0, 0, Width, Height, components: [J.Comp("SafeArea")], children: children));
     }
 
     /// <summary>
@@ -176,7 +178,8 @@ public static class MainSceneModel
             components: [J.Comp("StageProgress", ("stageText", J.Ref("Canvas/Running/StageProgress/Stage/Face/Number")),
                 ("nextStageText", J.Ref("Canvas/Running/StageProgress/NextStage/Face/Number")), ("progressSlider", J.Ref("Canvas/Running/StageProgress/Bar")))],
             children: [bar, Disc("Stage", 0), Disc("NextStage", 690)]);
-        return Inactive(Element("Running", 0, 0, Width, 240, children: [progress]));
+        return Inactive(Element("Running", 0, 0, Width, 240, components: [J.Comp("BelowCameraTop", ("targetCamera", J.Ref("CameraPivot/Camera")))],
+            children: [progress]));
     }
 
     static JsonObject Coins() =>
@@ -190,8 +193,8 @@ public static class MainSceneModel
     static JsonObject Tutorial(List<(int Id, string[] Texts)> words)
     {
         words.Add((LabelHoldToHide, ["Canvas/Tutorial/Caption"]));
-        return Inactive(Image("Tutorial", 190, 1260, 700, 120, Color(0.1f, 0.3f, 0.15f, 0.8f), TitleSceneModel.Pictures + "hint",
-            children: [Text("Caption", 0, 0, 700, 120, 64, Font, White)]));
+        return Inactive(FromBottom(Image("Tutorial", 190, 1260, 700, 120, Color(0.1f, 0.3f, 0.15f, 0.8f), TitleSceneModel.Pictures + "hint",
+            children: [Text("Caption", 0, 0, 700, 120, 64, Font, White)])));
     }
 
     static JsonObject Clear(List<(int Id, string[] Texts)> words)
@@ -237,12 +240,12 @@ public static class MainSceneModel
         ]);
         // The stage dims behind the panel while it asks.
         var sheet = Inactive(Element("Sheet", 0, 0, Width, Height, children: [Image("Dim", 0, 0, Width, Height, Color(0.12f, 0.08f, 0.16f, 0.45f), null), panel]));
-        return Element("Result", 0, 0, Width, Height, [J.Comp("ResultManager",
+        return CentredVertically(Element("Result", 0, 0, Width, Height, [J.Comp("ResultManager",
                 ("resultRewardPanel", J.Ref("Canvas/Result/Sheet")),
                 ("resultRewardText", J.Ref("Canvas/Result/Sheet/Panel/Plain/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Sheet/Panel/Yes/Reward/Amount")),
                 ("resultRewardYesButton", J.Ref("Canvas/Result/Sheet/Panel/Yes")), ("resultRewardNoButton", J.Ref("Canvas/Result/Sheet/Panel/No")),
                 ("resultRewardEffect", J.Ref("Effects/RewardEffect")), ("resultAdRewardEffect", J.Ref("Effects/AdRewardEffect")))],
-            [sheet]);
+            [sheet]));
     }
 
     /// <summary>The present icon that flies from a collected box to the corner.</summary>

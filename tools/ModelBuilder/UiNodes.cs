@@ -49,4 +49,47 @@ public static class UiNodes
         Text("Shadow", offset * 0.5f, offset, width, height, size, font, shadow, text),
         Text("Caption", 0, 0, width, height, size, font, color, text),
     ];
+
+    /// <summary>The element spans its parent, however tall a narrow screen makes it.</summary>
+    public static JsonObject Stretched(JsonObject element) =>
+        Anchor(element, (0, 0), (1, 1), (0, 0), (0, 0), (0, 0));
+
+    /// <summary>
+    /// The element keeps its distance from the lower edge of a parent laid out
+    /// <paramref name="parentHeight"/> high, so a taller parent (a narrow screen) moves it down with the edge.
+    /// </summary>
+    public static JsonObject FromBottom(JsonObject element, float parentHeight = 1920)
+    {
+        var at = RectOf(element)["AnchoredPosition"]!.AsArray();
+        return Anchor(element, (0, 1), (0, 1), (0, 0), null, ((float)at[0]!, (float)at[1]! - parentHeight));
+    }
+
+    /// <summary>A container of the designed height, kept in the middle of a taller parent.</summary>
+    public static JsonObject CentredVertically(JsonObject element) =>
+        Anchor(element, (0, 0.5f), (0, 0.5f), (0, 0.5f), null, (0, 0));
+
+    static JsonObject Anchor(JsonObject element, (float, float) min, (float, float) max, (float, float) pivot,
+        (float, float)? size, (float, float) position)
+    {
+        var rect = RectOf(element);
+        rect["AnchorMin"] = J.Vec(min.Item1, min.Item2);
+        rect["AnchorMax"] = J.Vec(max.Item1, max.Item2);
+        rect["Pivot"] = J.Vec(pivot.Item1, pivot.Item2);
+        if (size is { } s) rect["SizeDelta"] = J.Vec(s.Item1, s.Item2);
+        rect["AnchoredPosition"] = J.Vec(position.Item1, position.Item2);
+        return element;
+    }
+
+    static JsonObject RectOf(JsonObject element) =>
+        element["components"]!.AsArray().OfType<JsonObject>().First(c => (string?)c["type"] == "RectTransform");
+
+    /// <summary>
+    /// The scene's orientation checker: on a narrow screen its canvases match the width (the layouts are
+    /// 1080 units wide) and its cameras keep out of the notch and the home bar.
+    /// </summary>
+    public static JsonObject ScreenAdaptation(string[] scalers, string[] cameras) =>
+        J.Node("ScreenAdaptation", components: J.Arr(J.Comp("DeviceOrientationChecker",
+            ("canvasScalerArray", J.Arr(scalers.Select(p => (JsonNode?)J.Ref(p)))),
+            ("autoMatchArray", J.Arr(scalers.Select(_ => (JsonNode?)0f))),
+            ("cameraArray", J.Arr(cameras.Select(p => (JsonNode?)J.Ref(p)))))));
 }

@@ -71,7 +71,7 @@ internal sealed class ParticleEmissionCycle
 
     void EmitRate(ParticleSystem system, float from, float end, float duration, float after)
     {
-        var rate = system.Emission.RateOverTime.Evaluate(from / duration, system.NextRandom());
+        var rate = system.Emission.RateOverTime.Evaluate(from / duration, system.NextRandom()) * system.Host.Particles.EmissionScale;
         if (!(rate > 0) || end <= from) return;
         var before = carry;
         carry += rate * (end - from);

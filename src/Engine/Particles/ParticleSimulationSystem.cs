@@ -15,6 +15,18 @@ public sealed class ParticleSimulationSystem : IEngineSystem
 
     public int SystemCount => systems.Count;
 
+    /// <summary>
+    /// Multiplies what every system of the host emits, rates and bursts alike (0 to 1; a player who
+    /// wants less motion gets fewer particles). A burst that emits at all keeps at least one particle.
+    /// </summary>
+    public float EmissionScale
+    {
+        get => emissionScale;
+        set => emissionScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    float emissionScale = 1f;
+
     /// <summary>Particle arrays let go by destroyed systems, for the next ones to grow into.</summary>
     internal ParticleBufferPool Buffers { get; } = new();
 

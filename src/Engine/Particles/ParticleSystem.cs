@@ -254,7 +254,13 @@ public sealed class ParticleSystem : Renderer
         for (var i = 0; i < n; i++) Spawn(world, 0f);
     }
 
-    internal int BurstCount(ParticleBurst b) => b.CountMax > b.Count && awoken ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+    internal int BurstCount(ParticleBurst b)
+    {
+        var n = b.CountMax > b.Count && awoken ? random.Next(b.Count, b.CountMax + 1) : b.Count;
+        var scale = Host.Particles.EmissionScale;
+        if (n <= 0 || scale >= 1f) return n;
+        return scale <= 0f ? 0 : Math.Max(1, (int)MathF.Round(n * scale));
+    }
 
     internal void Spawn(Vector2? worldOrigin, float age)
     {

@@ -29,6 +29,22 @@ public static class UiBuilder
         return rt;
     }
 
+    /// <summary>
+    /// An element of the size a screen was designed for, kept in the middle of its parent: on a
+    /// taller (or wider) screen the design stays whole and centred, and what should fill the screen
+    /// (a dim, a backdrop) goes beside it with <see cref="Stretch"/>.
+    /// </summary>
+    public static RectTransform DesignFrame(GameObject parent, string name, Vector2 size)
+    {
+        var rt = parent.CreateChild(name).RequireRectTransform();
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = Vector2.Zero;
+        return rt;
+    }
+
     public static UiImage Image(GameObject parent, string name, float x, float y, float width, float height, Color color, Sprite? sprite = null)
     {
         var image = Element(parent, name, x, y, width, height).GameObject.AddComponent<UiImage>();

@@ -5,7 +5,9 @@ namespace Sorunata.Game.Device;
 /// and on every change. On narrow screens (taller than 16:9) it sets the listed canvas scalers' match
 /// and insets the listed cameras as a notched phone needs; each frame without a change it keeps the
 /// device's forced orientation in line with the rendered one. On the desktop the screen is the
-/// window, so resizing it raises the events and a narrow window takes the narrow layout.
+/// window, so resizing it raises the events and a narrow window takes the narrow layout; a window
+/// that stops being narrow gets back the viewports and matches the scene was made with. A wide
+/// window shows the portrait game between bars, which keep it clear of the sides, so it is not inset.
 /// </summary>
 public class DeviceOrientationChecker : Component
 {
@@ -23,6 +25,10 @@ public class DeviceOrientationChecker : Component
     DeviceOrientation deviceOrientation;
     int screenWidth;
     int screenHeight;
+    readonly List<Rect> sceneViewports = new();
+    readonly List<float> sceneMatches = new();
+    bool viewportsInset;
+    bool matchesChanged;
 
     public UiValueEvent<DeviceOrientation> OnChangeDeviceOrientation => onChangeDeviceOrientation;
     public UiValueEvent<DeviceOrientation> OnChangeToDeviceOrientationPortrait => onChangeToDeviceOrientationPortrait;
@@ -33,18 +39,25 @@ public class DeviceOrientationChecker : Component
 
     protected override void Start()
     {
-        if (ScreenExtensions.IsNarrowScreen())
-        {
-            for (var i = 0; i < canvasScalerArray.Count; i++)
-            {
-                var match = i < autoMatchArray.Count ? autoMatchArray[i] : -1;
-                canvasScalerArray[i].MatchWidthOrHeight = match < 0 ? NarrowMatch : match;
-            }
-        }
+        foreach (var camera in cameraArray) sceneViewports.Add(camera != null ? camera.Viewport : default);
+        foreach (var scaler in canvasScalerArray) sceneMatches.Add(scaler != null ? scaler.MatchWidthOrHeight : 0);
         screenWidth = Screen.Width;
         screenHeight = Screen.Height;
         deviceOrientation = GetDeviceOrientation(screenWidth, screenHeight);
         Raise(deviceOrientation);
+    }
+
+    void FitScalers(bool narrow)
+    {
+        if (!narrow && !matchesChanged) return;
+        for (var i = 0; i < canvasScalerArray.Count; i++)
+        {
+            var scaler = canvasScalerArray[i];
+            if (scaler == null) continue;
+            var match = i < autoMatchArray.Count ? autoMatchArray[i] : -1;
+            scaler.MatchWidthOrHeight = narrow ? match < 0 ? NarrowMatch : match : sceneMatches[i];
+        }
+        matchesChanged = narrow;
     }
 
     protected override void Update()
@@ -85,16 +98,23 @@ public class DeviceOrientationChecker : Component
 
     void Raise(DeviceOrientation orientation)
     {
-        if (ScreenExtensions.IsNarrowScreen())
+        var narrow = ScreenExtensions.IsNarrowPicture(Host);
+        FitScalers(narrow);
+        Rect? viewport = !narrow ? null : orientation switch
         {
-            Rect? viewport = orientation switch
-            {
-                DeviceOrientation.Portrait or DeviceOrientation.PortraitUpsideDown => NarrowPortraitViewport,
-                DeviceOrientation.LandscapeLeft or DeviceOrientation.LandscapeRight => NarrowLandscapeViewport,
-                _ => null,
-            };
-            if (viewport is { } rect)
-                foreach (var camera in cameraArray) camera.Viewport = rect;
+            DeviceOrientation.Portrait or DeviceOrientation.PortraitUpsideDown => NarrowPortraitViewport,
+            DeviceOrientation.LandscapeLeft or DeviceOrientation.LandscapeRight => NarrowLandscapeViewport,
+            _ => null,
+        };
+        if (viewport is { } rect)
+        {
+            foreach (var camera in cameraArray) if (camera != null) camera.Viewport = rect;
+            viewportsInset = true;
+        }
+        else if (!narrow && viewportsInset)
+        {
+            for (var i = 0; i < cameraArray.Count; i++) if (cameraArray[i] != null) cameraArray[i].Viewport = sceneViewports[i];
+            viewportsInset = false;
         }
         onChangeDeviceOrientation.Invoke(orientation);
         if (orientation is DeviceOrientation.Portrait or DeviceOrientation.PortraitUpsideDown) onChangeToDeviceOrientationPortrait.Invoke(orientation);

@@ -10,6 +10,17 @@ public static class ScreenExtensions
 
     public static bool IsNarrowScreen() => IsNarrow(DeviceScreen.Current.Width, DeviceScreen.Current.Height);
 
+    /// <summary>
+    /// Whether the game's picture is narrow: the screen is, and the picture fills it rather than
+    /// standing between bars (a portrait game in a landscape window already keeps clear of the sides,
+    /// and a letterboxed one of the top and bottom). A narrow picture takes the narrow layout.
+    /// </summary>
+    public static bool IsNarrowPicture(EngineHost host)
+    {
+        var picture = host.Screen.VirtualSize;
+        return IsNarrowScreen() && IsNarrow((int)picture.X, (int)picture.Y);
+    }
+
     public static bool IsNarrow(int width, int height)
     {
         var shortSide = Math.Min(width, height);

@@ -27,6 +27,7 @@ public static class InitializeRuntimeSettings
         CreatePersistentObject(host);
         BackButtonManager.Instance?.SetGenericAction(ApplicationExitConfirmDialogManager.ShowDialog);
         host.Clock.TargetFrameRate = TargetFrameRate;
+        UI.AccessibilitySettings.Apply(host);
     }
 
     static void CreatePersistentObject(EngineHost host)

@@ -38,8 +38,9 @@ public partial class AvatarDialogManager
 
     void BuildLayout()
     {
-        var root = GameObject;
-        UiBuilder.Image(root, "Dim", 0, 0, 1080, 1920, new Color(0.12f, 0.08f, 0.16f, 0.6f));
+        // The dim covers the whole screen, so nothing beneath takes a touch on a tall one; the rest keeps its design.
+        UiBuilder.Stretch(GameObject, "Dim").GameObject.AddComponent<UiImage>().Color = new Color(0.12f, 0.08f, 0.16f, 0.6f);
+        var root = UiBuilder.DesignFrame(GameObject, "Frame", new System.Numerics.Vector2(1080, 1920)).GameObject;
         CollectionWidgets.Panel(root, "Frame", 30, 120, 1020, 1680, "dialog_frame", Color.White);
         CollectionWidgets.Text(root, "Title", 30, 130, 1020, 100, 64, Color.White, CollectionWidgets.Word(InterfaceWordIds.LabelCollection));
         BuildTabs(root);

@@ -12,19 +12,23 @@ public sealed class GachaCameraPivot : Component
     public Camera? targetCamera;
     public float sizeMagnification = 1f;
 
-    bool narrow;
-
     protected override void Awake()
     {
         targetCamera ??= GameObject.GetComponent<Camera>();
+        Measure();
+    }
+
+    // The window can change shape while the shop is open.
+    void Measure()
+    {
         var screen = Host.Screen.VirtualSize;
         var aspect = screen.X > 0 ? screen.Y / screen.X : ReferenceAspect;
-        narrow = aspect > ReferenceAspect;
-        if (narrow) sizeMagnification = aspect / ReferenceAspect;
+        sizeMagnification = aspect > ReferenceAspect ? aspect / ReferenceAspect : 1f;
     }
 
     protected override void LateUpdate()
     {
-        if (targetCamera != null) targetCamera.OrthographicSize = narrow ? size * sizeMagnification : size;
+        Measure();
+        if (targetCamera != null) targetCamera.OrthographicSize = size * sizeMagnification;
     }
 }

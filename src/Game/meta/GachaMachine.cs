@@ -66,9 +66,11 @@ public sealed class GachaMachine : Component
             yield return Wait.NextFrame;
         }
         if (handle != null) handle.Transform.LocalRotation = 0f;
+        // With reduced motion the globe rests while the machine takes the same time.
+        var wobble = UI.AccessibilitySettings.ReducedMotion ? 0f : 1f;
         for (var t = 0f; t < ShakeSeconds; t += Host.Clock.UnscaledDeltaTime)
         {
-            if (globe != null) globe.AnchoredPosition = globeHome + new Vector2(MathF.Sin(t * 60f) * 10f, MathF.Cos(t * 47f) * 4f);
+            if (globe != null) globe.AnchoredPosition = globeHome + wobble * new Vector2(MathF.Sin(t * 60f) * 10f, MathF.Cos(t * 47f) * 4f);
             yield return Wait.NextFrame;
         }
         if (globe != null) globe.AnchoredPosition = globeHome;

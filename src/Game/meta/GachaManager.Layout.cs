@@ -14,10 +14,12 @@ public partial class GachaManager
 
     void BuildLayout()
     {
-        var root = GameObject;
-        var sky = UiBuilder.Image(root, "Sky", 0, 0, 1080, 1920, Color.White, Host.Resources.LoadSprite("Pictures/Title/sky"));
+        var sky = UiBuilder.Stretch(GameObject, "Sky").GameObject.AddComponent<UiImage>();
+        sky.Sprite = Host.Resources.LoadSprite("Pictures/Title/sky");
         sky.RaycastTarget = false;
-        UiBuilder.Image(root, "Floor", 0, 1180, 1080, 740, new Color(1f, 0.93f, 0.86f, 1f)).RaycastTarget = false;
+        // The shop keeps its design in the middle of a tall screen; the floor runs on below it to the edge.
+        var root = UiBuilder.DesignFrame(GameObject, "Frame", new Vector2(1080, 1920)).GameObject;
+        UiBuilder.Image(root, "Floor", 0, 1180, 1080, 740 + 1920, new Color(1f, 0.93f, 0.86f, 1f)).RaycastTarget = false;
         UiBuilder.Image(root, "FloorEdge", 0, 1170, 1080, 20, new Color(0.85f, 0.72f, 0.6f, 1f)).RaycastTarget = false;
         CollectionWidgets.Text(root, "Title", 200, 60, 680, 110, 72, Color.White, CollectionWidgets.Word(InterfaceWordIds.LabelGacha));
         backButton = CollectionWidgets.PictureButton(root, "Back", 40, 60, 104, 104, "button_close", () => { });
@@ -33,7 +35,7 @@ public partial class GachaManager
         var count = UiBuilder.Text<TextWithCountUpInt>(pill.GameObject, "Count", 90, 0, 230, 84, 52, Color.White);
         count.Font = LanguageManager.Instance?.Font ?? count.Font;
         coinLabel = count;
-        var coins = root.AddComponent<CoinManager>();
+        var coins = GameObject.AddComponent<CoinManager>();
         coins.coinText = count;
         coins.panel = pill.GameObject;
         adRewardResultText = CollectionWidgets.Text(root, "VideoCoins", 700, 170, 340, 70, 52, new Color(1f, 0.85f, 0.3f, 1f), "");

@@ -118,8 +118,6 @@ public sealed partial class Cat : SingletonComponent<Cat>
     {
         if (CheckInstance()) return;
         if (light2DBase != null && eventLight2DBase != null) eventLight2DBase.Transform.Position = light2DBase.Transform.Position;
-        if (UI.AccessibilitySettings.HighContrastLight && light2DBase?.GameObject.GetComponent<SpriteRenderer>() is { } cone)
-            cone.Color = UI.AccessibilitySettings.HighContrastCone;
         if (lightMaskRight != null && lightMaskRight.Transform.ChildCount > 0)
             defaultLightMaskAngle = lightMaskRight.Transform.GetChild(0).Rotation;
     }

@@ -5,7 +5,7 @@ namespace Sorunata.Game.UI;
 
 /// <summary>
 /// Opens a dialog's panel with a short swell from slightly small and see-through, on real time so it
-/// plays while the game is paused.
+/// plays while the game is paused. With reduced motion it only fades in.
 /// </summary>
 public class DialogPopIn : Component
 {
@@ -16,6 +16,7 @@ public class DialogPopIn : Component
     {
         var group = GameObject.GetComponent<CanvasGroup>();
         var transform = GameObject.Transform;
+        var fromScale = AccessibilitySettings.ReducedMotion ? 1f : this.fromScale;
         this.CallLerpRealtime(duration, t =>
         {
             var eased = 1f - (1f - t) * (1f - t);

@@ -80,6 +80,8 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0, region);
 
         backend.BeginRenderTarget(null, Color.Black);
+        // Back on the window the glow keeps to the camera's viewport (an inset one leaves bars it must not reach).
+        backend.SetClip(pipeline.WindowRectOf(camera));
         backend.UseShader(haloShader);
         Set(backend, haloShader, "_GlowColor", color.R, color.G, color.B, color.A);
         Set(backend, haloShader, "_CutOut", cutOut);

@@ -34,6 +34,33 @@ public class TitleFocusTests
     }
 
     [Fact]
+    public void A_gamepads_d_pad_moves_the_focus_between_the_titles_buttons_and_A_presses_the_focused_one()
+    {
+        var pad = new ScriptedInput();
+        using var game = new HeadlessStart(new NullBackend(540, 960, pad));
+        game.Frames(2);
+        var events = game.Host.Events;
+
+        // The first d-pad press takes the focus; down from the menu's top row reaches its bottom row.
+        var seen = new List<string>();
+        for (var i = 0; i < 8 && events.Focused?.GameObject.Name != "Settings"; i++)
+        {
+            pad.PressNavigation(events.Focused?.GameObject.Name is "Start" or "Collection" ? NavigationKeys.Down : NavigationKeys.Left);
+            game.Frames(1);
+            seen.Add(events.Focused?.GameObject.Name ?? "(none)");
+        }
+        Assert.True(events.Focused?.GameObject.Name == "Settings", "The d-pad went through: " + string.Join(", ", seen));
+
+        // A is the finger key; with a button focused it presses the button instead of touching the stage.
+        pad.PointerKey = true;
+        game.Frames(1);
+        pad.PointerKey = false;
+        game.Frames(30);
+        Assert.Contains(game.Host.Scenes.Loaded, s => s.Name == "SettingsDialog");
+        Assert.Equal(GameState.Title, game.Host.Scenes.FindComponent<GameManager>()!.GameState);
+    }
+
+    [Fact]
     public void The_settings_dialog_takes_the_focus_over_the_title_and_gives_it_back_on_close()
     {
         var input = new ScriptedInput();

@@ -151,10 +151,4 @@ public sealed class DrawingTests(WindowFixture window)
         Assert.False(written);
         Assert.Contains(errors, e => e.Contains("could not be written", StringComparison.Ordinal));
     }
-
-    sealed class ScreenReader(RaylibGraphics graphics) : IEngineSystem
-    {
-        public ScreenPixels? Pixels { get; private set; }
-        public void Run(SystemPhase phase) => Pixels = graphics.ReadScreen();
-    }
 }

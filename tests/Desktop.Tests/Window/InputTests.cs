@@ -9,26 +9,12 @@ namespace Sorunata.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class InputTests(WindowFixture window)
 {
-    static void XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        Process? process = null;
-        try { process = Process.Start(start); }
-        catch (System.ComponentModel.Win32Exception) { Assert.Fail("xdotool is missing: install it (./test does)."); }
-        process!.WaitForExit(10_000);
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
-    }
+    static void XDoTool(params string[] args) => Window.XDoTool.Run(args);
 
     string WindowId()
     {
         window.Run(p => Pump(p, _ => false, frames: 2));
-        var start = new ProcessStartInfo("xdotool", $"search --pid {Environment.ProcessId}") { RedirectStandardOutput = true };
-        using var process = Process.Start(start)!;
-        var ids = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        process.WaitForExit();
-        Assert.NotEmpty(ids);
-        return ids[^1];
+        return Window.XDoTool.WindowOfThisProcess();
     }
 
     /// <summary>Runs frames until <paramref name="seen"/> holds for a frame's input (or a couple of seconds pass).</summary>

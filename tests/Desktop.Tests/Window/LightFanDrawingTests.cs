@@ -49,10 +49,4 @@ public sealed class LightFanDrawingTests(WindowFixture window)
         PixelAssert.Near(pixels, 270 + side * 220, 480, (0, 0, 0)); // its shadow
         PixelAssert.Near(pixels, 270, 480 - 270, (0, 0, 0)); // beyond the reach
     }
-
-    sealed class ScreenReader(RaylibGraphics graphics) : IEngineSystem
-    {
-        public ScreenPixels? Pixels { get; private set; }
-        public void Run(SystemPhase phase) => Pixels = graphics.ReadScreen();
-    }
 }

@@ -99,10 +99,4 @@ public sealed class OutlineDrawingTests(WindowFixture window)
         PixelAssert.Near(pixels, 325, 480, (0, 0, 0));
         Assert.Contains(warnings, w => w.Contains("outline shader is missing"));
     }
-
-    sealed class ScreenReader(RaylibGraphics graphics) : IEngineSystem
-    {
-        public ScreenPixels? Pixels { get; private set; }
-        public void Run(SystemPhase phase) => Pixels = graphics.ReadScreen();
-    }
 }

@@ -60,4 +60,21 @@ public class InputTests
         Assert.Equal(new Vector2(offX, offY), screen.Offset);
         Assert.Equal(new Vector2(540, 960), screen.WindowToVirtual(screen.VirtualToWindow(new Vector2(540, 960))));
     }
+
+    [Theory]
+    [InlineData(540, 960, 1920, 0.5f, 0, 0)]
+    [InlineData(540, 1170, 2340, 0.5f, 0, 0)]
+    [InlineData(540, 1920, 3840, 0.5f, 0, 0)]
+    [InlineData(1280, 720, 1920, 0.375f, 437.5f, 0)]
+    public void AVirtualScreenThatExtendsGrowsDownForTallWindowsAndStaysLetterboxedForWideOnes(int w, int h, float virtualHeight, float scale, float offX, float offY)
+    {
+        var graphics = new NullGraphicsBackend(540, 960);
+        var screen = new VirtualScreen(graphics, new Vector2(1080, 1920)) { ExtendToTallWindows = true };
+        graphics.WindowSize = new Vector2(w, h);
+        Assert.Equal(new Vector2(1080, virtualHeight), screen.VirtualSize);
+        Assert.Equal(new Vector2(1080, 1920), screen.DesignSize);
+        Assert.Equal(scale, screen.Scale, 4);
+        Assert.Equal(new Vector2(offX, offY), screen.Offset);
+        Assert.Equal(new Vector2(w, h) / 2, screen.VirtualToWindow(screen.VirtualSize / 2));
+    }
 }

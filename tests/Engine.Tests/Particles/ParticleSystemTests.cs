@@ -75,6 +75,29 @@ public class ParticleSystemTests
     }
 
     [Theory]
+    // the host's emission scale over a one-shot second of 20 per second and bursts of 20 and 1
+    [InlineData(1f, 41)]
+    [InlineData(0.5f, 21)]
+    [InlineData(0.25f, 11)]
+    [InlineData(0f, 0)]
+    [InlineData(-3f, 0)]
+    [InlineData(float.NaN, 41)]
+    public void TheHostsEmissionScaleThinsRatesAndBurstsAndABurstKeepsOneParticle(float scale, int emitted)
+    {
+        using var host = Single(out var ps, p =>
+        {
+            p.Duration = 1;
+            p.Looping = false;
+            p.StartLifetime = 100;
+            p.Emission.RateOverTime = 20f;
+            p.Emission.Bursts = new[] { new ParticleBurst { Time = 0.2f, Count = 20 }, new ParticleBurst { Time = 0.4f, Count = 1 } };
+        });
+        host.Particles.EmissionScale = scale;
+        host.Step(0.05f, 30);
+        Assert.Equal(emitted, ps.ParticleCount);
+    }
+
+    [Theory]
     // rate per second, burst count, maximum: a system never counts past what it can hold
     [InlineData(float.PositiveInfinity, 0, 64, 64)]
     [InlineData(1e30f, 0, 64, 64)]

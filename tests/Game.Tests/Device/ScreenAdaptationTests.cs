@@ -18,7 +18,8 @@ public class ScreenAdaptationTests
             storage = StorageContext.Use(new StorageContext(data));
             screen = DeviceScreen.Use(Screen);
             bridge = NativeUtils.Use(Device);
-            Host = HeadlessHost.Create(out Time);
+            // The phone's picture is its screen.
+            Host = HeadlessHost.Create(new NullBackend(width, height), out Time);
         }
 
         public readonly ManualTimeSource Time;
@@ -121,6 +122,43 @@ public class ScreenAdaptationTests
         Assert.Equal(viewport, FormattableString.Invariant($"({v.X:0.####}, {v.Y:0.####}, {v.Width:0.####}, {v.Height:0.####})"));
         Assert.Equal(match, scalers[0].MatchWidthOrHeight, 6);
         Assert.Equal(match == 0.5f ? 0.5f : 0f, scalers[1].MatchWidthOrHeight);
+    }
+
+    [Fact]
+    public void A_screen_that_turns_narrow_takes_the_narrow_layout_and_gives_it_back_and_a_letterboxed_picture_is_not_inset()
+    {
+        using var phone = new Phone(1080, 1920);
+        phone.Screen.PhysicalOrientation = DeviceOrientation.Unknown;
+        phone.Host.Screen.ExtendToTallWindows = true;
+        var window = ((NullBackend)phone.Host.Backend).NullGraphics;
+        var go = phone.Host.CreateGameObject("Screen");
+        var camera = go.AddComponent<Camera>();
+        camera.Viewport = new Rect(0, 0, 1, 0.5f);
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0.5f;
+        var checker = go.AddComponent<DeviceOrientationChecker>();
+        checker.cameraArray.Add(camera);
+        checker.canvasScalerArray.Add(scaler);
+        checker.autoMatchArray = [-1];
+
+        var seen = new List<string>();
+        foreach (var (width, height) in new[] { (1080, 1920), (1080, 2340), (2340, 1080), (1080, 2340), (1080, 1920) })
+        {
+            (phone.Screen.Width, phone.Screen.Height) = (width, height);
+            window.WindowSize = new System.Numerics.Vector2(width, height);
+            phone.Frames(1f / 60, 1);
+            var v = camera.Viewport;
+            seen.Add(FormattableString.Invariant($"{checker.DeviceOrientation} ({v.X:0.####}, {v.Y:0.####}, {v.Width:0.####}, {v.Height:0.####}) {scaler.MatchWidthOrHeight:0.#######}"));
+        }
+        Assert.Equal(
+        [
+            "Portrait (0, 0, 1, 0.5) 0.5",
+            "Portrait (0, 0.0419, 1, 0.9039) 0.8214286",
+            // The portrait picture stands between bars in the wide screen: nothing to keep clear of.
+            "LandscapeLeft (0, 0, 1, 0.5) 0.5",
+            "Portrait (0, 0.0419, 1, 0.9039) 0.8214286",
+            "Portrait (0, 0, 1, 0.5) 0.5",
+        ], seen);
     }
 
     public static TheoryData<DeviceOrientation, int, int, DeviceOrientation> OrientationCases => new()

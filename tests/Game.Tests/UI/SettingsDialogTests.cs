@@ -71,6 +71,8 @@ public class SettingsDialogTests
         Assert.True(VelkoStorageManager.Load<bool>(VelkoStorageFilename.Settings_Data, Const.VibrationTag));
         Assert.False(OpenSettings.Saved("EnabledSE"));
         Assert.Equal((true, false), (AccessibilitySettings.ReducedMotion, AccessibilitySettings.HighContrastLight));
+        // Reduced motion thins the effects at once.
+        Assert.Equal(AccessibilitySettings.ReducedParticleScale, open.Game.Host.Particles.EmissionScale);
         Assert.Equal(0, open.Game.Back.ActionCount);
     }
 

@@ -60,12 +60,14 @@ public static class EndlessSceneModel
             })),
         })));
         return J.Node("EndlessStage", components: J.Arr(localizer),
-            children: J.Arr(camera, J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager"))), manager, canvas));
+            children: J.Arr(camera, J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager"))), manager, canvas,
+                ScreenAdaptation(["Canvas"], ["Camera"])));
     }
 
     // The run's points: a cat badge and "×N", with the new-record flag under it.
     static JsonObject Counter() => Hidden(
-        Image("Counter", 340, 70, 400, 130, Color(1f, 1f, 1f, 0.85f), Interface + "panel", sliced: true, children:
+        Image("Counter", 340, 70, 400, 130, Color(1f, 1f, 1f, 0.85f), Interface + "panel", sliced: true,
+            components: [J.Comp("BelowCameraTop", ("targetCamera", J.Ref("Camera")))], children:
         [
             Image("Cat", 20, 15, 100, 100, White, "Pictures/CatIcons/Cat_1001"),
             Text("Count", 130, 0, 250, 130, 84, Font, Ink, "×0"),
@@ -80,7 +82,7 @@ public static class EndlessSceneModel
         words.Add((LabelStart, "Canvas/Title/Start/Caption"));
         words.Add((LabelClose, "Canvas/Title/Back/Caption"));
         words.Add((LabelHoldToHide, "Canvas/Title/HintPlate/Hint"));
-        return Element("Title", 0, 0, 1080, 1920, children:
+        return CentredVertically(Element("Title", 0, 0, 1080, 1920, children:
         [
             Image("Heading", 190, 240, 700, 150, White, Interface + "button_green", sliced: true,
                 children: Caption(700, 138, 84, Font, White, Color(0.1f, 0.3f, 0.15f, 0.6f), 5)),
@@ -95,7 +97,7 @@ public static class EndlessSceneModel
                 children: [Text("Hint", 0, 0, 540, 68, 42, Font, White)]),
             Button("Start", 250, 1180, 580, 150, 72, "orange", "OnStart"),
             Button("Back", 340, 1360, 400, 110, 48, "gray", "OnTransitionToMain"),
-        ]);
+        ]));
     }
 
     // Progress toward the next item: its icon, "N / M" and a bar.
@@ -125,8 +127,10 @@ public static class EndlessSceneModel
     {
         words.Add((LabelFound, "Canvas/Result/Panel/Heading"));
         words.Add((LabelBest, "Canvas/Result/Panel/Best/Label"));
-        var panel = Hidden(Image("Panel", 0, 0, 1080, 1920, Color(0f, 0f, 0f, 0.55f), null, touchable: true, children:
+        // The dim reaches past the designed screen, over the bands a narrow screen adds above and below.
+        var panel = Hidden(Image("Panel", 0, 0, 1080, 1920, Color(0f, 0f, 0f, 0f), null, touchable: true, children:
         [
+            Image("Dim", 0, -420, 1080, 2760, Color(0f, 0f, 0f, 0.55f), null),
             Image("Frame", 90, 380, 900, 1160, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")]),
             Text("Heading", 140, 390, 800, 120, 72, Font, White),
             Image("Best", 290, 560, 500, 110, Paper, Interface + "panel", sliced: true, children:
@@ -151,11 +155,11 @@ public static class EndlessSceneModel
                     Text("Amount", 150, 0, 280, 108, 56, Font, White, "+0"),
                 ]),
         ]));
-        return Element("Result", 0, 0, 1080, 1920, [J.Comp("ResultManager",
+        return CentredVertically(Element("Result", 0, 0, 1080, 1920, [J.Comp("ResultManager",
                 ("resultRewardPanel", J.Ref("Canvas/Result/Panel")),
                 ("resultRewardText", J.Ref("Canvas/Result/Panel/Take/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Panel/Video/Amount")),
                 ("resultRewardYesButton", J.Ref("Canvas/Result/Panel/Video")), ("resultRewardNoButton", J.Ref("Canvas/Result/Panel/Take")))],
-            [panel]);
+            [panel]));
     }
 
     static JsonObject Hidden(JsonObject node)

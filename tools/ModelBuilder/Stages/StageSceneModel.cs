@@ -32,7 +32,8 @@ public static class StageSceneModel
             J.Comp("StageAutoPlayer", ("enabled", false), ("manager", J.Ref("GameManager"))),
             J.Comp("StagePlayLoader", ("manager", J.Ref("GameManager")), ("autoPlayer", J.Ref("GameManager")))),
             children: J.Arr(stageManager, girl));
-        return J.Node("Stage", children: J.Arr(camera, J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager"))), manager, Progress()));
+        return J.Node("Stage", children: J.Arr(camera, J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager"))), manager, Progress(),
+            UiNodes.ScreenAdaptation(["ProgressCanvas"], ["Camera"])));
     }
 
     static JsonObject Progress()
@@ -47,7 +48,8 @@ public static class StageSceneModel
             children: [Image("Face", 8, 8, 94, 94, Paper, null, children: [Text("Number", 0, 0, 94, 94, 52, Font, Ink)])]);
         var widget = Element("StageProgress", 140, 90, 800, 110,
             [J.Comp("StageProgress", ("stageText", J.Ref("ProgressCanvas/StageProgress/Stage/Face/Number")),
-                ("nextStageText", J.Ref("ProgressCanvas/StageProgress/NextStage/Face/Number")), ("progressSlider", J.Ref("ProgressCanvas/StageProgress/Bar")))],
+                ("nextStageText", J.Ref("ProgressCanvas/StageProgress/NextStage/Face/Number")), ("progressSlider", J.Ref("ProgressCanvas/StageProgress/Bar"))),
+                J.Comp("BelowCameraTop", ("targetCamera", J.Ref("Camera")))],
             [Disc("Stage", 0), bar, Disc("NextStage", 690)]);
         return J.Node("ProgressCanvas", components: J.Arr(J.Comp("Canvas"),
             J.Comp("CanvasScaler", ("ReferenceResolution", J.Vec(1080, 1920)), ("MatchWidthOrHeight", 0.5f))), children: J.Arr(widget));
