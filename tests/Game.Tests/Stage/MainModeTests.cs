@@ -253,4 +253,43 @@ public sealed class MainModeTests
         var stored = GameDataManager.StringToGameData(VelkoStorageManager.Load<string>(VelkoStorageFilename.Main_Data, Const.GameDataTag));
         Assert.Equal(expected, stored.coin);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Claiming_a_reached_login_item_from_the_title_takes_a_whole_video_then_grants_saves_closes_the_list_and_announces_it(bool watchedToTheEnd)
+    {
+        using var game = new MainFixture(save: data =>
+        {
+            data.stage = 5;
+            data.dailyLoginCount = 1000;
+        });
+        game.CloseDialogs();
+        game.Manager.OnOpenLoginBonusList();
+        game.Frames(3);
+        var list = game.Dialog<LoginBonusListDialogManager>();
+        Assert.NotNull(list);
+        var node = list.Nodes.First(n => n.detailButton!.GameObject.ActiveSelf);
+        var item = node.Item!;
+        Assert.False(game.Data.HasAvatar(item));
+
+        game.Tap(node.detailButton!);
+        game.Seconds(SimulatedAdLayer.LoadSeconds + 0.1f);
+        Assert.Equal("video", game.Ads.Showing);
+        game.Seconds(watchedToTheEnd ? SimulatedAdLayer.VideoSeconds : 1f);
+        game.Tap(SimulatedAdLayer.CloseButtonRect);
+        game.Frames(3);
+
+        Assert.Equal(watchedToTheEnd, game.Data.HasAvatar(item));
+        var stored = GameDataManager.StringToGameData(VelkoStorageManager.Load<string>(VelkoStorageFilename.Main_Data, Const.GameDataTag));
+        Assert.Equal(watchedToTheEnd, stored.avatarIdArray!.Contains(item.id));
+        Assert.Equal(!watchedToTheEnd, game.Dialog<LoginBonusListDialogManager>() != null);
+        var announcement = game.Dialog<GetAvatarDialogManager>();
+        Assert.Equal(watchedToTheEnd, announcement != null);
+        if (announcement != null)
+        {
+            Assert.Equal(item.id, announcement.avatarData?.id);
+            Assert.False(announcement.OffersYes);
+        }
+    }
 }
