@@ -14,10 +14,11 @@ namespace Sorunata.Bench.Light2D;
 /// plays stage 26 with the auto player (see <see cref="HeaviestStageStart"/>) until the cat is up and
 /// searching with the most of the stage's shelters in its light's reach (a first play finds how many),
 /// and keeps two poses of its sweep a few degrees apart (the beam blades and the curtain as the cat set
-/// them). Each call puts the other pose back and updates the light directly, so every update casts
-/// afresh. <see cref="Light"/> is one of the cat's two lights: the cone that is drawn, or the one that
-/// tells what it hits. Against the plain reference that queries the whole world for every ray, on the
-/// same light and colliders.
+/// them). Each call puts the other pose back and updates the light directly, as a frame of the sweep
+/// does: the blades moved, the rest did not. <see cref="Light"/> is one of the cat's two lights (the cone
+/// that is drawn, or the one that tells what it hits) or both, one after the other as in a frame, where
+/// the second draws on the rays of the first. Against the plain reference that queries the whole world
+/// for every ray, on the same lights and colliders.
 /// </summary>
 [MemoryDiagnoser]
 public class CatLightBenchmark
@@ -26,15 +27,15 @@ public class CatLightBenchmark
 
     HeaviestStageStart? start;
     EngineHost host = null!;
-    Light2DBase light = null!;
-    Sprite sprite = null!;
+    Light2DBase[] lights = [];
+    Sprite[] sprites = [];
     Transform[] posed = [];
     Vector3[][] positions = [];
     float[][] rotations = [];
     Vector3[][] scales = [];
     int frame;
 
-    [Params("Light", "EventLight")]
+    [Params("Light", "EventLight", "Both")]
     public string Light { get; set; } = "Light";
 
     [GlobalSetup]
@@ -59,7 +60,7 @@ public class CatLightBenchmark
             }
             if (firstAngle == null)
             {
-                light = candidate;
+                lights = Light == "Both" ? [cat.light2DBase!, cat.eventLight2DBase!] : [candidate];
                 posed = PosedBy(cat);
                 positions = [new Vector3[posed.Length], new Vector3[posed.Length]];
                 rotations = [new float[posed.Length], new float[posed.Length]];
@@ -73,7 +74,7 @@ public class CatLightBenchmark
                 break;
             }
         }
-        sprite = light.rendererSprite ?? throw new InvalidOperationException("The cat's light shows no sprite.");
+        sprites = [.. lights.Select(l => l.rendererSprite ?? throw new InvalidOperationException("The cat's light shows no sprite."))];
     }
 
     // A first play of its own finds how many shelters the light reaches at most while the cat searches;
@@ -94,7 +95,7 @@ public class CatLightBenchmark
         return most;
     }
 
-    Light2DBase? LightOf(Cat? cat) => cat == null ? null : Light == "Light" ? cat.light2DBase : cat.eventLight2DBase;
+    Light2DBase? LightOf(Cat? cat) => cat == null ? null : Light == "EventLight" ? cat.eventLight2DBase : cat.light2DBase;
 
     [GlobalCleanup]
     public void Cleanup() => start?.Dispose();
@@ -142,13 +143,21 @@ public class CatLightBenchmark
         }
     }
 
+    /// <summary>The lights timed, in the order a frame updates them.</summary>
+    public IReadOnlyList<Light2DBase> Lights => lights;
+
     [Benchmark]
     public int Update()
     {
         NextPose();
-        var updater = light.lightUpdater!;
-        updater.UpdateLightSprite(light.Transform, sprite, light.properties!);
-        return updater.lightRaycast.results.length;
+        var rays = 0;
+        for (var i = 0; i < lights.Length; i++)
+        {
+            var updater = lights[i].lightUpdater!;
+            updater.UpdateLightSprite(lights[i].Transform, sprites[i], lights[i].properties!);
+            rays += updater.lightRaycast.results.length;
+        }
+        return rays;
     }
 
     [Benchmark(Baseline = true)]
@@ -156,7 +165,12 @@ public class CatLightBenchmark
     {
         NextPose();
         host.Physics.SyncTransforms();
-        var p = light.properties!;
-        return ReferenceLight2DRaycast.Compute(light.Transform, light.lightUpdater!.lightRadius.worldRadius, p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_LayerMask).Count;
+        var rays = 0;
+        foreach (var light in lights)
+        {
+            var p = light.properties!;
+            rays += ReferenceLight2DRaycast.Compute(light.Transform, light.lightUpdater!.lightRadius.worldRadius, p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_LayerMask).Count;
+        }
+        return rays;
     }
 }

@@ -7,11 +7,12 @@ namespace Sorunata.Bench.Stage;
 /// Keeps the host's <see cref="FrameProfile"/> split of every frame recorded and prints, per part of the
 /// frame, its mean, its own p99 and its mean over the slowest 1% of frames (what the slow frames spend
 /// their time on), then the lights' share of the mean frame and of the slowest frames, and the split of
-/// the slowest frame. Storage is taken ahead, so recording allocates nothing.
+/// the six slowest frames. Storage is taken ahead, so recording allocates nothing.
 /// </summary>
 public sealed class FrameSplit
 {
     const int MaxSections = 64;
+    const int SlowestListed = 6;
 
     readonly FrameProfile profile = new();
     long[] rows;
@@ -64,10 +65,12 @@ public sealed class FrameSplit
             var slowShare = slowest.Sum(f => Milliseconds(f, lights)) / slowest.Sum(f => totals[f]);
             output.WriteLine(Line($"lights: {meanShare:P1} of the mean frame, {slowShare:P1} of the slowest 1% of frames"));
         }
-        var worst = order[0];
-        var parts = Enumerable.Range(0, sections).Where(s => Milliseconds(worst, s) > 0).OrderByDescending(s => Milliseconds(worst, s)).Take(5)
-            .Select(s => Line($"{profile.NameOf(s)} {Milliseconds(worst, s):0.000}"));
-        output.WriteLine(Line($"slowest frame ({totals[worst]:0.000} ms, frame {worst + 1} of the timed ones): {string.Join(", ", parts)}"));
+        foreach (var worst in order[..Math.Min(SlowestListed, frames)])
+        {
+            var parts = Enumerable.Range(0, sections).Where(s => Milliseconds(worst, s) > 0).OrderByDescending(s => Milliseconds(worst, s)).Take(4)
+                .Select(s => Line($"{profile.NameOf(s)} {Milliseconds(worst, s):0.000}"));
+            output.WriteLine(Line($"  slow frame {worst + 1,5} of the timed ones, {totals[worst]:0.000} ms: {string.Join(", ", parts)}"));
+        }
     }
 
     /// <summary>The load average over 1, 5 and 15 minutes, where the system tells it.</summary>

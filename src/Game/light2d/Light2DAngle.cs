@@ -47,5 +47,14 @@ public sealed class Light2DAngle
     /// <summary>The local angle of a light-space direction, in [0, 360).</summary>
     public float ToAngle(Vector2 direction) => Clamp360(MathF.Atan2(direction.Y, direction.X) * RadToDeg - m_Rotate);
 
-    public static float Clamp360(float angle) => (angle % 360f + 360f) % 360f;
+    /// <summary>
+    /// <paramref name="angle"/> wrapped into [0, 360), exactly as (angle % 360 + 360) % 360. Within one
+    /// turn either way the remainders are a sum and an exact subtraction, so that common case takes no division.
+    /// </summary>
+    public static float Clamp360(float angle)
+    {
+        if (!(angle > -360f && angle < 360f)) return (angle % 360f + 360f) % 360f;
+        var x = angle + 360f;
+        return x >= 720f ? 0f : x >= 360f ? x - 360f : x;
+    }
 }

@@ -21,8 +21,11 @@ public sealed class Light2DRaycast
     readonly Comparison<RaycastInfo> sortComparison;
     readonly ScalableArray<RaycastInfo> m_Results;
     readonly Light2DRayQuery rayQuery = new();
+    readonly LightFanDirections fan = new();
     RaycastInfo[] mergeBuffer;
     int sortedPrefix;
+    readonly LightRayRecord[] m_Records = [new(), new()];
+    int m_RecordIndex;
 
     Transform? m_LightTransform;
     Vector2 m_LightPosition;
@@ -81,25 +84,45 @@ public sealed class Light2DRaycast
     /// the layer mask); with none, nothing can be hit. Until then, and after <see cref="ClearCandidates"/>,
     /// rays are queries of the physics world.
     /// </summary>
-    public void SetCandidates(ReadOnlySpan<Collider2D?> colliders) =>
-        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle));
+    /// <remarks>
+    /// The update's rays are recorded, and drawn on by the next update from the same place (the other
+    /// light of a pair, or this light a frame later) once <see cref="CompleteRecord"/> has shared them.
+    /// </remarks>
+    public void SetCandidates(ReadOnlySpan<Collider2D?> colliders)
+    {
+        var host = m_LightTransform!.GameObject.Host;
+        var earlier = LightRayRecords.Of(host).Last;
+        // Write over the record not shared last, so the one the next update may draw on stays whole.
+        if (earlier == m_Records[m_RecordIndex]) m_RecordIndex ^= 1;
+        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle), m_Records[m_RecordIndex], earlier);
+    }
+
+    /// <summary>Shares this update's rays with the next update; call once every ray of the update has been cast.</summary>
+    public void CompleteRecord()
+    {
+        if (m_LightTransform == null) return;
+        LightRayRecords.Of(m_LightTransform.GameObject.Host).Last = m_Records[m_RecordIndex];
+        m_RecordIndex ^= 1;
+    }
 
     public void ClearCandidates() => rayQuery.UseWorldRays();
 
     public void RaycastByResolution(int resolution)
     {
-        var a = m_LightAngle.angle;
-        var count = a < 360f ? resolution + 1 : resolution;
-        if (count < 1) return;
-        var step = a / resolution;
+        fan.Prepare(m_LightAngle.angle, m_LightAngle.rotate, resolution);
+        if (fan.Count < 1) return;
         var first = m_Results.length;
-        for (var i = 0; i < count; i++) RaycastAngle(step * i + 180f - a * 0.5f);
+        rayQuery.BeginFan();
+        var angles = fan.Angles;
+        var directions = fan.Directions;
+        for (var i = 0; i < angles.Length; i++) RaycastLocalDirection(directions[i], angles[i]);
         // The fan's angles only grow with i, so a fan cast first is a sorted run the sort can keep.
         if (first == 0) sortedPrefix = m_Results.length;
     }
 
     public void RaycastCollider(Collider2D? collider)
     {
+        if (collider != null) rayQuery.BeginColliderRays(collider);
         switch (collider)
         {
             case BoxCollider2D: boxColliderRaycaster.Raycast(m_LightTransform!, m_LightRadius, collider); break;
@@ -137,9 +160,15 @@ public sealed class Light2DRaycast
     public void RaycastAngle(float localAngle)
     {
         var (s, c) = MathF.SinCos((m_LightAngle.rotate + localAngle) * DegToRad);
-        var worldDirection = ToWorldDirection(new Vector2(c, s));
+        RaycastLocalDirection(new Vector2(c, s), localAngle);
+    }
+
+    /// <summary>A ray over the whole reach along a light-space direction (before the light's turn) at a local angle.</summary>
+    void RaycastLocalDirection(Vector2 direction, float localAngle)
+    {
+        var worldDirection = ToWorldDirection(direction);
         var distance = m_LightRadius.worldRadius;
-        var hit = rayQuery.Cast(m_LightPosition, worldDirection, distance, localAngle);
+        var hit = rayQuery.CastFromLight(m_LightPosition, worldDirection, distance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * distance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), localAngle);
     }
@@ -156,7 +185,7 @@ public sealed class Light2DRaycast
         var v = worldPosition - m_LightPosition;
         var angle = m_LightAngle.ToAngle(ToLightDirection(v));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = rayQuery.Cast(m_LightPosition, v, v.Length(), angle);
+        var hit = rayQuery.CastFromLight(m_LightPosition, v, v.Length());
         var end = hit.Collider != null ? hit.Point : worldPosition;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }
@@ -166,17 +195,21 @@ public sealed class Light2DRaycast
     {
         var angle = m_LightAngle.ToAngle(ToLightDirection(worldDirection));
         if (!m_LightAngle.IsOnAngle(angle)) return;
-        var hit = rayQuery.Cast(m_LightPosition, worldDirection, worldDistance, angle);
+        var hit = rayQuery.CastFromLight(m_LightPosition, worldDirection, worldDistance);
         var end = hit.Collider != null ? hit.Point : m_LightPosition + Vector2.Normalize(worldDirection) * worldDistance;
         AddRaycastResult(hit.Collider, ToLightPoint(end), angle);
     }
 
-    /// <summary>The three rays of one shape corner: at it, and grazing it 0.01° to each side.</summary>
+    /// <summary>
+    /// The three rays of one shape corner: at it, and grazing it 0.01° to each side. A corner right at the
+    /// light has no direction to aim at (its rays would end nowhere), so it adds none.
+    /// </summary>
     public void RaycastColliderSurfacePoint(Vector2 worldPosition)
     {
         var transform = m_LightTransform!;
-        WorldRaycast(transform, worldPosition);
         var v = worldPosition - m_LightPosition;
+        if (v == Vector2.Zero) return;
+        WorldRaycast(transform, worldPosition);
         var radius = m_LightRadius.worldRadius;
         WorldRaycast(transform, Vector2.TransformNormal(v, kLeftRotation), radius);
         WorldRaycast(transform, Vector2.TransformNormal(v, kRightRotation), radius);

@@ -54,6 +54,7 @@ public sealed class Light2DSpriteUpdater
                 for (var i = 0; i < colliders.length; i++) m_LightRaycast.RaycastCollider(colliders[i]);
                 m_LightRaycast.SortResults();
             }
+            m_LightRaycast.CompleteRecord();
         }
         finally
         {

@@ -7,21 +7,25 @@ public class Light2DAllocationTests
 {
     [Theory]
     // A turning cone sweeping over the mixed scene: the ray count changes from frame to frame.
-    [InlineData(90f, false)]
+    [InlineData(90f, false, false)]
     // A full disc drifting a little with events on; the same objects stay hit, so no message is due.
-    [InlineData(360f, true)]
-    public void SteadyUpdatesAllocateNothing(float angle, bool events)
+    [InlineData(360f, true, false)]
+    // A still light with a box turning in its reach: each update draws on the one before for the rest.
+    [InlineData(150f, false, true)]
+    public void SteadyUpdatesAllocateNothing(float angle, bool events, bool stillLight)
     {
         using var scene = Light2DGoldenTests.MixedScene();
         var p = scene.Light.properties!;
         (p.m_Angle, p.m_Resolution, p.m_Radius) = (angle, 100, 10f);
         scene.Light.sendEventMessage = events;
         var transform = scene.LightObject.Transform;
+        var turning = scene.Host.Scenes.ActiveScene.GetRoot(1).Transform;
         var frame = 0;
         void Step()
         {
             frame++;
-            if (events) transform.LocalPosition = new Vector3(MathF.Sin(frame * 0.05f) * 0.1f, 0, 0);
+            if (stillLight) turning.LocalRotation = frame * 3f;
+            else if (events) transform.LocalPosition = new Vector3(MathF.Sin(frame * 0.05f) * 0.1f, 0, 0);
             else transform.LocalRotation = frame * 3f;
             scene.Frame();
         }

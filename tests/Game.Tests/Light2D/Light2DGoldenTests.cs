@@ -70,19 +70,54 @@ public class Light2DGoldenTests
         Assert.Contains(scene.Results, r => r.collider?.GameObject.Name.EndsWith("first") == true);
     }
 
-    static void AssertMatchesReference(LightScene scene)
+    [Theory]
+    [InlineData(0.02f, 150f)]
+    [InlineData(1e-4f, 150f)]
+    [InlineData(0f, 360f)]
+    [InlineData(-1e-3f, 150f)]
+    public void ShapesRightAtTheLightAreTakenAsTheWorldTakesThem(float gap, float angle)
     {
-        var p = scene.Light.properties!;
-        var actual = InTieOrder(scene.Results);
-        var expected = InTieOrder(ReferenceLight2DRaycast.Compute(scene.LightObject.Transform, scene.Updater.lightRadius.worldRadius,
-            p.m_Angle, p.m_Rotation, p.m_Resolution, -1));
+        // Two long blades turned either way whose near edges pass the light at the gap (it stands
+        // inside them when the gap is negative), with a box, a circle and a capsule touching the light,
+        // a box around it, and crates behind the blades and in the opening between them.
+        using var scene = new LightScene(radius: 9f, angle: angle, resolution: 160, rotation: 270f);
+        foreach (var turn in new[] { 30f, -30f })
+        {
+            var (s, c) = MathF.SinCos(turn * MathF.PI / 180f);
+            var across = new Vector2(-s, c) * (gap + 1.5f) * MathF.Sign(turn);
+            scene.Box("blade" + turn, across + new Vector2(c, s) * 5f * MathF.Sign(turn), new Vector2(14f, 3f), turn);
+        }
+        scene.Box("corner", new Vector2(-0.5f, -0.5f), Vector2.One);
+        scene.Circle("touching", new Vector2(0.4f, 0f) * (1f + gap), 0.4f);
+        var pill = scene.Thing("pill", new Vector2(0f, -0.8f - gap), 0f).AddComponent<CapsuleCollider2D>();
+        pill.Size = new Vector2(0.5f, 1.6f);
+        scene.Box("around", new Vector2(0.2f, 0.1f), new Vector2(0.6f, 0.5f)).Offset = new Vector2(0f, 0.05f);
+        scene.Box("behind", new Vector2(-5f, 4f), new Vector2(1.5f, 1f), 10f);
+        scene.Box("opening", new Vector2(0.3f, 5f), new Vector2(1.9f, 0.76f));
+        scene.Box("stacked", new Vector2(0.3f, 5.7f), new Vector2(1.9f, 0.76f));
+        scene.Frame();
+
+        AssertMatchesReference(scene);
+        Assert.All(scene.Results, r => Assert.True(float.IsFinite(r.localPosition.X) && float.IsFinite(r.localPosition.Y), $"{r} ends nowhere"));
+    }
+
+    static void AssertMatchesReference(LightScene scene) => AssertMatchesReference(scene.Light);
+
+    /// <summary>The light's last results are those of the plain reference for its place, settings and layers now.</summary>
+    internal static void AssertMatchesReference(Light2DBase light, string? what = null)
+    {
+        var p = light.properties!;
+        var updater = light.lightUpdater!;
+        var actual = InTieOrder(updater.lightRaycast.results.AsSpan().ToArray());
+        var expected = InTieOrder(ReferenceLight2DRaycast.Compute(light.Transform, updater.lightRadius.worldRadius,
+            p.m_Angle, p.m_Rotation, p.m_Resolution, p.m_LayerMask));
         Assert.True(actual.Length > p.m_Resolution, "the pose should see some colliders");
         Assert.Equal(expected.Length, actual.Length);
         for (var i = 0; i < actual.Length; i++)
         {
             var (a, e) = (actual[i], expected[i]);
             Assert.True(a.collider == e.collider && a.localAngle == e.localAngle && a.localPosition == e.localPosition,
-                $"result {i}: {a} but the reference has {e}");
+                $"{what}result {i}: {a} but the reference has {e}");
         }
     }
 

@@ -14,6 +14,20 @@ public class Light2DMathTests
     [InlineData(359.5f, 359.5f)]
     public void Clamp360WrapsIntoOneTurn(float angle, float expected) => Assert.Equal(expected, Light2DAngle.Clamp360(angle));
 
+    [Fact]
+    public void Clamp360GivesTheRemaindersOwnBitsWithinATurn()
+    {
+        static float ByRemainders(float a) => (a % 360f + 360f) % 360f;
+        // The edges of the quick range and of its rounding (just below 360 the sum rounds to 720), zeros, tiny
+        // angles, then a sweep over both turns.
+        float[] edges = [0f, -0f, float.Epsilon, -float.Epsilon, 1e-30f, -1e-30f, 360f, -360f, 720f,
+            MathF.BitDecrement(360f), MathF.BitIncrement(-360f), MathF.BitDecrement(180f), -180f, 359.99997f, -359.99997f];
+        var sweep = Enumerable.Range(0, 200_001).Select(i => -360f + i * 0.0036f);
+        foreach (var a in edges.Concat(sweep))
+            Assert.True(BitConverter.SingleToInt32Bits(ByRemainders(a)) == BitConverter.SingleToInt32Bits(Light2DAngle.Clamp360(a)),
+                $"{a:R}: {ByRemainders(a):R} by remainders, {Light2DAngle.Clamp360(a):R} here");
+    }
+
     [Theory]
     // 90° cone: [135, 225], both edges inside.
     [InlineData(90f, 135f, true)]

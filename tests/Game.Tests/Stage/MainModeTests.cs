@@ -131,6 +131,25 @@ public sealed class MainModeTests
     }
 
     [Fact]
+    public void The_result_panel_runs_the_gauge_toward_the_next_stage_clear_item_once_it_shows()
+    {
+        // Clearing stage 2 on the way to the item of stage 3 (the first one): from a third to two thirds.
+        using var game = new MainFixture(save: data => data.stage = 2);
+        var manager = game.Manager;
+        game.Start();
+        manager.ChangeState(GameState.Goal);
+        var progress = manager.avatarProgress!;
+        Assert.Equal((1f / 3f, 2f / 3f), progress.Span);
+        game.Seconds(GameManager.ResultDelay - 0.5f);
+        Assert.Equal(1f / 3f, progress.gauge!.Percentage, 3);
+
+        game.Seconds(0.6f + Sorunata.Game.Meta.AvatarProgress.Duration);
+        Assert.True(progress.GameObject.ActiveInHierarchy);
+        Assert.Equal(2f / 3f, progress.gauge.Percentage, 3);
+        Assert.Equal("66%", progress.progressText!.Text);
+    }
+
+    [Fact]
     public void Pressing_the_result_and_the_video_close_again_and_again_grants_the_coins_and_the_item_once()
     {
         using var probe = new MainFixture();

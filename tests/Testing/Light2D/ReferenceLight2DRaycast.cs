@@ -127,8 +127,9 @@ public static class ReferenceLight2DRaycast
 
         void Corner(Vector2 p)
         {
-            PointRay(p);
             var v = p - position;
+            if (v == Vector2.Zero) return;
+            PointRay(p);
             DirectionRay(Vector2.TransformNormal(v, Matrix3x2.CreateRotation(-0.01f * DegToRad)), radius);
             DirectionRay(Vector2.TransformNormal(v, Matrix3x2.CreateRotation(0.01f * DegToRad)), radius);
         }
