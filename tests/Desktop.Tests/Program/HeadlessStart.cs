@@ -24,6 +24,9 @@ public sealed class HeadlessStart : IDisposable
 
     public EngineHost Host { get; }
 
+    /// <summary>The fresh folder the program keeps its saves, preferences and analytics in.</summary>
+    public string DataFolder => data;
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Host.RunFrame();
