@@ -143,7 +143,14 @@ public sealed class EndlessFlowTests
         // The item reached is offered for a video: Yes twice, one video, the item once.
         var item = game.Dialog<GetAvatarDialogManager>();
         Assert.NotNull(item);
-        item.OnYes();
+        // Two clicks between two frames, and a direct press: one video.
+        var yes = RectOf(item.Transform, "Panel/Yes");
+        var point = new Vector2(yes.X + yes.Width / 2, yes.Y + yes.Height / 2);
+        game.Input.Press(point);
+        game.Input.Release();
+        game.Input.Press(point);
+        game.Frames();
+        game.Input.Release();
         item.OnYes();
         game.Frames(2);
         Assert.Equal("loading ad", game.Ads.Showing);
