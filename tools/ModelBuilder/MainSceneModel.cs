@@ -19,8 +19,8 @@ public static class MainSceneModel
     const float Width = 1080, Height = 1920;
 
     // Interface word ids.
-    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelShop = 40005, LabelSettings = 40006,
-        LabelEndless = 40007, LabelNoThanks = 40020, LabelStageClear = 40022, LabelVideoCoinFactor = 40024, LabelHoldToHide = 40037;
+    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelSettings = 40006,
+        LabelEndless = 40007, LabelCampaign = 40008, LabelLoginBonus = 40009, LabelNoThanks = 40020, LabelStageClear = 40022, LabelVideoCoinFactor = 40024, LabelHoldToHide = 40037;
 
     public const int OutlineLayers = (1 << Sorunata.Game.Stage.GameLayers.Girl) | (1 << Sorunata.Game.Stage.GameLayers.Cat);
 
@@ -65,9 +65,15 @@ public static class MainSceneModel
             ("startEffectArray", J.Arr(J.Ref("Canvas/Running"))),
             ("foundEffectArray", J.Arr(J.Ref("GameManager/Girl/FoundBurst"))),
             ("presentTemplate", FlyingPresentPath), ("canvas", J.Ref("Canvas")), ("presentIcon", J.Ref("Canvas/PresentIcon")),
-            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
+            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("avatarProgress", J.Ref("Canvas/Result/Sheet/Panel/Progress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
             ("tutorialEffect", J.Ref("Canvas/Tutorial")), ("resultManager", J.Ref("Canvas/Result")),
             ("newAvatarBadgeObject", J.Ref("Canvas/Title/Collection/Badge")), ("adBadgeObject", J.Ref("Canvas/Title/Gacha/Badge")),
+            ("dailyLoginListButton", J.Ref("Canvas/Title/LoginBonus")), ("loginBonusBadgeObject", J.Ref("Canvas/Title/LoginBonus/Badge")),
+            ("campaignButton", J.Ref("Canvas/Title/Campaigns/Campaign")), ("campaignRemainingText", J.Ref("Canvas/Title/Campaigns/Campaign/Remaining")),
+            ("halloweenCampaignButton", J.Ref("Canvas/Title/Campaigns/HalloweenCampaign")),
+            ("halloweenCampaignRemainingText", J.Ref("Canvas/Title/Campaigns/HalloweenCampaign/Remaining")),
+            ("springFestivalCampaignButton", J.Ref("Canvas/Title/Campaigns/SpringFestivalCampaign")),
+            ("springFestivalCampaignRemainingText", J.Ref("Canvas/Title/Campaigns/SpringFestivalCampaign/Remaining")),
             ("endlessStageButton", J.Ref("Canvas/Title/Endless")), ("endlessStageButtonMask", J.Ref("Canvas/Title/Endless/Mask")),
             ("endlessStageButtonMaskText", J.Ref("Canvas/Title/Endless/Mask/Text")),
             ("cameraPivot", J.Ref("CameraPivot")), ("clearEffectArray", J.Arr(J.Ref("Canvas/Clear"), J.Ref("Effects/Confetti"))));
@@ -107,15 +113,14 @@ public static class MainSceneModel
         (string Name, int Word, string Color, string Method)[] entries =
         [
             ("Collection", LabelCollection, "pink", "OnOpenAvatarDialog"), ("Gacha", LabelGacha, "purple", "OnTransitionGacha"),
-            ("Shop", LabelShop, "blue", "OnOpenShop"), ("Settings", LabelSettings, "gray", "OnOpenSettings"), ("Endless", LabelEndless, "green", "OnOpenEndless"),
+            ("Settings", LabelSettings, "gray", "OnOpenSettings"), ("Endless", LabelEndless, "green", "OnOpenEndless"),
         ];
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, id, color, method) = entries[i];
-            var firstRow = i < 3;
-            var w = firstRow ? 316f : 482f;
-            var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
-            var y = firstRow ? 1494f : 1626f;
+            const float w = 482f;
+            var x = 50 + i % 2 * 498f;
+            var y = i < 2 ? 1494f : 1626f;
             var button = Button(name, x, y, w, 110, 46, color, method, "GameManager");
             var extra = (JsonArray)button["children"]!;
             if (name is "Collection" or "Gacha") extra.Add(Inactive(Image("Badge", w - 56, -14, 64, 64, White, Interface + "badge")));
@@ -125,7 +130,37 @@ public static class MainSceneModel
             children.Add(FromBottom(button));
             words.Add((id, [$"Canvas/Title/{name}/Caption"]));
         }
+        children.AddRange(SideEntries(words));
         return Stretched(Element("Title", 0, 0, Width, Height, components: [J.Comp("SafeArea")], children: children));
+    }
+
+    /// <summary>
+    /// The entries beside the play field, each shown only while it applies: the login-bonus list on the
+    /// left (from stage 2 on), and on the right one per running campaign kind with its time left.
+    /// </summary>
+    static IEnumerable<JsonObject> SideEntries(List<(int Id, string[] Texts)> words)
+    {
+        var login = Button("LoginBonus", 40, 440, 300, 110, 40, "blue", "OnOpenLoginBonusList", "GameManager");
+        ((JsonArray)login["children"]!).Add(Inactive(Image("Badge", 300 - 56, -14, 64, 64, White, Interface + "badge")));
+        words.Add((LabelLoginBonus, ["Canvas/Title/LoginBonus/Caption"]));
+        yield return Inactive(login);
+        // The running kinds stack from the top, whichever they are.
+        var stack = new List<JsonNode?>();
+        (string Name, string Kind, string Color)[] campaigns =
+            [("Campaign", "Regular", "pink"), ("HalloweenCampaign", "Halloween", "orange"), ("SpringFestivalCampaign", "SpringFestival", "pink")];
+        foreach (var (name, kind, color) in campaigns)
+        {
+            var button = TitleSceneModel.Button(name, 0, 0, 260, 120, 40, color, "OnCampaign", kind, "GameManager")[0];
+            ((JsonArray)button["components"]!).Add(J.Comp("ButtonEventReceiver", ("onClickPlaySEFilename", "se_button"), ("vibrationType", "OnceWeak")));
+            var children = (JsonArray)button["children"]!;
+            children.Clear();
+            children.Add(Text("Caption", 0, 6, 260, 58, 40, Font, White));
+            children.Add(Text("Remaining", 0, 58, 260, 46, 32, Font, Color(1f, 0.97f, 0.85f)));
+            words.Add((LabelCampaign, [$"Canvas/Title/Campaigns/{name}/Caption"]));
+            stack.Add(Inactive(button));
+        }
+        yield return Element("Campaigns", 780, 440, 260, 380, [J.Comp("GridLayoutGroup", ("CellSize", J.Vec(260, 120)), ("Spacing", J.Vec(0, 10)),
+            ("Constraint", "FixedColumnCount"), ("ConstraintCount", 1))], stack);
     }
 
     /// <summary>The progress bar across the top while the stage runs: this stage's number, the bar, the next stage's number.</summary>
@@ -171,8 +206,8 @@ public static class MainSceneModel
     /// <summary>The result panel: the plain reward for "no thanks", six times as much for a video.</summary>
     static JsonObject Result(List<(int Id, string[] Texts)> words)
     {
-        words.Add((LabelStageClear, ["Canvas/Result/Panel/Title"]));
-        words.Add((LabelNoThanks, ["Canvas/Result/Panel/No/Caption"]));
+        words.Add((LabelStageClear, ["Canvas/Result/Sheet/Panel/Title"]));
+        words.Add((LabelNoThanks, ["Canvas/Result/Sheet/Panel/No/Caption"]));
         JsonObject Reward(string name, float x, float y, float size) => Element(name, x, y, 420, 90, children:
         [
             Image("Coin", 40, 5, 80, 80, White, "Pictures/Coins/coin_0"),
@@ -184,19 +219,33 @@ public static class MainSceneModel
         yesChildren.Add(Reward("Reward", 70, 12, 60));
         yesChildren.Add(Text("Caption", 0, 100, 560, 56, 38, Font, White, components: [J.Comp("FormattedWord", ("wordId", LabelVideoCoinFactor), ("argument", 6))]));
         var no = Button("No", 230, 690, 400, 100, 40, "gray", "OnNo", "Canvas/Result");
-        var panel = Inactive(Image("Panel", 110, 560, 860, 860, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")], children:
+        // How far this clear took the next stage-clear item: its picture, a bar and the percentage.
+        const string progressPath = "Canvas/Result/Sheet/Panel/Progress";
+        var progress = Inactive(Element("Progress", 90, 320, 680, 130, [
+                J.Comp("GaugeX", ("gauge", J.Ref(progressPath + "/Bar/Fill"))),
+                J.Comp("AvatarProgress", ("progressText", J.Ref(progressPath + "/Percent")), ("gauge", J.Ref(progressPath)),
+                    ("iconPivot", J.Ref(progressPath + "/Icon")))],
+            [
+                Element("Icon", 0, 0, 130, 130),
+                Image("Bar", 150, 47, 380, 36, Ink, null, children: [Image("Fill", 5, 5, 370, 26, Color(0.95f, 0.55f, 0.45f), null)]),
+                Text("Percent", 540, 20, 140, 90, 48, Font, Ink),
+            ]));
+        var panel = Image("Panel", 110, 560, 860, 860, White, Interface + "dialog_frame", sliced: true, components: [J.Comp("DialogPopIn")], children:
         [
             Text("Title", 40, 4, 780, 112, 64, Font, White),
             Reward("Plain", 220, 200, 72),
+            progress,
             yes,
             no,
-        ]));
+        ]);
+        // The stage dims behind the panel while it asks.
+        var sheet = Inactive(Element("Sheet", 0, 0, Width, Height, children: [Image("Dim", 0, 0, Width, Height, Color(0.12f, 0.08f, 0.16f, 0.45f), null), panel]));
         return CentredVertically(Element("Result", 0, 0, Width, Height, [J.Comp("ResultManager",
-                ("resultRewardPanel", J.Ref("Canvas/Result/Panel")),
-                ("resultRewardText", J.Ref("Canvas/Result/Panel/Plain/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Panel/Yes/Reward/Amount")),
-                ("resultRewardYesButton", J.Ref("Canvas/Result/Panel/Yes")), ("resultRewardNoButton", J.Ref("Canvas/Result/Panel/No")),
+                ("resultRewardPanel", J.Ref("Canvas/Result/Sheet")),
+                ("resultRewardText", J.Ref("Canvas/Result/Sheet/Panel/Plain/Amount")), ("resultAdRewardText", J.Ref("Canvas/Result/Sheet/Panel/Yes/Reward/Amount")),
+                ("resultRewardYesButton", J.Ref("Canvas/Result/Sheet/Panel/Yes")), ("resultRewardNoButton", J.Ref("Canvas/Result/Sheet/Panel/No")),
                 ("resultRewardEffect", J.Ref("Effects/RewardEffect")), ("resultAdRewardEffect", J.Ref("Effects/AdRewardEffect")))],
-            [panel]));
+            [sheet]));
     }
 
     /// <summary>The present icon that flies from a collected box to the corner.</summary>

@@ -11,8 +11,9 @@ internal sealed class ComponentLifecycle
     readonly ComponentList lateUpdates = new();
     readonly ComponentList fixedUpdates = new();
     readonly ComponentList pauseListeners = new();
-    List<Component> startQueue = new();
-    List<Component> startBatch = new();
+    // Sized like the per-frame lists, so objects switched on during play queue their starts without growing them.
+    List<Component> startQueue = new(64);
+    List<Component> startBatch = new(64);
     readonly List<object> destroyQueue = new();
 
     public int UpdateCount => updates.Count;

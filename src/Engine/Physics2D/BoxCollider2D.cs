@@ -36,8 +36,6 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    internal override ShapeView2D View => ShapeView2D.Outline(corners, true);
-
     private protected override Aabb2D BuildWorldShape(in Matrix3x2 toWorld)
     {
         var h = Vector2.Abs(size) * 0.5f;
@@ -45,6 +43,7 @@ public sealed class BoxCollider2D : Collider2D
         localCorners[1] = new Vector2(h.X, h.Y);
         localCorners[2] = new Vector2(h.X, -h.Y);
         localCorners[3] = new Vector2(-h.X, -h.Y);
+        SetOutlineShape(corners, corners.Length, true);
         return TransformPoints(localCorners, corners, toWorld);
     }
 }

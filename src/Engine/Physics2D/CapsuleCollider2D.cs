@@ -70,8 +70,6 @@ public sealed class CapsuleCollider2D : Collider2D
         }
     }
 
-    internal override ShapeView2D View => ShapeView2D.Round(pointA, pointB, worldRadius);
-
     private protected override Aabb2D BuildWorldShape(in Matrix3x2 toWorld)
     {
         var centre = Vector2.Transform(Offset, toWorld);
@@ -97,6 +95,7 @@ public sealed class CapsuleCollider2D : Collider2D
         }
         pointA = centre + axis * half;
         pointB = centre - axis * half;
+        SetRoundShape(pointA, pointB, worldRadius);
         var r = new Vector2(worldRadius);
         return new Aabb2D(Vector2.Min(pointA, pointB) - r, Vector2.Max(pointA, pointB) + r);
     }

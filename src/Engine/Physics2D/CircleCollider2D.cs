@@ -44,12 +44,11 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override ShapeView2D View => ShapeView2D.Round(worldCenter, worldCenter, worldRadius);
-
     private protected override Aabb2D BuildWorldShape(in Matrix3x2 toWorld)
     {
         worldCenter = Vector2.Transform(Offset, toWorld);
         worldRadius = MathF.Abs(radius) * MathF.Max(AxisLengthX(toWorld), AxisLengthY(toWorld));
+        SetRoundShape(worldCenter, worldCenter, worldRadius);
         return Aabb2D.Around(worldCenter, worldRadius);
     }
 }

@@ -18,6 +18,14 @@ public abstract class Collider2D : Component
     long shapeVersion;
     bool shapeStale = true;
     Aabb2D bounds;
+    // The world shape as the queries read it, set by each kind when it builds its shape.
+    bool shapeRound;
+    bool shapeClosed;
+    Vector2 shapeA;
+    Vector2 shapeB;
+    float shapeRadius;
+    Vector2[] shapePoints = [];
+    int shapePointCount;
 
     // Membership and broad-phase bookkeeping, owned by PhysicsWorld2D and UniformGrid2D.
     internal PhysicsWorld2D? World;
@@ -28,6 +36,8 @@ public abstract class Collider2D : Component
     internal int GridMinX, GridMinY, GridMaxX, GridMaxY;
     internal int GridOversizedIndex = -1;
     internal bool BoundsWereFinite = true;
+    internal long RayBuild;
+    internal int RayLooseIndex = -1;
 
     private protected Collider2D() => InstanceId = Interlocked.Increment(ref lastInstanceId);
 
@@ -107,10 +117,35 @@ public abstract class Collider2D : Component
             normal = default;
             return false;
         }
-        return ShapeRaycast2D.Cast(View, origin, unitDirection, maxDistance, bounds.Contains(origin), out distance, out normal);
+        return CastShape(origin, unitDirection, maxDistance, bounds.Contains(origin), out distance, out normal);
     }
 
-    internal abstract ShapeView2D View { get; }
+    /// <summary>The shape test of <see cref="CastRay"/> alone, for a ray already known to cross the bounds.</summary>
+    internal bool CastShape(Vector2 origin, Vector2 unitDirection, float maxDistance, bool originInBounds,
+        out float distance, out Vector2 normal) =>
+        ShapeRaycast2D.Cast(View, origin, unitDirection, maxDistance, originInBounds, out distance, out normal);
+
+    internal ShapeView2D View => shapeRound
+        ? ShapeView2D.Round(shapeA, shapeB, shapeRadius)
+        : ShapeView2D.Outline(new ReadOnlySpan<Vector2>(shapePoints, 0, shapePointCount), shapeClosed);
+
+    /// <summary>Makes the world shape a segment A–B swept by a radius (a circle when A equals B).</summary>
+    private protected void SetRoundShape(Vector2 a, Vector2 b, float radius)
+    {
+        shapeRound = true;
+        shapeA = a;
+        shapeB = b;
+        shapeRadius = radius;
+    }
+
+    /// <summary>Makes the world shape the first <paramref name="count"/> points of an array the collider keeps up.</summary>
+    private protected void SetOutlineShape(Vector2[] points, int count, bool closed)
+    {
+        shapeRound = false;
+        shapePoints = points;
+        shapePointCount = count;
+        shapeClosed = closed;
+    }
 
     /// <summary>Builds the world shape from the object's local-to-world matrix and returns its bounds.</summary>
     private protected abstract Aabb2D BuildWorldShape(in Matrix3x2 toWorld);

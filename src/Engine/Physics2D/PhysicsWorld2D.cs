@@ -17,6 +17,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     readonly List<Collider2D> colliders = new();
     readonly UniformGrid2D grid = new(DefaultCellSize);
+    readonly RayGrid2D rays = new();
     readonly TriggerContacts2D contacts;
     long syncedChangeStamp = -1;
     bool membershipChanged = true;
@@ -49,6 +50,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
             grid.SetCellSize(value);
             foreach (var c in colliders) ResetGridState(c);
             foreach (var c in colliders) grid.Place(c, c.WorldBounds);
+            rays.Invalidate();
         }
     }
 
@@ -79,7 +81,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit2D hit)
     {
         if (AutoSyncTransforms) SyncTransforms();
-        return new GridRaycast2D(this, NextQueryStamp(), layerMask).Cast(origin, direction, distance, out hit);
+        rays.Prepare(Colliders, grid.CellSize);
+        return new RayGridCast2D(rays, NextQueryStamp(), layerMask).Cast(rays, origin, direction, distance, out hit);
     }
 
     /// <summary>
@@ -158,7 +161,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
         return IsQueryable(c, layerMask) && c.WorldBounds.Overlaps(area) && ShapeOverlap2D.OverlapsCircle(c.View, centre, radius);
     }
 
-    internal static bool IsQueryable(Collider2D c, int layerMask) => !c.IsDestroyed && (layerMask & (1 << c.Layer)) != 0;
+    // Every layer passes all layers, so that mask needs no look at the collider's object.
+    internal static bool IsQueryable(Collider2D c, int layerMask) =>
+        !c.IsDestroyed && (layerMask == AllLayers || (layerMask & (1 << c.Layer)) != 0);
 
     internal int NextQueryStamp()
     {
@@ -195,6 +200,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         if (c.World != this) return;
         grid.Remove(c);
+        rays.NoteRemoved(c);
         var last = colliders.Count - 1;
         var moved = colliders[last];
         colliders[c.WorldIndex] = moved;
@@ -220,6 +226,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
             Log.Error($"{c} has no finite world shape (its transform holds an infinite or undefined value); it is left out of queries.");
         c.BoundsWereFinite = finite;
         grid.Place(c, bounds);
+        rays.NoteMoved(c);
     }
 
     static void ResetGridState(Collider2D c)

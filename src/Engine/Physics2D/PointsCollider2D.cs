@@ -52,7 +52,9 @@ public abstract class PointsCollider2D : Collider2D
         ShapeChanged();
     }
 
-    internal override ShapeView2D View => ShapeView2D.Outline(ShapePoints, Kind == ColliderKind2D.Polygon);
-
-    private protected override Aabb2D BuildWorldShape(in Matrix3x2 toWorld) => TransformPoints(points, worldPoints, toWorld);
+    private protected override Aabb2D BuildWorldShape(in Matrix3x2 toWorld)
+    {
+        SetOutlineShape(worldPoints, points.Length >= MinimumPointCount ? worldPoints.Length : 0, Kind == ColliderKind2D.Polygon);
+        return TransformPoints(points, worldPoints, toWorld);
+    }
 }

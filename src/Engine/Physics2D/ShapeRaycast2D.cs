@@ -11,6 +11,9 @@ internal static class ShapeRaycast2D
     // Lets rays aimed exactly at a corner or grazing an edge end still count as hits.
     const float EdgeTolerance = 1e-5f;
 
+    // How far beyond that tolerance the cheap side test stays open, so rounding never makes it refuse a hit.
+    const float CrossMarginFactor = 4f;
+
     /// <summary>
     /// Checks a ray as the queries take it and turns it into a unit direction and a non-negative reach:
     /// false for a zero, infinite or undefined direction, an undefined distance or a non-finite origin.
@@ -51,6 +54,8 @@ internal static class ShapeRaycast2D
             return true;
         }
         var found = CastCircle(a, radius, origin, direction, maxDistance, out distance, out normal);
+        // A circle: spares the root below, which would come out 0.
+        if (a == b) return found;
         var axis = b - a;
         var length = axis.Length();
         if (length <= 0) return found;
@@ -58,8 +63,8 @@ internal static class ShapeRaycast2D
         var limit = found ? distance : maxDistance;
         if (CastCircle(b, radius, origin, direction, limit, out var t, out var n)) { found = true; limit = distance = t; normal = n; }
         var side = new Vector2(-axis.Y, axis.X) * (radius / length);
-        if (CastSegment(a + side, b + side, origin, direction, limit, out t, out n)) { found = true; limit = distance = t; normal = n; }
-        if (CastSegment(a - side, b - side, origin, direction, limit, out t, out n)) { found = true; distance = t; normal = n; }
+        if (CastNearSegment(a + side, b + side, origin, direction, limit, out t, out n)) { found = true; limit = distance = t; normal = n; }
+        if (CastNearSegment(a - side, b - side, origin, direction, limit, out t, out n)) { found = true; distance = t; normal = n; }
         return found;
     }
 
@@ -98,18 +103,57 @@ internal static class ShapeRaycast2D
         var found = false;
         var limit = maxDistance;
         var edges = shape.EdgeCount;
+        if (edges == 0) return false;
+        var p = points[0];
+        var pSide = Geometry2D.Cross(direction, p - origin);
+        var pReach = TaxicabLength(p - origin);
         for (var i = 0; i < edges; i++)
         {
-            var p = points[i];
             var q = points[i + 1 == points.Length ? 0 : i + 1];
-            if (!CastSegment(p, q, origin, direction, limit, out var t, out var n)) continue;
-            found = true;
-            limit = distance = t;
-            normal = n;
-            if (t == 0) break;
+            var qSide = Geometry2D.Cross(direction, q - origin);
+            var qReach = TaxicabLength(q - origin);
+            if (MayCross(p, q, pSide, qSide, pReach, qReach) && CastSegment(p, q, origin, direction, limit, out var t, out var n))
+            {
+                found = true;
+                limit = distance = t;
+                normal = n;
+                if (t == 0) break;
+            }
+            p = q;
+            pSide = qSide;
+            pReach = qReach;
         }
         return found;
     }
+
+    /// <summary><see cref="CastSegment"/> behind the cheap test of <see cref="MayCross"/>: the same answer, mostly without the division.</summary>
+    static bool CastNearSegment(Vector2 p, Vector2 q, Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal)
+    {
+        var toP = p - origin;
+        var toQ = q - origin;
+        if (!MayCross(p, q, Geometry2D.Cross(direction, toP), Geometry2D.Cross(direction, toQ), TaxicabLength(toP), TaxicabLength(toQ)))
+        {
+            distance = 0;
+            normal = default;
+            return false;
+        }
+        return CastSegment(p, q, origin, direction, maxDistance, out distance, out normal);
+    }
+
+    /// <summary>
+    /// False only when <see cref="CastSegment"/> is sure to miss segment P–Q: both ends lie on the same side
+    /// of the ray's line (<paramref name="pSide"/>, <paramref name="qSide"/>: the cross products of the direction
+    /// with each end seen from the origin), farther from it than several times the tolerance that test allows
+    /// past a segment's ends. The reaches are the ends' taxicab distances from the origin.
+    /// </summary>
+    static bool MayCross(Vector2 p, Vector2 q, float pSide, float qSide, float pReach, float qReach)
+    {
+        var scale = MathF.Max(1f, MathF.Max(TaxicabLength(q - p), MathF.Max(pReach, qReach)));
+        var margin = CrossMarginFactor * EdgeTolerance * scale;
+        return MathF.Min(pSide, qSide) <= margin && MathF.Max(pSide, qSide) >= -margin;
+    }
+
+    static float TaxicabLength(Vector2 v) => MathF.Abs(v.X) + MathF.Abs(v.Y);
 
     /// <summary>Crossing with segment P–Q; a ray running along the segment hits where it first touches it.</summary>
     public static bool CastSegment(Vector2 p, Vector2 q, Vector2 origin, Vector2 direction, float maxDistance,

@@ -9,6 +9,8 @@ namespace Sorunata.Engine.Templates;
 internal static class TemplateInstantiator
 {
     const int MaxNesting = 16;
+    // Keys of a component that are not its fields.
+    static readonly string[] ComponentKeys = ["type", "enabled"];
 
     public static GameObject? Instantiate(EngineHost host, Template template, Scene scene, Transform? parent, bool worldPositionStays)
     {
@@ -92,7 +94,7 @@ internal static class TemplateInstantiator
     {
         foreach (var tc in node.Components)
         {
-            var where = $"Template '{template.Path}' at '{(path.Length == 0 ? node.Name : path)}' {tc.TypeName}";
+            var where = TemplatePlace.OfComponent(template, path.Length == 0 ? node.Name : path, tc.TypeName);
             var type = host.ComponentTypes.Resolve(tc.TypeName, out var error);
             if (type == null)
             {
@@ -103,7 +105,7 @@ internal static class TemplateInstantiator
             c.Enabled = tc.Enabled;
             try
             {
-                reader.Bind(c, tc.Fields, where, "type", "enabled");
+                reader.Bind(c, tc.Fields, where, ComponentKeys);
             }
             catch (TemplateException e)
             {

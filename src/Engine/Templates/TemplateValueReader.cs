@@ -21,18 +21,20 @@ internal sealed class TemplateValueReader
         this.references = references;
     }
 
-    public readonly record struct PendingReference(string Path, Type Type, Action<object?> Assign, string Where);
+    public readonly record struct PendingReference(string Path, Type Type, Action<object?> Assign, TemplatePlace Where);
 
     /// <summary>Sets every field of a JSON object on <paramref name="target"/>; unknown keys are errors.</summary>
-    public void Bind(object target, JsonElement fields, string where, params string[] skip)
+    public void Bind(object target, JsonElement fields, TemplatePlace where, params string[] skip)
     {
         var members = TemplateMember.Of(target.GetType());
         foreach (var p in fields.EnumerateObject())
         {
-            if (Array.IndexOf(skip, p.Name) >= 0) continue;
-            if (!members.TryGetValue(p.Name, out var m))
-                throw new TemplateException($"{where}: {target.GetType().Name} has no field '{p.Name}'.");
-            var at = $"{where}.{p.Name}";
+            if (IsSkipped(p, skip)) continue;
+            // Each read of a JSON property's name makes a new string: read it once.
+            var name = p.Name;
+            if (!members.TryGetValue(name, out var m))
+                throw new TemplateException($"{where}: {target.GetType().Name} has no field '{name}'.");
+            var at = where.Member(name);
             if (IsReference(p.Value, out var refPath))
             {
                 if (!IsReferenceType(m.Type)) throw new TemplateException($"{at}: a reference cannot be stored in {m.Type.Name}.");
@@ -49,7 +51,14 @@ internal sealed class TemplateValueReader
         }
     }
 
-    public object? Read(JsonElement e, Type type, string at)
+    static bool IsSkipped(JsonProperty p, string[] skip)
+    {
+        foreach (var key in skip)
+            if (p.NameEquals(key)) return true;
+        return false;
+    }
+
+    public object? Read(JsonElement e, Type type, TemplatePlace at)
     {
         if (e.ValueKind == JsonValueKind.Null)
             return type.IsValueType && Nullable.GetUnderlyingType(type) == null ? Activator.CreateInstance(type) : null;
@@ -68,10 +77,11 @@ internal sealed class TemplateValueReader
             if (type == typeof(ushort)) return e.GetUInt16();
             if (type == typeof(byte)) return e.GetByte();
             if (type.IsEnum) return ReadEnum(e, type, at);
-            if (type == typeof(Vector2)) { var v = Floats(e, 2, 2, at); return new Vector2(v[0], v[1]); }
-            if (type == typeof(Vector3)) { var v = Floats(e, 2, 3, at); return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0); }
-            if (type == typeof(Vector4)) { var v = Floats(e, 4, 4, at); return new Vector4(v[0], v[1], v[2], v[3]); }
-            if (type == typeof(Rect)) { var v = Floats(e, 4, 4, at); return new Rect(v[0], v[1], v[2], v[3]); }
+            Span<float> v = stackalloc float[4];
+            if (type == typeof(Vector2)) { Floats(e, 2, 2, at, v); return new Vector2(v[0], v[1]); }
+            if (type == typeof(Vector3)) { var n = Floats(e, 2, 3, at, v); return new Vector3(v[0], v[1], n > 2 ? v[2] : 0); }
+            if (type == typeof(Vector4)) { Floats(e, 4, 4, at, v); return new Vector4(v[0], v[1], v[2], v[3]); }
+            if (type == typeof(Rect)) { Floats(e, 4, 4, at, v); return new Rect(v[0], v[1], v[2], v[3]); }
             if (type == typeof(Color)) return ReadColor(e, at);
             if (type == typeof(JsonElement)) return e.Clone();
             if (resources.CanLoad(type))
@@ -109,7 +119,7 @@ internal sealed class TemplateValueReader
     }
 
     // Numbers beyond a float's range read as infinities, which no position, rate or size means.
-    static T Finite<T>(T value, string at) where T : System.Numerics.IFloatingPoint<T> =>
+    static T Finite<T>(T value, in TemplatePlace at) where T : System.Numerics.IFloatingPoint<T> =>
         T.IsFinite(value) ? value : throw new TemplateException(FormattableString.Invariant($"{at}: {value} is not a usable number."));
 
     static bool IsReference(JsonElement e, out string path)
@@ -123,7 +133,7 @@ internal sealed class TemplateValueReader
     public static bool IsReferenceType(Type t) =>
         t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t) || (t.IsInterface && !typeof(IEnumerable).IsAssignableFrom(t));
 
-    object ReadEnum(JsonElement e, Type type, string at)
+    object ReadEnum(JsonElement e, Type type, TemplatePlace at)
     {
         if (e.ValueKind == JsonValueKind.Number) return Enum.ToObject(type, e.GetInt64());
         var s = e.GetString() ?? "";
@@ -131,81 +141,77 @@ internal sealed class TemplateValueReader
         throw new TemplateException($"{at}: '{s}' is not a value of {type.Name}.");
     }
 
-    static float[] Floats(JsonElement e, int min, int max, string at)
+    static readonly string[] axisNames = ["x", "y", "z", "w"];
+
+    /// <summary>Reads min to max numbers ([…] or {"x": …}) into <paramref name="into"/> and returns how many.</summary>
+    static int Floats(JsonElement e, int min, int max, in TemplatePlace at, Span<float> into)
     {
         if (e.ValueKind == JsonValueKind.Object)
         {
-            var names = new[] { "x", "y", "z", "w" };
-            var list = new List<float>();
-            for (var i = 0; i < max && e.TryGetProperty(names[i], out var c); i++) list.Add(Finite(c.GetSingle(), at));
-            if (list.Count < min) throw new TemplateException($"{at}: expected {min} to {max} components.");
-            return list.ToArray();
+            var n = 0;
+            for (; n < max && e.TryGetProperty(axisNames[n], out var c); n++) into[n] = Finite(c.GetSingle(), at);
+            if (n < min) throw new TemplateException($"{at}: expected {min} to {max} components.");
+            return n;
         }
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < min || e.GetArrayLength() > max)
             throw new TemplateException($"{at}: expected an array of {min} to {max} numbers.");
-        var r = new float[e.GetArrayLength()];
-        for (var i = 0; i < r.Length; i++) r[i] = Finite(e[i].GetSingle(), at);
-        return r;
+        var length = e.GetArrayLength();
+        for (var i = 0; i < length; i++) into[i] = Finite(e[i].GetSingle(), at);
+        return length;
     }
 
-    static Color ReadColor(JsonElement e, string at)
+    static Color ReadColor(JsonElement e, in TemplatePlace at)
     {
         if (e.ValueKind == JsonValueKind.String)
         {
             if (Color.TryParseHex(e.GetString(), out var c)) return c;
             throw new TemplateException($"{at}: '{e.GetString()}' is not a colour.");
         }
-        var v = Floats(e, 3, 4, at);
-        return new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1f);
+        Span<float> v = stackalloc float[4];
+        var n = Floats(e, 3, 4, at, v);
+        return new Color(v[0], v[1], v[2], n > 3 ? v[3] : 1f);
     }
 
-    Array ReadArray(JsonElement e, Type elementType, string at)
+    /// <summary>The items as an array; a reference item, resolved later, is also written into <paramref name="alsoInto"/> when given.</summary>
+    Array ReadArray(JsonElement e, Type elementType, TemplatePlace at, IList? alsoInto = null)
     {
         if (e.ValueKind != JsonValueKind.Array) throw new TemplateException($"{at}: expected an array.");
         var arr = Array.CreateInstance(elementType, e.GetArrayLength());
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            var index = i;
-            var itemAt = $"{at}[{i}]";
+            var itemAt = at.Item(i);
             if (IsReference(item, out var refPath))
-                references.Add(new PendingReference(refPath, elementType, v => arr.SetValue(v, index), itemAt));
+            {
+                var index = i;
+                references.Add(new PendingReference(refPath, elementType, v =>
+                {
+                    arr.SetValue(v, index);
+                    if (alsoInto != null) alsoInto[index] = v;
+                }, itemAt));
+            }
             else arr.SetValue(Read(item, elementType, itemAt), i);
             i++;
         }
         return arr;
     }
 
-    object ReadList(JsonElement e, Type listType, string at)
+    object ReadList(JsonElement e, Type listType, TemplatePlace at)
     {
         var elementType = listType.GetGenericArguments()[0];
-        var arr = ReadArray(e, elementType, at);
-        var list = (IList)Activator.CreateInstance(listType)!;
+        var list = (IList)Activator.CreateInstance(listType, e.ValueKind == JsonValueKind.Array ? e.GetArrayLength() : 0)!;
+        // References resolve once the whole tree exists, after the list has been filled from the array.
+        var arr = ReadArray(e, elementType, at, list);
         foreach (var item in arr) list.Add(item);
-        if (IsReferenceType(elementType))
-        {
-            // References resolve later into the array; copy them over once they have.
-            for (var i = 0; i < arr.Length; i++)
-            {
-                var index = i;
-                for (var k = references.Count - 1; k >= 0; k--)
-                {
-                    var r = references[k];
-                    if (r.Where != $"{at}[{i}]") continue;
-                    var inner = r.Assign;
-                    references[k] = r with { Assign = v => { inner(v); list[index] = v; } };
-                }
-            }
-        }
         return list;
     }
 
-    object ReadDictionary(JsonElement e, Type dictType, string at)
+    object ReadDictionary(JsonElement e, Type dictType, TemplatePlace at)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new TemplateException($"{at}: expected an object.");
         var valueType = dictType.GetGenericArguments()[1];
         var dict = (IDictionary)Activator.CreateInstance(dictType)!;
-        foreach (var p in e.EnumerateObject()) dict[p.Name] = Read(p.Value, valueType, $"{at}.{p.Name}");
+        foreach (var p in e.EnumerateObject()) dict[p.Name] = Read(p.Value, valueType, at.Member(p.Name));
         return dict;
     }
 

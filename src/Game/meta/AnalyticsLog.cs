@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Sorunata.Game.Storage;
@@ -39,18 +40,18 @@ public static class AnalyticsLog
             ReportOnce($"no data folder ({e.Message})");
             return;
         }
-        var line = Line(sink, name, fields);
         lock (gate)
         {
+            var line = Line(sink, name, fields);
             try
             {
                 var info = new FileInfo(path);
                 if (info.Exists && info.Length + line.Length > RotateBytes)
                     File.Move(path, Path.Combine(info.DirectoryName!, RotatedFileName), overwrite: true);
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                else if (!info.Exists) Directory.CreateDirectory(info.DirectoryName!);
+                // One write of a whole line: the stream needs no buffer of its own.
+                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
                 stream.Write(line);
-                stream.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -59,26 +60,34 @@ public static class AnalyticsLog
         }
     }
 
-    static byte[] Line(string sink, string name, AnalyticsField[] fields)
+    // The line being written and its writer, kept between events (under the gate): an event costs
+    // its own values, not a new stream, writer and copy each time.
+    static readonly ArrayBufferWriter<byte> lineBuffer = new(512);
+    static readonly Utf8JsonWriter lineWriter = new(lineBuffer);
+
+    static ReadOnlySpan<byte> Line(string sink, string name, AnalyticsField[] fields)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        lineBuffer.ResetWrittenCount();
+        var json = lineWriter;
+        json.Reset(lineBuffer);
+        json.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        DateTime.UtcNow.TryFormat(time, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        json.WriteString("time", time[..length]);
+        json.WriteString("run", run);
+        json.WriteNumber("seq", Interlocked.Increment(ref sequence));
+        json.WriteString("sink", sink);
+        json.WriteString("name", name);
+        foreach (var field in fields)
         {
-            json.WriteStartObject();
-            json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            json.WriteString("run", run);
-            json.WriteNumber("seq", Interlocked.Increment(ref sequence));
-            json.WriteString("sink", sink);
-            json.WriteString("name", name);
-            foreach (var field in fields)
-            {
-                json.WritePropertyName(field.Key);
-                WriteValue(json, field.Value);
-            }
-            json.WriteEndObject();
+            json.WritePropertyName(field.Key);
+            WriteValue(json, field.Value);
         }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.Flush();
+        lineBuffer.GetSpan(1)[0] = (byte)'\n';
+        lineBuffer.Advance(1);
+        return lineBuffer.WrittenSpan;
     }
 
     static void WriteValue(Utf8JsonWriter json, object? value)

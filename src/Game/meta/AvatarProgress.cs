@@ -7,8 +7,8 @@ namespace Sorunata.Game.Meta;
 
 /// <summary>
 /// The result screen's gauge toward the next stage-clear item: it shows the item, starts where the
-/// stage before the one cleared left it and, at the receiver's first animation event (at once
-/// without a receiver), runs to the cleared stage over half a second, easing in and out.
+/// stage before the one cleared left it and, at the receiver's first animation event (without a
+/// receiver, as soon as it is on screen), runs to the cleared stage over half a second, easing in and out.
 /// </summary>
 public sealed class AvatarProgress : Component
 {
@@ -40,7 +40,13 @@ public sealed class AvatarProgress : Component
         gauge?.Initialize(from);
         waiting = true;
         if (animationEventReceiver != null) animationEventReceiver.onEvent1.AddListener(Run);
-        else Run();
+        else if (GameObject.ActiveInHierarchy) Run();
+    }
+
+    // Without a receiver, a gauge shown inside a panel that is still hidden runs when the panel appears.
+    protected override void OnEnable()
+    {
+        if (waiting && animationEventReceiver == null) Run();
     }
 
     void Run()

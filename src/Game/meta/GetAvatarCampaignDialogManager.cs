@@ -48,9 +48,7 @@ public class GetAvatarCampaignDialogManager : OverlayAnnouncementDialog
             OnHide();
             return;
         }
-        foreach (var pivot in avatarIconPivotArray) LoginBonusIcon.Create(pivot, avatarData);
-        var name = LoginBonusIcon.Name(avatarData, false);
-        foreach (var text in nameTextArray) text.Text = name;
+        LoginBonusIcon.Show(avatarData, avatarIconPivotArray, nameTextArray);
         var campaignLine = CampaignLine(avatarData);
         if (campaignText != null) campaignText.Text = campaignLine;
         campaignRibbon?.SetActive(campaignLine.Length > 0);

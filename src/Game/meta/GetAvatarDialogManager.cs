@@ -1,3 +1,4 @@
+using Sorunata.Game.Framework;
 using Sorunata.Game.Data;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
@@ -6,13 +7,17 @@ using Sorunata.Game.UI;
 namespace Sorunata.Game.Meta;
 
 /// <summary>
-/// The dialog that offers one item (usually for a rewarded video) or announces one just got.
-/// Minimal panel until the collection is built: Yes asks the caller's yes callback, which answers
-/// whether the item was got; No closes. The yes callback is read from the cache only when Yes is
-/// pressed, since the announcing form never stores one.
+/// The dialog that offers one item (usually for a rewarded video) or announces one just got: the
+/// item's picture under every icon pivot and its name in every name text. Offered, Yes asks the
+/// caller's yes callback, which answers whether the item was got, and No closes; got (by the video,
+/// or announced so), the panel says so for <see cref="GotSeconds"/> (or until OK) and closes. The yes callback is read from the cache
+/// only when Yes is pressed, since the announcing form never stores one.
 /// </summary>
-public class GetAvatarDialogManager : SceneDialog, IDialogCaption
+public class GetAvatarDialogManager : SceneDialog
 {
+    /// <summary>How long, in real seconds, the panel shows "You got it!" after a video won the item.</summary>
+    public const float GotSeconds = 1.5f;
+
     public const string AvatarDataTag = "GetAvatarDialogAvatarData";
     public const string IsGetTag = "GetAvatarDialogIsGet";
     public const string YesCallbackTag = "GetAvatarDialogYesCallback";
@@ -22,15 +27,18 @@ public class GetAvatarDialogManager : SceneDialog, IDialogCaption
     public AvatarData? avatarData;
     public bool isGet;
     public bool isOverwrap;
+    public List<RectTransform> avatarIconPivotArray = new();
+    public List<Label> nameTextArray = new();
+    public Label? titleText;
+    /// <summary>Shown while the item is offered: the hint and the two choices.</summary>
+    public List<GameObject> offerObjectArray = new();
+    /// <summary>Shown once the item is got: OK.</summary>
+    public List<GameObject> gotObjectArray = new();
 
     protected override GameScenes Scene => GameScenes.GetAvatarDialog;
 
-    public string? Caption => null;
     public AvatarData? Item => avatarData;
     public bool OffersYes => !isGet;
-
-    /// <summary>The item's name in the player's words.</summary>
-    public string? Explanation => avatarData != null && LanguageManager.ExistsInstance ? avatarData.GetName(LanguageManager.Instance!) : null;
 
     /// <summary>
     /// Offers <paramref name="avatarData"/>. <paramref name="yesCallback"/> is handed a result callback
@@ -69,9 +77,34 @@ public class GetAvatarDialogManager : SceneDialog, IDialogCaption
 
     protected override void Created()
     {
+        if (!LocalCacheManager.Exists(AvatarDataTag))
+        {
+            // Opened alone (a scene by name): it announces the first stage-clear item, which needs no caller.
+            avatarData = Stage.AvatarLookup.All(Host).FirstOrDefault(a => a.AcquisitionCondition == AcquisitionCondition.StageClear);
+            isGet = true;
+            LocalCacheManager.Save(CallbackTag, static () => false);
+            return;
+        }
         avatarData = LocalCacheManager.Load<AvatarData?>(AvatarDataTag, null);
         isGet = LocalCacheManager.Load(IsGetTag, false);
         isOverwrap = LocalCacheManager.Load(IsOverwrapTag, false);
+    }
+
+    protected override void Start()
+    {
+        if (avatarData != null) LoginBonusIcon.Show(avatarData, avatarIconPivotArray, nameTextArray);
+        else Log.Error("GetAvatarDialog: there is no item to show.");
+        ShowForm();
+        if (isGet) this.CallWaitForRealTimeSeconds(GotSeconds, CloseByControl);
+    }
+
+    /// <summary>The offer's controls, or the announcement's, with the title that goes with them.</summary>
+    void ShowForm()
+    {
+        foreach (var o in offerObjectArray) o?.SetActive(!isGet);
+        foreach (var o in gotObjectArray) o?.SetActive(isGet);
+        if (titleText != null && LanguageManager.ExistsInstance)
+            titleText.Text = LanguageManager.Instance!.GetWordUI(isGet ? InterfaceWordIds.LabelGotItem : InterfaceWordIds.LabelNewItem);
     }
 
     public void OnYes()
@@ -80,9 +113,10 @@ public class GetAvatarDialogManager : SceneDialog, IDialogCaption
         var yes = Param<Action<Action<bool>>>(YesCallbackTag, static result => result(false));
         yes(got =>
         {
-            if (!got || isHiding) return;
+            if (!got || isHiding || isGet) return;
             isGet = true;
-            CloseByControl();
+            ShowForm();
+            this.CallWaitForRealTimeSeconds(GotSeconds, CloseByControl);
         });
     }
 

@@ -3,6 +3,7 @@ using Sorunata.Game.Framework;
 using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Storage;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Stage;
 
@@ -121,12 +122,15 @@ public partial class GameManager
         }
     }
 
-    /// <summary>Whole days, rounded up, from a day on; hours, minutes and seconds below.</summary>
+    /// <summary>Whole days, rounded up, with the player's word for days, from a day on; hours, minutes and seconds below.</summary>
     static void UpdateCampaignRemainingText(Label? text, float remaining)
     {
         if (text == null) return;
         text.Text = remaining >= 86400f
-            ? remaining.ToTimerString("", "", "", "Days", false)
+            ? remaining.ToTimerString("", "", "", DaysWord(), false)
             : remaining.ToTimerString("", ":", ":", "", true);
     }
+
+    static string DaysWord() =>
+        LanguageManager.ExistsInstance && LanguageManager.Instance!.GetWordUI(InterfaceWordIds.DaysSuffix) is { Length: > 0 } word ? word : "Days";
 }

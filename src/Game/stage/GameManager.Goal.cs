@@ -66,10 +66,18 @@ public partial class GameManager
         var data = GameDataManager.GameData;
         var cleared = data.stage - 1;
         ClearRewardAvatar = null;
+        var previousValue = 0;
         foreach (var avatar in AvatarLookup.All(Host))
         {
-            if (avatar.AcquisitionCondition != AcquisitionCondition.StageClear || avatar.value < cleared) continue;
+            if (avatar.AcquisitionCondition != AcquisitionCondition.StageClear) continue;
+            if (avatar.value < cleared)
+            {
+                previousValue = avatar.value;
+                continue;
+            }
             if (avatar.value == cleared) ClearRewardAvatar = avatar;
+            // The gauge toward it: from where the item before it was earned to it.
+            avatarProgress?.Show(previousValue, cleared, avatar);
             break;
         }
         var resultCoin = GameLogic.CalcResultCoin(cleared);

@@ -149,13 +149,6 @@ public partial class GameManager
         Switch(GameScenes.Gacha);
     }
 
-    /// <summary>The shop entry: its screen is not in this program yet, so it says so.</summary>
-    public void OnOpenShop()
-    {
-        var words = LanguageManager.ExistsInstance ? LanguageManager.Instance : null;
-        PurchaseInformationDialogManager.ShowDialog(words?.GetWordUI(InterfaceWordIds.LabelShop) ?? "", words?.GetWordUI(InterfaceWordIds.LabelComingSoon) ?? "");
-    }
-
     public void TransitionCampaign(CampaignData campaign)
     {
         if (transtoCampaign) return;

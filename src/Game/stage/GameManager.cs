@@ -54,6 +54,8 @@ public partial class GameManager : GameManagerBase<StageManager>, Meta.IAvatarDi
     public Label? springFestivalCampaignRemainingText;
     public CameraPivot? cameraPivot;
     public List<GameObject> clearEffectArray = new();
+    /// <summary>The result panel's gauge toward the next stage-clear item.</summary>
+    public Meta.AvatarProgress? avatarProgress;
     public TutorialState tutorialState;
     RoutineHandle cameraPivotMoveRoutine;
     bool isOwnPresentBox;

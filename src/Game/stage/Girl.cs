@@ -57,11 +57,13 @@ public sealed partial class Girl : Component, ITriggerListener2D
 
     readonly Action onEndBeFound;
     readonly Action playRunSE;
+    readonly Action<float> escapeStep;
 
     public Girl()
     {
         onEndBeFound = OnEndBeFound;
         playRunSE = PlayRunSE;
+        escapeStep = t => Transform.SetPositionX(-EscapeDistance * t);
         creditCoin = CreditCoin;
         destroyCoin = static coin => coin.GameObject.Destroy();
         endDash = EndDash;
@@ -192,7 +194,7 @@ public sealed partial class Girl : Component, ITriggerListener2D
         }
         Transform.MulLocalScaleX(-1);
         this.SafeStopRoutine(foundRoutine);
-        foundRoutine = this.CallLerp(EscapeTime, t => Transform.SetPositionX(-EscapeDistance * t));
+        foundRoutine = this.CallLerp(EscapeTime, escapeStep);
     }
 
     public void OnEnterLight2D(Light2DBase light) => isBeFounding = true;

@@ -37,11 +37,6 @@ public sealed class StageAutoPlayer : Component
     readonly List<SlipFloor> slips = new(Room);
     readonly List<BoxCollider2D> boxes = new(Room);
 
-    public StageAutoPlayer()
-    {
-        // A quarter second of sights at up to 120 frames a second, and one more.
-        for (var i = 0; i < 32; i++) spare.Push(new Sight());
-    }
     float lastGirlPosition;
     float lastAngle;
     bool holding;
@@ -74,7 +69,13 @@ public sealed class StageAutoPlayer : Component
 
     protected override void Start()
     {
-        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay) Enabled = false;
+        if (onlyWhenLaunchedSo && !Framework.LaunchOptions.Of(Host).AutoPlay)
+        {
+            Enabled = false;
+            return;
+        }
+        // A quarter second of sights at up to 120 frames a second, and one more, made only for a player that plays.
+        for (var i = 0; i < 32; i++) spare.Push(new Sight());
     }
 
     protected override void Update()

@@ -22,6 +22,23 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
     public Action<int> loadStage = static _ => { };
     public int stageNumber = 1;
 
+    readonly Action beginRunning;
+    readonly Action loadSameStage;
+    readonly Action loadNextStage;
+    readonly Action continueAfterFind;
+
+    public StagePlayManager()
+    {
+        beginRunning = () => ChangeState(GameState.Running);
+        loadSameStage = () => loadStage(stageNumber);
+        loadNextStage = () => loadStage(stageNumber + 1);
+        continueAfterFind = () =>
+        {
+            Outcome = StageOutcome.Playing;
+            ChangeState(GameState.Continue);
+        };
+    }
+
     public StageOutcome Outcome { get; private set; }
     /// <summary>Seconds of play since the stage began to run.</summary>
     public float PlayTime { get; private set; }
@@ -30,7 +47,7 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
     {
         if (interactive) SoundManager.Instance?.PlayBGM("bgm_stage");
         progress?.Initialize(stageNumber);
-        updateAction = () => ChangeState(GameState.Running);
+        updateAction = beginRunning;
     }
 
     protected override void CatNotFound() { }
@@ -51,12 +68,8 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
         Outcome = StageOutcome.Found;
         if (!interactive) return;
         SoundManager.Instance?.PlaySE("se_found");
-        if (isContinue) this.CallWaitForSeconds(RestartDelay, () => loadStage(stageNumber));
-        else this.CallWaitForSeconds(ContinueDelay, () =>
-        {
-            Outcome = StageOutcome.Playing;
-            ChangeState(GameState.Continue);
-        });
+        if (isContinue) this.CallWaitForSeconds(RestartDelay, loadSameStage);
+        else this.CallWaitForSeconds(ContinueDelay, continueAfterFind);
     }
 
     protected override void Goal()
@@ -66,6 +79,6 @@ public sealed class StagePlayManager : GameManagerBase<StageManager>
         progress?.UpdateProgress(1);
         if (!interactive) return;
         SoundManager.Instance?.PlaySE("se_goal");
-        this.CallWaitForSeconds(RestartDelay, () => loadStage(stageNumber + 1));
+        this.CallWaitForSeconds(RestartDelay, loadNextStage);
     }
 }

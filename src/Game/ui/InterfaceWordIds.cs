@@ -80,8 +80,13 @@ public static class InterfaceWordIds
     public const int LabelDayNumber = 40043;
     /// <summary>Shown on a screen that is not built yet.</summary>
     public const int LabelComingSoon = 40044;
+    /// <summary>The campaign screen when no campaign runs.</summary>
+    public const int LabelNoCampaign = 40045;
+    /// <summary>The title of an item offered for a video.</summary>
+    public const int LabelNewItem = 40046;
+    public const int LabelWatchVideoToGet = 40047;
     public const int LabelFirst = LabelStart;
-    public const int LabelLast = LabelComingSoon;
+    public const int LabelLast = LabelWatchVideoToGet;
 
     /// <summary>Every id above, ascending.</summary>
     public static IReadOnlyList<int> All { get; } = Build();

@@ -11,7 +11,6 @@ public class TitleMenuTests
     [InlineData("Collection", "Main, AvatarDialog")]
     // Locked until stage 10: the button takes no press.
     [InlineData("Endless", "Main")]
-    [InlineData("Shop", "Main, PurchaseInformationDialog")]
     [InlineData("Gacha", "Gacha")]
     public void The_game_starts_at_the_main_scene_and_each_menu_entry_opens_its_screen(string entry, string loaded)
     {

@@ -3,6 +3,39 @@ namespace Sorunata.Engine.Tests;
 [Collection(AllocationCollection.Name)]
 public class ParticleAllocationTests
 {
+    // A scene loaded again brings new systems: the first one's arrays wait for them once it is destroyed,
+    // and waking for the first time picks randoms without making anything.
+    [Fact]
+    public void ASystemMadeAfterADestroyedOneGrowsIntoItsArraysWithoutAllocating()
+    {
+        using var host = HeadlessHost.Create(out _);
+        host.CreateGameObject("camera").AddComponent<Camera>();
+        ParticleSystem Make(bool active)
+        {
+            var go = host.CreateGameObject("effect");
+            go.SetActive(active);
+            var system = go.AddComponent<ParticleSystem>();
+            system.MaxParticles = 40;
+            system.StartLifetime = 10f;
+            system.Emission.RateOverTime = 60f;
+            return system;
+        }
+        var first = Make(active: true);
+        host.Step(1 / 60f, 60);
+        Assert.Equal(40, first.ParticleCount);
+        first.GameObject.Destroy();
+        host.Step(1 / 60f);
+        var next = Make(active: false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.GameObject.SetActive(true);
+        host.Step(1 / 60f, 60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, next.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void PooledParticlesAllocateNothingAfterWarmUp()
     {

@@ -37,6 +37,32 @@ public class CollisionAllocationTests
         return scene;
     }
 
+    // Freed cells keep their arrays and are reused last freed first, so a crowd can land on a small
+    // array while a larger one waits unused: it trades for that one instead of allocating, and keeps
+    // every member in order.
+    [Fact]
+    public void ACrowdedCellTradesForAFreedLargerArrayInsteadOfAllocating()
+    {
+        using var scene = new ColliderScene();
+        var unplaced = scene.Host.CreateGameObject("Unplaced");
+        unplaced.SetActive(false);
+        var colliders = Enumerable.Range(0, 41).Select(_ => unplaced.AddComponent<BoxCollider2D>()).ToArray<Collider2D>();
+        var grid = new UniformGrid2D(2f);
+        static Aabb2D In(float x) => new(new Vector2(x, 0.5f), new Vector2(x + 0.1f, 0.6f));
+        for (var i = 0; i < 20; i++) grid.Place(colliders[i], In(0.5f));
+        grid.Place(colliders[40], In(10.5f));
+        for (var i = 0; i < 20; i++) grid.Remove(colliders[i]);
+        grid.Remove(colliders[40]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 20; i < 40; i++) grid.Place(colliders[i], In(20.5f));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(colliders[20..40], grid.Cell(10, 0).ToArray());
+        Assert.True(grid.Cell(0, 0).IsEmpty && grid.Cell(5, 0).IsEmpty);
+    }
+
     [Fact]
     public void QueriesAllocateNothing()
     {

@@ -21,6 +21,7 @@ public sealed class Everything : Component
     public Transform? TargetTransform;
     public Everything? Peer;
     public Everything[] Peers = Array.Empty<Everything>();
+    public List<Everything> PeerList = new();
     public Template? Spawn;
     [TemplateField] int hidden = -1;
 

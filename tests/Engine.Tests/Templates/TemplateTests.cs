@@ -12,7 +12,8 @@ public class TemplateTests
           "offset": [1, 2], "where": [3, 4, 5], "tint": "#FF000080", "area": [0, 0, 10, 20],
           "numbers": [1, 2, 3], "words": ["a", "b"], "nested": { "speed": 3, "label": "n" },
           "target": { "ref": "Child/Grandchild" }, "targetTransform": { "ref": "Child" },
-          "peer": { "ref": "Child" }, "peers": [{ "ref": "Child" }, { "ref": "" }], "hidden": 9 }
+          "peer": { "ref": "Child" }, "peers": [{ "ref": "Child" }, { "ref": "" }], "peerList": [{ "ref": "" }, { "ref": "Child" }],
+          "hidden": 9 }
       ],
       "children": [
         { "name": "Child", "active": true, "components": [ { "type": "Everything", "peer": { "ref": "" } } ],
@@ -47,6 +48,7 @@ public class TemplateTests
         Assert.Same(child, e.TargetTransform);
         Assert.Same(child.GameObject.GetComponent<Everything>(), e.Peer);
         Assert.Equal(new[] { child.GameObject.GetComponent<Everything>(), e }, e.Peers);
+        Assert.Equal(new[] { e, child.GameObject.GetComponent<Everything>() }, e.PeerList);
         Assert.Equal(9, e.Hidden);
         Assert.Same(e, child.GameObject.GetComponent<Everything>()!.Peer);
         Assert.Equal(new[] { "peer Child" }, e.AwakeSaw);
@@ -108,6 +110,22 @@ public class TemplateTests
         using var log = Log.Capture(silenceSink: true);
         host.Instantiate(host.Resources.LoadTemplate("bad")!);
         Assert.Contains(log.Errors, e => e.Contains(expected) && e.Contains("bad"));
+    }
+
+    // A message names the component, its member and the item, down the tree and into nested values.
+    [Theory]
+    [InlineData("""{ "name": "X", "components": [ { "type": "Everything", "count": "many" } ] }""", "Template 'bad' at 'X' Everything.count:")]
+    [InlineData("""{ "name": "X", "children": [ { "name": "C", "children": [ { "name": "D", "components": [ { "type": "Everything", "flag": 1 } ] } ] } ] }""", "Template 'bad' at 'C/D' Everything.flag:")]
+    [InlineData("""{ "name": "X", "components": [ { "type": "Everything", "numbers": [1, "two"] } ] }""", "Template 'bad' at 'X' Everything.numbers[1]:")]
+    [InlineData("""{ "name": "X", "components": [ { "type": "Everything", "nested": { "speed": "fast" } } ] }""", "Template 'bad' at 'X' Everything.nested.speed:")]
+    [InlineData("""{ "name": "X", "components": [ { "type": "Everything", "peerList": [{ "ref": "" }, { "ref": "Gone" }] } ] }""", "Template 'bad' at 'X' Everything.peerList[1]:")]
+    public void AMessageNamesThePlaceOfTheBadValue(string json, string place)
+    {
+        using var content = new ContentFolder().With("bad.json", json);
+        using var host = content.Host(out _);
+        using var log = Log.Capture(silenceSink: true);
+        host.Instantiate(host.Resources.LoadTemplate("bad")!);
+        Assert.Contains(log.Errors, e => e.StartsWith(place, StringComparison.Ordinal));
     }
 
     [Theory]

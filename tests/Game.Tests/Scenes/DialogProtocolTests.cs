@@ -36,6 +36,7 @@ public class DialogProtocolTests
             result(true);
         }));
         game.Controller<GetAvatarDialogManager>(GameScenes.GetAvatarDialog)!.OnYes();
+        game.Host.Seconds(GetAvatarDialogManager.GotSeconds);
         game.Frames(3);
 
         Assert.Equal(["current"], asked);
@@ -54,11 +55,39 @@ public class DialogProtocolTests
         else GetAvatarDialogManager.ShowDialog(item, result => result(true), () => false, isOverwrap: false);
         game.Frames(2);
 
-        var panel = game.Controller<StandInPanel>(GameScenes.GetAvatarDialog)!;
-        Assert.True(panel.icon!.GameObject.ActiveSelf);
-        Assert.NotNull(panel.icon.Sprite);
-        Assert.Equal(item.GetName(LanguageManager.Instance!), panel.body!.Text);
-        Assert.Equal(!got, panel.yes!.GameObject.ActiveSelf);
+        var dialog = game.Controller<GetAvatarDialogManager>(GameScenes.GetAvatarDialog)!;
+        var icons = new List<UiImage>();
+        dialog.avatarIconPivotArray[0].GameObject.GetComponentsInChildren(icons);
+        Assert.Contains(icons, i => i.Sprite != null);
+        Assert.Equal(item.GetName(LanguageManager.Instance!), dialog.nameTextArray[0].Text);
+        var words = LanguageManager.Instance!;
+        Assert.Equal(words.GetWordUI(got ? InterfaceWordIds.LabelGotItem : InterfaceWordIds.LabelNewItem), dialog.titleText!.Text);
+        Assert.All(dialog.offerObjectArray, o => Assert.Equal(!got, o.ActiveSelf));
+        Assert.All(dialog.gotObjectArray, o => Assert.Equal(got, o.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_item_won_by_the_video_is_announced_on_the_same_panel_which_then_closes_by_itself()
+    {
+        using var game = new SceneFixture();
+        var item = SpreadsheetDataManager.Instance!.GetBaseDataList<AvatarData>(Const.AvatarDataSheet).First(a => a.Category == AvatarCategory.Cat);
+        var closed = 0;
+        GetAvatarDialogManager.ShowDialog(item, result => result(true), () => { closed++; return false; }, isOverwrap: false);
+        game.Frames(2);
+        var dialog = game.Controller<GetAvatarDialogManager>(GameScenes.GetAvatarDialog)!;
+
+        dialog.OnYes();
+        dialog.OnYes();
+        game.Frames(2);
+        Assert.Equal(LanguageManager.Instance!.GetWordUI(InterfaceWordIds.LabelGotItem), dialog.titleText!.Text);
+        Assert.All(dialog.gotObjectArray, o => Assert.True(o.ActiveSelf));
+        Assert.All(dialog.offerObjectArray, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(0, closed);
+
+        game.Host.Seconds(GetAvatarDialogManager.GotSeconds);
+        game.Frames(3);
+        Assert.Equal(1, closed);
+        Assert.Equal("Main", game.Loaded);
     }
 
     [Theory]

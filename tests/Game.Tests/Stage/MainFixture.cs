@@ -18,11 +18,13 @@ public sealed class MainFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    readonly StorageFixture storage = new();
+    readonly StorageFixture storage;
     readonly IDisposable kitScope;
 
-    public MainFixture(AdFill fill = AdFill.Fill, Action<GameData>? save = null)
+    /// <param name="utcNow">Where the save's clock stands (the storage fixture's day by default).</param>
+    public MainFixture(AdFill fill = AdFill.Fill, Action<GameData>? save = null, DateTime? utcNow = null)
     {
+        storage = new StorageFixture(utcNow);
         Input = new ScriptedInput();
         Host = HeadlessHost.Create(new NullBackend(1080, 1920, Input), out _, Repository.Content, new Vector2(1080, 1920));
         Host.Resources.DefaultFont = new Font("test", Array.Empty<byte>());

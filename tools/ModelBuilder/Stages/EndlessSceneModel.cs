@@ -81,7 +81,7 @@ public static class EndlessSceneModel
         words.Add((LabelBest, "Canvas/Title/Best/Label"));
         words.Add((LabelStart, "Canvas/Title/Start/Caption"));
         words.Add((LabelClose, "Canvas/Title/Back/Caption"));
-        words.Add((LabelHoldToHide, "Canvas/Title/Hint"));
+        words.Add((LabelHoldToHide, "Canvas/Title/HintPlate/Hint"));
         return CentredVertically(Element("Title", 0, 0, 1080, 1920, children:
         [
             Image("Heading", 190, 240, 700, 150, White, Interface + "button_green", sliced: true,
@@ -92,9 +92,11 @@ public static class EndlessSceneModel
                 Text("Count", 280, 0, 200, 110, 64, Font, Ink, "0"),
             ])),
             Hidden(Progress("Canvas/Title", "Progress", 190, 560)),
-            Text("Hint", 90, 1010, 900, 90, 52, Font, Ink),
-            Button("Start", 250, 1110, 580, 150, 72, "orange", "OnStart"),
-            Button("Back", 340, 1300, 400, 110, 48, "gray", "OnTransitionToMain"),
+            // Below the girl's floor, on a plate of its own, so it never covers her.
+            Image("HintPlate", 270, 1080, 540, 68, Color(0.1f, 0.3f, 0.15f, 0.55f), TitleSceneModel.Pictures + "hint",
+                children: [Text("Hint", 0, 0, 540, 68, 42, Font, White)]),
+            Button("Start", 250, 1180, 580, 150, 72, "orange", "OnStart"),
+            Button("Back", 340, 1360, 400, 110, 48, "gray", "OnTransitionToMain"),
         ]));
     }
 

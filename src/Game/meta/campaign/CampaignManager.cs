@@ -25,6 +25,8 @@ public class CampaignManager : Component
     public Label? limitedText;
     public Label? titleText;
     public Label? coinText;
+    /// <summary>Says that no campaign runs; shown instead of the rows.</summary>
+    public GameObject? noCampaignObject;
     public List<GameObject> titleObjectArray = new();
 
     CampaignData? campaignData;
@@ -173,6 +175,7 @@ public class CampaignManager : Component
     void SetTitleObjects(bool shown)
     {
         foreach (var o in titleObjectArray) o?.SetActive(shown);
+        noCampaignObject?.SetActive(!shown);
     }
 
     void ToMain()

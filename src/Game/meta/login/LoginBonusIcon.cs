@@ -25,6 +25,14 @@ public static class LoginBonusIcon
         foreach (var image in images) image.Color = color with { A = image.Color.A };
     }
 
+    /// <summary>The item's icon under every pivot and its name in every text, as the item dialogs show it.</summary>
+    public static void Show(AvatarData item, IEnumerable<RectTransform> pivots, IEnumerable<Label> names)
+    {
+        foreach (var pivot in pivots) Create(pivot, item);
+        var name = Name(item, false);
+        foreach (var text in names) text.Text = name;
+    }
+
     /// <summary>"？？？" for a silhouette item, else its name in the player's language.</summary>
     public static string Name(AvatarData item, bool hidden) => hidden ? "？？？" : LanguageManager.ExistsInstance ? item.GetName(LanguageManager.Instance!) : "";
 }

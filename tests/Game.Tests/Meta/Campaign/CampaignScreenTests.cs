@@ -77,6 +77,8 @@ public sealed class CampaignScreenTests : IDisposable
         var screen = Open(Const.CampaignDataSheet);
         Assert.Equal(running, screen.IsRunning);
         Assert.Equal(running ? screen.Campaign!.AvatarDataIdList.Count : 0, screen.Nodes.Count);
+        // Out of its days the screen says so instead of showing an empty page.
+        Assert.Equal(!running, screen.noCampaignObject!.ActiveSelf);
     }
 
     [Theory]
