@@ -43,6 +43,8 @@ internal ref struct RayGridCast2D
     Vector256<float> directionX;
     Vector256<float> directionY;
     Vector256<float> reach;
+    RayCandidateBuffer2D candidates;
+    int candidateCount;
 
     public RayGridCast2D(RayGrid2D grid, int stamp, int layerMask)
     {
@@ -68,7 +70,11 @@ internal ref struct RayGridCast2D
         directionY = Vector256.Create(direction.Y);
         reach = Vector256.Create(rayDistance);
 
-        if (grid.LargeCount > 0) TestRun(grid.Large, 0, grid.LargeCount);
+        if (grid.LargeCount > 0)
+        {
+            TestRun(grid.Large, 0, grid.LargeCount);
+            TestCandidates();
+        }
         foreach (var c in grid.Loose) TestLoose(c);
         if (grid.Width > 0) Walk(grid);
         if (bestCollider == null) return false;
@@ -99,6 +105,7 @@ internal ref struct RayGridCast2D
                 var run = y * grid.Width;
                 TestRun(grid.ByRow, starts[run + x0], starts[run + x1 + 1]);
             }
+            TestCandidates();
             return;
         }
         if (MathF.Abs(direction.X) >= MathF.Abs(direction.Y))
@@ -134,6 +141,7 @@ internal ref struct RayGridCast2D
             {
                 var run = line * cellCount;
                 TestRun(layout, starts[run + first], starts[run + last + 1]);
+                TestCandidates();
             }
             // Whatever lies in later lines is met only after this one is left.
             if (leave > best || leave > exit) return;
@@ -215,13 +223,17 @@ internal ref struct RayGridCast2D
             var bits = crossed.ExtractMostSignificantBits();
             var count = end - k;
             if (count < Lanes) bits &= (1u << count) - 1;
+            if (bits == 0) continue;
+            // No point of a shape lies nearer along the ray than its circle's nearest point.
+            var nearest = ahead - reachOfShape;
             while (bits != 0)
             {
-                var c = colliders[k + BitOperations.TrailingZeroCount(bits)];
+                var lane = BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1;
+                var c = colliders[k + lane];
                 if (c.RayBuild != build || c.QueryStamp == stamp) continue;
                 c.QueryStamp = stamp;
-                TestShape(c);
+                Collect(c, nearest.GetElement(lane));
             }
         }
     }
@@ -248,6 +260,22 @@ internal ref struct RayGridCast2D
         var t2 = (high - origin) * inverse;
         near = Vector256.MinNative(t1, t2);
         far = Vector256.MaxNative(t1, t2);
+    }
+
+    /// <summary>Keeps a candidate in order of its nearest possible hit, testing those kept first when full.</summary>
+    void Collect(Collider2D c, float nearest)
+    {
+        if (candidateCount == RayCandidateBuffer2D.Capacity) TestCandidates();
+        var i = candidateCount++;
+        for (; i > 0 && candidates[i - 1].Nearest > nearest; i--) candidates[i] = candidates[i - 1];
+        candidates[i] = new RayCandidate2D { Collider = c, Nearest = nearest };
+    }
+
+    /// <summary>Tests the kept candidates nearest first, up to the first that cannot come before the best hit.</summary>
+    void TestCandidates()
+    {
+        for (var i = 0; i < candidateCount && candidates[i].Nearest <= best; i++) TestShape(candidates[i].Collider);
+        candidateCount = 0;
     }
 
     void TestLoose(Collider2D c)
