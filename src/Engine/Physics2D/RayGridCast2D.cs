@@ -75,7 +75,11 @@ internal ref struct RayGridCast2D
             TestRun(grid.Large, 0, grid.LargeCount);
             TestCandidates();
         }
-        foreach (var c in grid.Loose) TestLoose(c);
+        if (grid.LooseCount > 0)
+        {
+            TestRun(grid.Loose, 0, grid.LooseCount, loose: true);
+            TestCandidates();
+        }
         if (grid.Width > 0) Walk(grid);
         if (bestCollider == null) return false;
         hit = new RaycastHit2D(bestCollider, origin + direction * best, bestNormal, best);
@@ -193,7 +197,8 @@ internal ref struct RayGridCast2D
     }
 
     /// <summary>Tests the entries from <paramref name="start"/> up to <paramref name="end"/>, a batch of lanes at a time.</summary>
-    void TestRun(RayGridLayout2D layout, int start, int end)
+    /// <param name="loose">Whether the entries are the loose colliders' own, which count whatever the build.</param>
+    void TestRun(RayGridLayout2D layout, int start, int end, bool loose = false)
     {
         ref var minX = ref MemoryMarshal.GetArrayDataReference(layout.MinX);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(layout.MaxX);
@@ -231,7 +236,7 @@ internal ref struct RayGridCast2D
                 var lane = BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1;
                 var c = colliders[k + lane];
-                if (c.RayBuild != build || c.QueryStamp == stamp) continue;
+                if ((c.RayBuild != build && !loose) || c.QueryStamp == stamp) continue;
                 c.QueryStamp = stamp;
                 Collect(c, nearest.GetElement(lane));
             }
@@ -276,13 +281,6 @@ internal ref struct RayGridCast2D
     {
         for (var i = 0; i < candidateCount && candidates[i].Nearest <= best; i++) TestShape(candidates[i].Collider);
         candidateCount = 0;
-    }
-
-    void TestLoose(Collider2D c)
-    {
-        if (!c.WorldBounds.IsCrossedBy(origin, direction, inverseDirection, rayDistance) || c.QueryStamp == stamp) return;
-        c.QueryStamp = stamp;
-        TestShape(c);
     }
 
     void TestShape(Collider2D c)
