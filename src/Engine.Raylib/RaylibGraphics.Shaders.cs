@@ -8,6 +8,7 @@ public sealed unsafe partial class RaylibGraphics
 {
     public IShaderHandle? CreateShader(string fragmentSource, string nameForErrors)
     {
+        session.RequireWindowThread($"Shader '{nameForErrors}'");
         var shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
         // A shader that does not compile comes back as the default one.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
@@ -21,6 +22,7 @@ public sealed unsafe partial class RaylibGraphics
     public IRenderTargetHandle? CreateRenderTarget(int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
+        session.RequireWindowThread("An off-screen picture");
         var target = Raylib.LoadRenderTexture(width, height);
         if (target.Id == 0)
         {

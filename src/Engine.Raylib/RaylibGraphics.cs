@@ -21,17 +21,24 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
 
     readonly RaylibSession session;
     readonly SkiaTypefaces typefaces = new();
+    readonly Vector2 openingSize;
     bool inTarget;
 
-    internal RaylibGraphics(RaylibSession session) => this.session = session;
+    internal RaylibGraphics(RaylibSession session, Vector2 openingSize)
+    {
+        this.session = session;
+        this.openingSize = openingSize;
+    }
 
-    public Vector2 WindowSize => session.IsOpen ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : Vector2.Zero;
+    /// <summary>The window's size; before it opens, the size it opens at; once closed, zero.</summary>
+    public Vector2 WindowSize => session.IsOpen ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : session.IsClosed ? Vector2.Zero : openingSize;
 
     /// <summary>GPU objects waiting to be freed at the next frame (those collected undisposed or disposed off the window's thread).</summary>
     public int PendingReleases => session.Pending;
 
     public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors)
     {
+        session.RequireWindowThread($"Picture '{nameForErrors}'");
         if (DecodeImage(encoded, nameForErrors) is not { } image) return null;
         try
         {
@@ -74,6 +81,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
 
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
+        session.RequireWindowThread("A texture");
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture cannot be {width}x{height}.");
         if (rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
         uint id;
@@ -102,6 +110,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
     /// </summary>
     public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
     {
+        session.RequireWindowThread($"Font '{nameForErrors}'");
         if (face.IsBuiltIn) return RaylibFont.BuiltIn(Raylib.GetFontDefault(), session);
         var typeface = typefaces.Open(face, nameForErrors);
         if (typeface == null) return null;

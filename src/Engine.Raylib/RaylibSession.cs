@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
-/// The open window's life: whether it is still open, which thread owns it, and its GPU objects
+/// The window's life: whether it is open yet or still, which thread owns it, and its GPU objects
 /// waiting to be freed. Raylib's objects are freed on the thread that owns the window. A handle disposed on that thread
 /// is freed at once; one disposed elsewhere, or collected without being disposed (its finalizer
 /// runs on the finalizer thread, where calling raylib would crash), is queued and freed at the start
@@ -14,12 +14,27 @@ internal sealed class RaylibSession
 {
     readonly ConcurrentQueue<Texture2D> textures = new();
     readonly ConcurrentQueue<Action> others = new();
-    readonly int ownerThread;
-    volatile bool open = true;
-
-    public RaylibSession(int ownerThread) => this.ownerThread = ownerThread;
+    int ownerThread;
+    volatile bool open;
 
     public bool IsOpen => open;
+
+    /// <summary>The window was open and has closed.</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>The window has opened on <paramref name="thread"/>, which owns it from now on.</summary>
+    public void Open(int thread)
+    {
+        ownerThread = thread;
+        open = true;
+    }
+
+    /// <summary>Throws unless the window is open and this is its thread: GPU calls anywhere else would crash or go astray.</summary>
+    public void RequireWindowThread(string what)
+    {
+        if (!open) throw new InvalidOperationException($"{what} needs the window, which is not open.");
+        if (!OnOwnerThread) throw new InvalidOperationException($"{what} must happen on the window's thread.");
+    }
 
     /// <summary>Releases waiting for the owning thread.</summary>
     public int Pending => textures.Count + others.Count;
@@ -53,6 +68,7 @@ internal sealed class RaylibSession
     public void Close()
     {
         Drain();
+        IsClosed = true;
         open = false;
         textures.Clear();
         others.Clear();

@@ -40,34 +40,93 @@ public static class DesktopGame
     {
         if (options.CheckStages) return CheckStages(options);
         if (options.EndlessSoak) return EndlessSoak(options);
-        IBackend backend;
-        if (options.Headless) backend = new NullBackend(options.Width, options.Height);
-        else
-        {
-            try
-            {
-                backend = new RaylibPlatform(new RaylibWindowSettings
-                {
-                    Width = options.Width, Height = options.Height, Multisample = options.Multisample,
-                    Title = GameWindow.Title, PointerKey = GameWindow.FingerKey,
-                });
-            }
-            catch (DisplayUnavailableException e)
-            {
-                Console.Error.WriteLine($"sorunata: {e.Message}");
-                return 1;
-            }
-        }
+        if (options.Headless) return Play(options, Start(options, scenes, new NullBackend(options.Width, options.Height), null, out var failure), failure);
 
-        // Headless runs keep the silent backend the host starts with.
-        using var audio = options.Headless ? null : new RaylibAudioBackend(quietLibraries: !options.Verbose);
-        using var host = Start(options, scenes, backend, audio, out var failure);
+        RaylibPlatform platform;
+        try
+        {
+            platform = RaylibPlatform.Prepare(new RaylibWindowSettings
+            {
+                Width = options.Width, Height = options.Height, Multisample = options.Multisample,
+                Title = GameWindow.Title, PointerKey = GameWindow.FingerKey,
+            });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"sorunata: {e.Message}");
+            return 1;
+        }
+        using (platform)
+        {
+            var started = scenes.LoadsBesideTheWindow
+                ? StartBesideTheWindow(options, scenes, platform)
+                : StartInTheWindow(options, scenes, platform);
+            if (started is not { } game) return 1;
+            using var audio = game.Audio;
+            return Play(options, game.Host, game.Failure);
+        }
+    }
+
+    readonly record struct StartedGame(EngineHost? Host, RaylibAudioBackend Audio, string? Failure);
+
+    // The window opens on this thread, the one that will draw, while the game is brought up on
+    // another: opening a window takes about as long as loading the first scene, and loading draws
+    // nothing. Null when the window could not be opened.
+    static StartedGame? StartBesideTheWindow(DesktopOptions options, SceneSet scenes, RaylibPlatform platform)
+    {
+        var bringUp = Task.Factory.StartNew(() =>
+        {
+            var audio = new RaylibAudioBackend(quietLibraries: !options.Verbose);
+            var host = Start(options, scenes, platform, audio, out var failure);
+            return new StartedGame(host, audio, failure);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var opened = OpenWindow(platform);
+        StartedGame game;
+        try
+        {
+            game = bringUp.GetAwaiter().GetResult();
+        }
+        catch when (!opened)
+        {
+            return null;
+        }
+        if (opened) return game;
+        game.Host?.Dispose();
+        game.Audio.Dispose();
+        return null;
+    }
+
+    static StartedGame? StartInTheWindow(DesktopOptions options, SceneSet scenes, RaylibPlatform platform)
+    {
+        if (!OpenWindow(platform)) return null;
+        var audio = new RaylibAudioBackend(quietLibraries: !options.Verbose);
+        return new StartedGame(Start(options, scenes, platform, audio, out var failure), audio, failure);
+    }
+
+    static bool OpenWindow(RaylibPlatform platform)
+    {
+        try
+        {
+            platform.Open();
+            return true;
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"sorunata: {e.Message}");
+            return false;
+        }
+    }
+
+    // Runs the started game's frame loop on this thread until it ends or the frame count is reached.
+    static int Play(DesktopOptions options, EngineHost? started, string? failure)
+    {
+        using var host = started;
         if (host == null)
         {
             Console.Error.WriteLine($"sorunata: {failure}");
             return 1;
         }
-
+        host.MakeCurrent();
         LastFrameCapture? capture = null;
         if (options.ScreenshotPath != null)
         {

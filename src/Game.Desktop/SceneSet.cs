@@ -13,5 +13,11 @@ public sealed record SceneSet(string Option, string DefaultScene, IReadOnlyColle
 {
     public static readonly SceneSet Game = new("--scene", SceneCatalog.DefaultScene, SceneCatalog.Names, SceneCatalog.RegisterAll, SceneCatalog.Start,
         "sorunata",
-        SceneHelp.ForGame(), SceneHelp.ShowcaseLine(CommandLine.ShowcaseNames));
+        SceneHelp.ForGame(), SceneHelp.ShowcaseLine(CommandLine.ShowcaseNames)) { LoadsBesideTheWindow = true };
+
+    /// <summary>
+    /// Whether starting makes nothing for the GPU (pictures and atlases wait for their first
+    /// drawing), so the first scene can load on another thread while the window opens.
+    /// </summary>
+    public bool LoadsBesideTheWindow { get; init; }
 }

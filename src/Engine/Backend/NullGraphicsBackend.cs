@@ -29,8 +29,7 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
             Log.Error($"Picture '{nameForErrors}' cannot be used: {problem}.");
             return null;
         }
-        var w = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(16));
-        var h = BinaryPrimitives.ReadInt32BigEndian(encoded.AsSpan(20));
+        var (w, h) = PngHeader.SizeOf(encoded);
         return new NullTexture(w, h);
     }
 

@@ -1,18 +1,50 @@
 namespace Sorunata.Engine.Rendering;
 
-/// <summary>A picture loaded by the backend.</summary>
+/// <summary>
+/// A picture of the backend. A picture loaded by path is only checked and measured when it loads;
+/// it is decoded and handed to the backend the first time it is drawn, so a screen that loads many
+/// pictures pays, in time and memory, only for those it shows.
+/// </summary>
 public sealed class Texture
 {
+    Func<ITextureHandle>? create;
+    ITextureHandle? handle;
+
     public Texture(ITextureHandle handle, string name)
     {
-        Handle = handle;
+        this.handle = handle;
         Name = name;
+        Width = handle.Width;
+        Height = handle.Height;
     }
 
-    public ITextureHandle Handle { get; }
+    Texture(string name, int width, int height, Func<ITextureHandle> create)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        this.create = create;
+    }
+
+    /// <summary>A picture of the given size whose handle <paramref name="create"/> makes on first use.</summary>
+    public static Texture OnFirstUse(string name, int width, int height, Func<ITextureHandle> create) => new(name, width, height, create);
+
+    /// <summary>The backend's picture, made now if this is its first use.</summary>
+    public ITextureHandle Handle => handle ?? Create();
+
+    /// <summary>Whether the backend holds the picture yet.</summary>
+    public bool IsCreated => handle != null;
+
     public string Name { get; }
-    public int Width => Handle.Width;
-    public int Height => Handle.Height;
+    public int Width { get; }
+    public int Height { get; }
+
+    ITextureHandle Create()
+    {
+        handle = create!();
+        create = null;
+        return handle;
+    }
 
     public override string ToString() => $"Texture '{Name}' {Width}x{Height}";
 }

@@ -14,6 +14,10 @@ public static class PngHeader
     const long MaxInflation = 1032;
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>The picture's size as its header gives it (check the outline with <see cref="FindProblem"/> first).</summary>
+    public static (int Width, int Height) SizeOf(ReadOnlySpan<byte> data) =>
+        (BinaryPrimitives.ReadInt32BigEndian(data[16..]), BinaryPrimitives.ReadInt32BigEndian(data[20..]));
+
     /// <summary>Null when the outline is sound, otherwise what is wrong.</summary>
     public static string? FindProblem(ReadOnlySpan<byte> data)
     {

@@ -136,12 +136,24 @@ public sealed class ResourceManager
         return f == null ? null : System.IO.File.ReadAllBytes(f);
     }
 
+    /// <summary>
+    /// A picture is checked and measured from its header here and decoded when first drawn (see
+    /// <see cref="Texture"/>). One whose data then fails to decode is reported and draws as a clear texel.
+    /// </summary>
     Texture? ReadTexture(string path)
     {
         var f = File(path, ".png");
         if (f == null) return null;
-        var handle = host.Backend.Graphics.CreateTexture(System.IO.File.ReadAllBytes(f), path);
-        return handle == null ? null : new Texture(handle, path);
+        var encoded = System.IO.File.ReadAllBytes(f);
+        if (PngHeader.FindProblem(encoded) is { } problem)
+        {
+            Log.Error($"Picture '{path}' cannot be used: {problem}.");
+            return null;
+        }
+        var (width, height) = PngHeader.SizeOf(encoded);
+        var graphics = host.Backend.Graphics;
+        return Texture.OnFirstUse(path, width, height, () =>
+            graphics.CreateTexture(encoded, path) ?? graphics.CreateTexture(1, 1, stackalloc byte[4]));
     }
 
     /// <summary>A sprite is a picture with optional settings beside it ("name.sprite.json": pivot, pixelsPerUnit, rect).</summary>
@@ -153,7 +165,7 @@ public sealed class ResourceManager
         if (settings.Count == 0) return Sprite.FromTexture(tex);
         try
         {
-            var s = JsonSerializer.Deserialize<SpriteSettings>(System.IO.File.ReadAllText(settings[0]), SpriteSettings.Options) ?? new SpriteSettings();
+            var s = JsonSerializer.Deserialize(System.IO.File.ReadAllText(settings[0]), ResourceSettingsJson.Default.SpriteSettings) ?? new SpriteSettings();
             var rect = s.Rect is { Length: 4 } r ? new Rect(r[0], r[1], r[2], r[3]) : new Rect(0, 0, tex.Width, tex.Height);
             var pivot = s.Pivot is { Length: 2 } p ? new System.Numerics.Vector2(p[0], p[1]) : new System.Numerics.Vector2(0.5f, 0.5f);
             var border = s.Border is { Length: 4 } b ? new System.Numerics.Vector4(b[0], b[1], b[2], b[3]) : System.Numerics.Vector4.Zero;
@@ -220,7 +232,7 @@ public sealed class ResourceManager
         FontSettings s;
         try
         {
-            s = JsonSerializer.Deserialize<FontSettings>(System.IO.File.ReadAllText(f), FontSettings.Options) ?? new FontSettings();
+            s = JsonSerializer.Deserialize(System.IO.File.ReadAllText(f), ResourceSettingsJson.Default.FontSettings) ?? new FontSettings();
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
@@ -305,22 +317,5 @@ public sealed class ResourceManager
     {
         public object? Strong = value;
         public readonly WeakReference<object> Weak = new(value);
-    }
-
-    sealed class SpriteSettings
-    {
-        public static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        public float[]? Pivot { get; set; }
-        public float[]? Border { get; set; }
-        public float[]? Rect { get; set; }
-        public float? PixelsPerUnit { get; set; }
-    }
-
-    sealed class FontSettings
-    {
-        public static readonly JsonSerializerOptions Options = SpriteSettings.Options;
-        public string?[]? Files { get; set; }
-        public int Face { get; set; }
-        public int? BaseSize { get; set; }
     }
 }

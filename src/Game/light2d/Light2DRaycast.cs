@@ -21,11 +21,10 @@ public sealed class Light2DRaycast
     readonly Comparison<RaycastInfo> sortComparison;
     readonly ScalableArray<RaycastInfo> m_Results;
     readonly Light2DRayQuery rayQuery = new();
-    readonly LightFanDirections fan = new();
+    readonly LightFanDirections fan;
     RaycastInfo[] mergeBuffer;
     int sortedPrefix;
-    readonly LightRayRecord[] m_Records = [new(), new()];
-    int m_RecordIndex;
+    LightRayRecord? m_Record;
 
     Transform? m_LightTransform;
     Vector2 m_LightPosition;
@@ -49,6 +48,7 @@ public sealed class Light2DRaycast
         sortComparison = m_RaycastSortComparer.Compare;
         m_Results = new ScalableArray<RaycastInfo>(capacity);
         mergeBuffer = new RaycastInfo[Math.Max(capacity, 0)];
+        fan = new LightFanDirections(capacity);
         boxColliderRaycaster = new BoxColliderRaycaster(this);
         circleColliderRaycaster = new CircleColliderRaycaster(this);
         polygonColliderRaycaster = new PolygonColliderRaycaster(this);
@@ -90,19 +90,17 @@ public sealed class Light2DRaycast
     /// </remarks>
     public void SetCandidates(ReadOnlySpan<Collider2D?> colliders)
     {
-        var host = m_LightTransform!.GameObject.Host;
-        var earlier = LightRayRecords.Of(host).Last;
-        // Write over the record not shared last, so the one the next update may draw on stays whole.
-        if (earlier == m_Records[m_RecordIndex]) m_RecordIndex ^= 1;
-        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle), m_Records[m_RecordIndex], earlier);
+        var records = LightRayRecords.Of(m_LightTransform!.GameObject.Host);
+        m_Record = records.Next;
+        rayQuery.UseCandidates(colliders, new LightRayFrame(m_LightPosition, inverseSin, inverseCos, m_LightAngle), m_Record, records.Last);
     }
 
     /// <summary>Shares this update's rays with the next update; call once every ray of the update has been cast.</summary>
     public void CompleteRecord()
     {
-        if (m_LightTransform == null) return;
-        LightRayRecords.Of(m_LightTransform.GameObject.Host).Last = m_Records[m_RecordIndex];
-        m_RecordIndex ^= 1;
+        if (m_LightTransform == null || m_Record == null) return;
+        LightRayRecords.Of(m_LightTransform.GameObject.Host).Complete(m_Record);
+        m_Record = null;
     }
 
     public void ClearCandidates() => rayQuery.UseWorldRays();

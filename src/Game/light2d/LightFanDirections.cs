@@ -11,10 +11,17 @@ sealed class LightFanDirections
 {
     const float DegToRad = MathF.PI / 180f;
 
-    float[] angles = [];
-    Vector2[] directions = [];
+    float[] angles;
+    Vector2[] directions;
     int openingBits, rotateBits;
     int resolution = -1;
+
+    /// <summary>Room for a fan of <paramref name="capacity"/> rays from the start, so a light's first update in play allocates nothing.</summary>
+    public LightFanDirections(int capacity)
+    {
+        angles = new float[Math.Max(capacity, 0)];
+        directions = new Vector2[Math.Max(capacity, 0)];
+    }
 
     public int Count { get; private set; }
 

@@ -7,16 +7,19 @@ namespace Sorunata.Game.Light2D;
 /// light in order with the hit found among those candidates, with where each collider's rays began.
 /// A later update from the same place (the other light of a pair, or the same light a frame on) takes
 /// a ray's hit from here when the ray is the same and the hit's collider has not changed, and then
-/// tests only the candidates that did change. Buffers grow and are kept.
+/// tests only the candidates that did change. Buffers grow (rarely: they start with room for
+/// the largest fan and 64 colliders) and are kept.
 /// </summary>
 sealed class LightRayRecord
 {
-    LightRayTarget[] targets = new LightRayTarget[16];
-    LightRayCast[] casts = new LightRayCast[256];
-    Collider2D?[] rayColliders = new Collider2D?[16];
-    int[] rayStarts = new int[16];
+    LightRayTarget[] targets = new LightRayTarget[64];
+    LightRayCast[] casts;
+    Collider2D?[] rayColliders = new Collider2D?[64];
+    int[] rayStarts = new int[64];
     int targetCount;
     int rayColliderCount;
+
+    public LightRayRecord(int capacity) => casts = new LightRayCast[Math.Max(capacity, 1)];
 
     public EngineHost? Host { get; private set; }
     public Vector2 Origin { get; private set; }

@@ -19,7 +19,6 @@ public class LoginBonusDetailDialogManager : SceneDialog
     public const string UnlockTrigger = "Unlock";
     public const string OpenSound = "se_login";
     public const string UnlockSound = "se_present";
-    const string DayFormat = "{0} / {1} Day";
 
     public float progressPrevWaitTime = 0.5f;
     public float progressLerpTime = 1f;
@@ -97,7 +96,7 @@ public class LoginBonusDetailDialogManager : SceneDialog
 
     void SetProgress(int days, int needed)
     {
-        if (progressText != null) progressText.Text = string.Format(CultureInfo.InvariantCulture, DayFormat, days, needed);
+        if (progressText != null) progressText.Text = LoginBonusNode.ProgressText(days, needed);
     }
 
     static void PlaySound(string name)

@@ -14,7 +14,7 @@ public sealed class HeadlessStart : IDisposable
     public HeadlessStart(params string[] args) : this(new NullBackend(540, 960), args) { }
 
     /// <summary>The program over <paramref name="backend"/> (a screen size or scripted input of the test's).</summary>
-    public HeadlessStart(NullBackend backend, params string[] args)
+    public HeadlessStart(IBackend backend, params string[] args)
     {
         var parsed = CommandLine.Parse(["--content", Content, "--data-dir", data, "--headless", "--frames", "1", .. args], SceneSet.Game);
         Assert.True(parsed.Options != null, parsed.Error);
@@ -23,6 +23,9 @@ public sealed class HeadlessStart : IDisposable
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The fresh folder the program keeps its saves, preferences and analytics in.</summary>
+    public string DataFolder => data;
 
     public void Frames(int count)
     {

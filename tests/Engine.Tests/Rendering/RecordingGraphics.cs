@@ -28,7 +28,18 @@ public sealed class RecordingGraphics : IGraphicsBackend
     IShaderHandle? shader;
 
     public Vector2 WindowSize => inner.WindowSize;
-    public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors) => inner.CreateTexture(encoded, nameForErrors);
+    /// <summary>Pictures decoded from their files so far.</summary>
+    public int PicturesDecoded { get; private set; }
+
+    /// <summary>When set, every picture file fails to decode, as a damaged one would.</summary>
+    public bool RefusePictures { get; set; }
+
+    public ITextureHandle? CreateTexture(byte[] encoded, string nameForErrors)
+    {
+        PicturesDecoded++;
+        return RefusePictures ? null : inner.CreateTexture(encoded, nameForErrors);
+    }
+
     public ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
     public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors) =>
         inner.CreateFont(face, baseSize, codepoints, nameForErrors);

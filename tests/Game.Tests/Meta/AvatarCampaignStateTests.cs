@@ -1,6 +1,7 @@
 using Sorunata.Game.Data;
 using Sorunata.Game.Meta;
 using Sorunata.Game.Storage;
+using Sorunata.Game.Tests.Scenes;
 using Sorunata.Game.Tests.Storage;
 
 namespace Sorunata.Game.Tests.Meta;
@@ -39,4 +40,31 @@ public class AvatarCampaignStateTests
     [Fact]
     public void A_spring_festival_item_without_its_campaign_inside_the_festival_window_is_not_begun() =>
         Assert.Equal(CampaignPresentation.NotYet, On(64, new DateTime(2026, 2, 5, 12, 0, 0, DateTimeKind.Utc), springRuns: false));
+
+    [Theory]
+    // Day 5 of play: the regular campaign (days 3 to 9) gives item 40 and is running.
+    [InlineData(true, true)]
+    // An item that names a campaign condition but that no campaign sheet gives.
+    [InlineData(false, false)]
+    public void The_detail_of_a_campaign_item_links_to_its_running_campaign_and_without_one_says_not_yet_and_hides_the_link(bool hasCampaign, bool linked)
+    {
+        using var game = new SceneFixture();
+        var detail = AvatarDetail.Create(game.Host.CreateGameObject("Canvas"), 0, 0);
+        var data = GameDataManager.CreateData();
+        data.beginPlayTime = StoredTime.FromUtc(BeginPlay);
+        var item = new AvatarData { id = 40, acquisitionCondition = (int)AcquisitionCondition.CampaignAdCount, value = 5 };
+        var opened = new List<int>();
+
+        detail.Initialize(data, new GameDataProgress(data), item, hasCampaign ? Regular : null, new TestClock(BeginPlay.AddDays(4), TimeZoneInfo.Utc),
+            () => { }, c => opened.Add(c.id), () => { }, true);
+
+        Assert.Equal(hasCampaign ? CampaignPresentation.Running : CampaignPresentation.NotYet, detail.Presentation);
+        Assert.Equal(linked, detail.transitionCampaignButton!.GameObject.ActiveSelf);
+        Assert.Equal(hasCampaign, detail.acquisitionConditionText!.Text != "？？？？？");
+        if (linked)
+        {
+            detail.transitionCampaignButton.Press();
+            Assert.Equal([Regular.id], opened);
+        }
+    }
 }

@@ -203,4 +203,112 @@ public sealed class MainModeTests
         Assert.Equal(coins + reward, saved.coin);
         Assert.Equal(2, saved.adCount);
     }
+
+    /// <summary>Collects the stage's present box as the girl's contact does.</summary>
+    static void CollectPresentBox(GameManager manager) =>
+        typeof(GameManager).GetMethod("GetPresentBox", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(manager, [Vector3.Zero]);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collected_present_box_offers_an_unowned_box_item_and_with_every_one_owned_answers_false_at_once(bool everyItemOwned)
+    {
+        using var game = new MainFixture();
+        var manager = game.Manager;
+        if (everyItemOwned)
+            foreach (var avatar in AvatarLookup.All(game.Host)) game.Data.AddAvatar(avatar);
+        game.Start();
+        CollectPresentBox(manager);
+        var answers = new List<bool>();
+        using var log = Log.Capture(silenceSink: true);
+
+        manager.CheckPresentBox(true, answers.Add);
+        game.Frames(3);
+
+        var offer = game.Dialog<GetAvatarDialogManager>();
+        if (everyItemOwned)
+        {
+            Assert.Equal([false], answers);
+            Assert.Null(offer);
+            Assert.True(log.Contains("every present-box item is owned"), string.Join("\n", log.Lines));
+        }
+        else
+        {
+            Assert.Empty(answers);
+            Assert.Equal(AcquisitionCondition.PresentBox, offer?.avatarData?.AcquisitionCondition);
+        }
+    }
+
+    [Fact]
+    public void A_push_gift_with_every_item_owned_pays_300_coins_and_saves_them_before_the_next_dialog()
+    {
+        using var probe = new MainFixture();
+        var item = AvatarLookup.All(probe.Host).First(a => a.AcquisitionCondition == AcquisitionCondition.StageClear && a.value > 0);
+        probe.Dispose();
+
+        using var game = new MainFixture(save: data => data.stage = item.value);
+        foreach (var avatar in AvatarLookup.All(game.Host)) game.Data.AddAvatar(avatar);
+        game.Kit.pushReward = 1;
+        var manager = game.Manager;
+        game.Start();
+        var coins = game.Coins;
+        manager.ChangeState(GameState.Goal);
+        game.Seconds(GameManager.ResultDelay + 0.1f);
+        game.Tap(game.Result.resultRewardNoButton!);
+        game.Seconds(SimulatedAdLayer.LoadSeconds + 0.1f);
+        if (game.Ads.Showing == "interstitial")
+        {
+            game.Seconds(SimulatedAdLayer.InterstitialSeconds);
+            game.Tap(SimulatedAdLayer.CloseButtonRect);
+        }
+        game.Seconds(3);
+
+        // The stage's item is on offer now; the gift is already in the stored record, once.
+        Assert.NotNull(game.Dialog<GetAvatarDialogManager>());
+        Assert.Equal(2, game.Kit.pushReward);
+        var expected = coins + GameLogic.CalcResultCoin(item.value) + GameManager.PushGiftCoins;
+        Assert.Equal(expected, game.Coins);
+        var stored = GameDataManager.StringToGameData(VelkoStorageManager.Load<string>(VelkoStorageFilename.Main_Data, Const.GameDataTag));
+        Assert.Equal(expected, stored.coin);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Claiming_a_reached_login_item_from_the_title_takes_a_whole_video_then_grants_saves_closes_the_list_and_announces_it(bool watchedToTheEnd)
+    {
+        using var game = new MainFixture(save: data =>
+        {
+            data.stage = 5;
+            data.dailyLoginCount = 1000;
+        });
+        game.CloseDialogs();
+        game.Manager.OnOpenLoginBonusList();
+        game.Frames(3);
+        var list = game.Dialog<LoginBonusListDialogManager>();
+        Assert.NotNull(list);
+        var node = list.Nodes.First(n => n.detailButton!.GameObject.ActiveSelf);
+        var item = node.Item!;
+        Assert.False(game.Data.HasAvatar(item));
+
+        game.Tap(node.detailButton!);
+        game.Seconds(SimulatedAdLayer.LoadSeconds + 0.1f);
+        Assert.Equal("video", game.Ads.Showing);
+        game.Seconds(watchedToTheEnd ? SimulatedAdLayer.VideoSeconds : 1f);
+        game.Tap(SimulatedAdLayer.CloseButtonRect);
+        game.Frames(3);
+
+        Assert.Equal(watchedToTheEnd, game.Data.HasAvatar(item));
+        var stored = GameDataManager.StringToGameData(VelkoStorageManager.Load<string>(VelkoStorageFilename.Main_Data, Const.GameDataTag));
+        Assert.Equal(watchedToTheEnd, stored.avatarIdArray!.Contains(item.id));
+        Assert.Equal(!watchedToTheEnd, game.Dialog<LoginBonusListDialogManager>() != null);
+        var announcement = game.Dialog<GetAvatarDialogManager>();
+        Assert.Equal(watchedToTheEnd, announcement != null);
+        if (announcement != null)
+        {
+            Assert.Equal(item.id, announcement.avatarData?.id);
+            Assert.False(announcement.OffersYes);
+        }
+    }
 }

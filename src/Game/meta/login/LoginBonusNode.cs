@@ -45,7 +45,8 @@ public class LoginBonusNode : Component
     /// <summary>The claim button's handler.</summary>
     public void OnClickDetail() => claim();
 
-    static string ProgressText(int days, int needed)
+    /// <summary>"days / needed" in the player's words (the term "LoginDay"), as both login-bonus dialogs write it.</summary>
+    public static string ProgressText(int days, int needed)
     {
         var format = Term("LoginDay") ?? "{0}/{1}";
         try

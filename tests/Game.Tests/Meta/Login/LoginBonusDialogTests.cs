@@ -34,6 +34,8 @@ public class LoginBonusDialogTests
         Assert.Equal(onItsDay, IsLoaded(game, GameScenes.LoginBonusDetailDialog));
         Assert.Equal(onItsDay ? 0 : 1, called);
         Assert.Equal(1f * GameDataManager.GameData.dailyLoginCount / item.value, dialog.gauge!.Percentage, 3);
+        // The days are written with the player's "LoginDay" term, as in the list, not an English literal.
+        Assert.Equal(LoginBonusNode.ProgressText(GameDataManager.GameData.dailyLoginCount, item.value), dialog.progressText!.Text);
         if (!onItsDay) return;
         game.PressBack();
         game.Frames(3);

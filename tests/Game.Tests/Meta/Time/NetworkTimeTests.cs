@@ -7,7 +7,8 @@ public class NetworkTimeTests
 {
     static readonly DateTime GoodTime = new(2031, 5, 6, 7, 8, 9, DateTimeKind.Utc);
     static readonly DateTime BadTime = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    const int ShortTimeout = 1000;
+    // Long enough for a loopback reply on a machine busy with other test runs; a silent server costs this much.
+    const int ShortTimeout = 2000;
 
     sealed class Owner : Component
     {
