@@ -6,11 +6,11 @@ namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// One first-hit ray query over the <see cref="RayGrid2D"/>: tests the large and the loose colliders,
-/// then walks the grid along the ray's main axis one column (or row) at a time, testing the run of
-/// entries of the cells the ray crosses there, and stops once the best hit lies before the next column.
-/// Entries are tested eight at a time, first against their bounds (exactly the box test of
-/// <see cref="Collider2D.CastRay"/>), then against the circle around their shape; only those left are
-/// looked at one by one.
+/// then the grid's cells along the ray. A short ray takes the rows of the few cells around it; a long one
+/// walks the grid along its main axis one column (or row) at a time, testing the run of entries of the
+/// cells it crosses there, and stops once the best hit lies before the next column. Entries are tested
+/// eight at a time, first against their bounds (exactly the box test of <see cref="Collider2D.CastRay"/>),
+/// then against the circle around their shape; those left have their shapes tested nearest first.
 /// </summary>
 internal ref struct RayGridCast2D
 {
