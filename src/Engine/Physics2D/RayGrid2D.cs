@@ -185,7 +185,7 @@ internal sealed class RayGrid2D
             if (!bounds.IsFinite) continue;
             c.RayBuild = Build;
             if (CellsCovered(bounds) > MaxCellsPerCollider) continue;
-            Span(bounds, out var x0, out var y0, out var x1, out var y1);
+            CellsOf(bounds, out var x0, out var y0, out var x1, out var y1);
             for (var x = x0; x <= x1; x++)
                 for (var y = y0; y <= y1; y++)
                 {
@@ -212,7 +212,7 @@ internal sealed class RayGrid2D
                 Large.Set(--large, bounds, centre, radius, c);
                 continue;
             }
-            Span(bounds, out var x0, out var y0, out var x1, out var y1);
+            CellsOf(bounds, out var x0, out var y0, out var x1, out var y1);
             for (var x = x0; x <= x1; x++)
                 for (var y = y0; y <= y1; y++)
                 {
@@ -238,12 +238,12 @@ internal sealed class RayGrid2D
 
     int CellsCovered(in Aabb2D bounds)
     {
-        Span(bounds, out var x0, out var y0, out var x1, out var y1);
+        CellsOf(bounds, out var x0, out var y0, out var x1, out var y1);
         return (x1 - x0 + 1) * (y1 - y0 + 1);
     }
 
     /// <summary>The cells a box covers, relative to the grid's minimum.</summary>
-    void Span(in Aabb2D bounds, out int x0, out int y0, out int x1, out int y1)
+    void CellsOf(in Aabb2D bounds, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = CellOf(bounds.Min.X) - MinX;
         y0 = CellOf(bounds.Min.Y) - MinY;

@@ -211,8 +211,8 @@ internal ref struct RayGridCast2D
         for (var k = start; k < end; k += Lanes)
         {
             var at = (nuint)k;
-            Span(ref minX, ref maxX, at, originX, inverseX, fixedX, out var nearX, out var farX);
-            Span(ref minY, ref maxY, at, originY, inverseY, fixedY, out var nearY, out var farY);
+            LaneSides(ref minX, ref maxX, at, originX, inverseX, fixedX, out var nearX, out var farX);
+            LaneSides(ref minY, ref maxY, at, originY, inverseY, fixedY, out var nearY, out var farY);
             var crossed = Vector256.LessThanOrEqual(
                 Vector256.MaxNative(Vector256<float>.Zero, Vector256.MaxNative(nearX, nearY)),
                 Vector256.MinNative(reach, Vector256.MinNative(farX, farY)));
@@ -249,7 +249,7 @@ internal ref struct RayGridCast2D
     /// when the origin lies in its range and shut (plus infinity to plus infinity) when not, so the lane
     /// fails exactly when that test's range check does.
     /// </summary>
-    static void Span(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis,
+    static void LaneSides(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis,
         out Vector256<float> near, out Vector256<float> far)
     {
         var low = Vector256.LoadUnsafe(ref min, at);
