@@ -10,7 +10,7 @@ namespace Sorunata.Engine.Physics2D;
 /// several at a time, without touching the colliders it rejects. The cells are coarser than the overlap
 /// grid's, so a ray crosses few of them. The grid is built all at once and not kept up as colliders change:
 /// one that moved, joined or changed shape since the build is loose (its entries no longer count and every
-/// ray tests it directly) until the next build, which comes once the loose tests made since the last one
+/// ray tests it in a short list of its own, copied as it is now) until the next build, which comes once the loose tests made since the last one
 /// cost about what a build costs. A still scene builds once; a few colliders moving every frame stay loose.
 /// </summary>
 internal sealed class RayGrid2D
@@ -35,6 +35,7 @@ internal sealed class RayGrid2D
     int builtEntries;
     long looseWork;
     bool stale = true;
+    bool looseChanged;
 
     /// <summary>Number of the last build, unique in the process; a collider whose <see cref="Collider2D.RayBuild"/> differs is not in it.</summary>
     public long Build { get; private set; }
@@ -58,7 +59,9 @@ internal sealed class RayGrid2D
     public RayGridLayout2D Large { get; } = new();
     public int LargeCount { get; private set; }
 
-    public ReadOnlySpan<Collider2D> Loose => CollectionsMarshal.AsSpan(loose);
+    /// <summary>The loose colliders as entries like the grid's, as they are now: one run of <see cref="LooseCount"/>.</summary>
+    public RayGridLayout2D Loose { get; } = new();
+    public int LooseCount => loose.Count;
 
     public int CellOf(float coordinate)
     {
@@ -72,6 +75,7 @@ internal sealed class RayGrid2D
     public void NoteMoved(Collider2D c)
     {
         c.RayBuild = 0;
+        looseChanged = true;
         if (!c.WorldBounds.IsFinite)
         {
             RemoveLoose(c);
@@ -85,6 +89,7 @@ internal sealed class RayGrid2D
     public void NoteRemoved(Collider2D c)
     {
         c.RayBuild = 0;
+        looseChanged = true;
         RemoveLoose(c);
     }
 
@@ -97,6 +102,18 @@ internal sealed class RayGrid2D
         looseWork += loose.Count;
         if (stale || looseWork > BuildCostPerEntry * (long)(builtEntries + colliders.Length) + BuildCostBase)
             Rebuild(colliders, gridCellSize * CellScale);
+        if (looseChanged) CopyLoose();
+    }
+
+    void CopyLoose()
+    {
+        looseChanged = false;
+        Loose.Reset(loose.Count, 1);
+        for (var i = 0; i < loose.Count; i++)
+        {
+            var (centre, radius) = Enclosing(loose[i]);
+            Loose.Set(i, loose[i].WorldBounds, centre, radius, loose[i]);
+        }
     }
 
     void RemoveLoose(Collider2D c)
@@ -115,6 +132,7 @@ internal sealed class RayGrid2D
     {
         stale = false;
         looseWork = 0;
+        looseChanged = true;
         foreach (var c in loose) c.RayLooseIndex = -1;
         loose.Clear();
         Build = Interlocked.Increment(ref lastBuild);
@@ -167,7 +185,7 @@ internal sealed class RayGrid2D
             if (!bounds.IsFinite) continue;
             c.RayBuild = Build;
             if (CellsCovered(bounds) > MaxCellsPerCollider) continue;
-            Span(bounds, out var x0, out var y0, out var x1, out var y1);
+            CellsOf(bounds, out var x0, out var y0, out var x1, out var y1);
             for (var x = x0; x <= x1; x++)
                 for (var y = y0; y <= y1; y++)
                 {
@@ -194,7 +212,7 @@ internal sealed class RayGrid2D
                 Large.Set(--large, bounds, centre, radius, c);
                 continue;
             }
-            Span(bounds, out var x0, out var y0, out var x1, out var y1);
+            CellsOf(bounds, out var x0, out var y0, out var x1, out var y1);
             for (var x = x0; x <= x1; x++)
                 for (var y = y0; y <= y1; y++)
                 {
@@ -220,12 +238,12 @@ internal sealed class RayGrid2D
 
     int CellsCovered(in Aabb2D bounds)
     {
-        Span(bounds, out var x0, out var y0, out var x1, out var y1);
+        CellsOf(bounds, out var x0, out var y0, out var x1, out var y1);
         return (x1 - x0 + 1) * (y1 - y0 + 1);
     }
 
     /// <summary>The cells a box covers, relative to the grid's minimum.</summary>
-    void Span(in Aabb2D bounds, out int x0, out int y0, out int x1, out int y1)
+    void CellsOf(in Aabb2D bounds, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = CellOf(bounds.Min.X) - MinX;
         y0 = CellOf(bounds.Min.Y) - MinY;

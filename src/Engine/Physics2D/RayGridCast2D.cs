@@ -6,11 +6,11 @@ namespace Sorunata.Engine.Physics2D;
 
 /// <summary>
 /// One first-hit ray query over the <see cref="RayGrid2D"/>: tests the large and the loose colliders,
-/// then walks the grid along the ray's main axis one column (or row) at a time, testing the run of
-/// entries of the cells the ray crosses there, and stops once the best hit lies before the next column.
-/// Entries are tested eight at a time, first against their bounds (exactly the box test of
-/// <see cref="Collider2D.CastRay"/>), then against the circle around their shape; only those left are
-/// looked at one by one.
+/// then the grid's cells along the ray. A short ray takes the rows of the few cells around it; a long one
+/// walks the grid along its main axis one column (or row) at a time, testing the run of entries of the
+/// cells it crosses there, and stops once the best hit lies before the next column. Entries are tested
+/// eight at a time, first against their bounds (exactly the box test of <see cref="Collider2D.CastRay"/>),
+/// then against the circle around their shape; those left have their shapes tested nearest first.
 /// </summary>
 internal ref struct RayGridCast2D
 {
@@ -43,6 +43,8 @@ internal ref struct RayGridCast2D
     Vector256<float> directionX;
     Vector256<float> directionY;
     Vector256<float> reach;
+    RayCandidateBuffer2D candidates;
+    int candidateCount;
 
     public RayGridCast2D(RayGrid2D grid, int stamp, int layerMask)
     {
@@ -68,8 +70,16 @@ internal ref struct RayGridCast2D
         directionY = Vector256.Create(direction.Y);
         reach = Vector256.Create(rayDistance);
 
-        if (grid.LargeCount > 0) TestRun(grid.Large, 0, grid.LargeCount);
-        foreach (var c in grid.Loose) TestLoose(c);
+        if (grid.LargeCount > 0)
+        {
+            TestRun(grid.Large, 0, grid.LargeCount);
+            TestCandidates();
+        }
+        if (grid.LooseCount > 0)
+        {
+            TestRun(grid.Loose, 0, grid.LooseCount, loose: true);
+            TestCandidates();
+        }
         if (grid.Width > 0) Walk(grid);
         if (bestCollider == null) return false;
         hit = new RaycastHit2D(bestCollider, origin + direction * best, bestNormal, best);
@@ -99,6 +109,7 @@ internal ref struct RayGridCast2D
                 var run = y * grid.Width;
                 TestRun(grid.ByRow, starts[run + x0], starts[run + x1 + 1]);
             }
+            TestCandidates();
             return;
         }
         if (MathF.Abs(direction.X) >= MathF.Abs(direction.Y))
@@ -134,6 +145,7 @@ internal ref struct RayGridCast2D
             {
                 var run = line * cellCount;
                 TestRun(layout, starts[run + first], starts[run + last + 1]);
+                TestCandidates();
             }
             // Whatever lies in later lines is met only after this one is left.
             if (leave > best || leave > exit) return;
@@ -185,7 +197,8 @@ internal ref struct RayGridCast2D
     }
 
     /// <summary>Tests the entries from <paramref name="start"/> up to <paramref name="end"/>, a batch of lanes at a time.</summary>
-    void TestRun(RayGridLayout2D layout, int start, int end)
+    /// <param name="loose">Whether the entries are the loose colliders' own, which count whatever the build.</param>
+    void TestRun(RayGridLayout2D layout, int start, int end, bool loose = false)
     {
         ref var minX = ref MemoryMarshal.GetArrayDataReference(layout.MinX);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(layout.MaxX);
@@ -198,8 +211,8 @@ internal ref struct RayGridCast2D
         for (var k = start; k < end; k += Lanes)
         {
             var at = (nuint)k;
-            Span(ref minX, ref maxX, at, originX, inverseX, fixedX, out var nearX, out var farX);
-            Span(ref minY, ref maxY, at, originY, inverseY, fixedY, out var nearY, out var farY);
+            LaneSides(ref minX, ref maxX, at, originX, inverseX, fixedX, out var nearX, out var farX);
+            LaneSides(ref minY, ref maxY, at, originY, inverseY, fixedY, out var nearY, out var farY);
             var crossed = Vector256.LessThanOrEqual(
                 Vector256.MaxNative(Vector256<float>.Zero, Vector256.MaxNative(nearX, nearY)),
                 Vector256.MinNative(reach, Vector256.MinNative(farX, farY)));
@@ -215,13 +228,17 @@ internal ref struct RayGridCast2D
             var bits = crossed.ExtractMostSignificantBits();
             var count = end - k;
             if (count < Lanes) bits &= (1u << count) - 1;
+            if (bits == 0) continue;
+            // No point of a shape lies nearer along the ray than its circle's nearest point.
+            var nearest = ahead - reachOfShape;
             while (bits != 0)
             {
-                var c = colliders[k + BitOperations.TrailingZeroCount(bits)];
+                var lane = BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1;
-                if (c.RayBuild != build || c.QueryStamp == stamp) continue;
+                var c = colliders[k + lane];
+                if ((c.RayBuild != build && !loose) || c.QueryStamp == stamp) continue;
                 c.QueryStamp = stamp;
-                TestShape(c);
+                Collect(c, nearest.GetElement(lane));
             }
         }
     }
@@ -232,7 +249,7 @@ internal ref struct RayGridCast2D
     /// when the origin lies in its range and shut (plus infinity to plus infinity) when not, so the lane
     /// fails exactly when that test's range check does.
     /// </summary>
-    static void Span(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis,
+    static void LaneSides(ref float min, ref float max, nuint at, Vector256<float> origin, Vector256<float> inverse, bool fixedAxis,
         out Vector256<float> near, out Vector256<float> far)
     {
         var low = Vector256.LoadUnsafe(ref min, at);
@@ -250,11 +267,20 @@ internal ref struct RayGridCast2D
         far = Vector256.MaxNative(t1, t2);
     }
 
-    void TestLoose(Collider2D c)
+    /// <summary>Keeps a candidate in order of its nearest possible hit, testing those kept first when full.</summary>
+    void Collect(Collider2D c, float nearest)
     {
-        if (!c.WorldBounds.IsCrossedBy(origin, direction, inverseDirection, rayDistance) || c.QueryStamp == stamp) return;
-        c.QueryStamp = stamp;
-        TestShape(c);
+        if (candidateCount == RayCandidateBuffer2D.Capacity) TestCandidates();
+        var i = candidateCount++;
+        for (; i > 0 && candidates[i - 1].Nearest > nearest; i--) candidates[i] = candidates[i - 1];
+        candidates[i] = new RayCandidate2D { Collider = c, Nearest = nearest };
+    }
+
+    /// <summary>Tests the kept candidates nearest first, up to the first that cannot come before the best hit.</summary>
+    void TestCandidates()
+    {
+        for (var i = 0; i < candidateCount && candidates[i].Nearest <= best; i++) TestShape(candidates[i].Collider);
+        candidateCount = 0;
     }
 
     void TestShape(Collider2D c)

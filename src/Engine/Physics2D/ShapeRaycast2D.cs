@@ -100,30 +100,52 @@ internal static class ShapeRaycast2D
             normal = -direction;
             return true;
         }
-        var found = false;
-        var limit = maxDistance;
         var edges = shape.EdgeCount;
         if (edges == 0) return false;
+        // Which edges the ray's line may cross, found for all edges first so the tests below run without
+        // guessing at a branch per edge; past 64 edges the rest are all taken.
+        var near = 0UL;
         var p = points[0];
         var pSide = Geometry2D.Cross(direction, p - origin);
         var pReach = TaxicabLength(p - origin);
-        for (var i = 0; i < edges; i++)
+        var masked = Math.Min(edges, 64);
+        for (var i = 0; i < masked; i++)
         {
             var q = points[i + 1 == points.Length ? 0 : i + 1];
             var qSide = Geometry2D.Cross(direction, q - origin);
             var qReach = TaxicabLength(q - origin);
-            if (MayCross(p, q, pSide, qSide, pReach, qReach) && CastSegment(p, q, origin, direction, limit, out var t, out var n))
-            {
-                found = true;
-                limit = distance = t;
-                normal = n;
-                if (t == 0) break;
-            }
+            near |= (MayCross(p, q, pSide, qSide, pReach, qReach) ? 1UL : 0UL) << i;
             p = q;
             pSide = qSide;
             pReach = qReach;
         }
+        var found = false;
+        var limit = maxDistance;
+        while (near != 0)
+        {
+            var i = BitOperations.TrailingZeroCount(near);
+            near &= near - 1;
+            if (!CastEdge(points, i, origin, direction, ref limit, ref distance, ref normal)) continue;
+            found = true;
+            if (distance == 0) return true;
+        }
+        for (var i = masked; i < edges; i++)
+        {
+            if (!CastEdge(points, i, origin, direction, ref limit, ref distance, ref normal)) continue;
+            found = true;
+            if (distance == 0) return true;
+        }
         return found;
+    }
+
+    /// <summary>Edge <paramref name="i"/> of an outline within <paramref name="limit"/>; a hit becomes the new limit, distance and normal.</summary>
+    static bool CastEdge(ReadOnlySpan<Vector2> points, int i, Vector2 origin, Vector2 direction, ref float limit, ref float distance, ref Vector2 normal)
+    {
+        var q = points[i + 1 == points.Length ? 0 : i + 1];
+        if (!CastSegment(points[i], q, origin, direction, limit, out var t, out var n)) return false;
+        limit = distance = t;
+        normal = n;
+        return true;
     }
 
     /// <summary><see cref="CastSegment"/> behind the cheap test of <see cref="MayCross"/>: the same answer, mostly without the division.</summary>

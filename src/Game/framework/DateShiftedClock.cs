@@ -12,8 +12,12 @@ public sealed class DateShiftedClock : TimeProvider
     public DateShiftedClock(TimeProvider inner, DateOnly today)
     {
         this.inner = inner;
-        var localToday = DateOnly.FromDateTime(inner.GetLocalNow().DateTime);
-        shift = TimeSpan.FromDays(today.DayNumber - localToday.DayNumber);
+        // The shift is taken in local time, not as whole days of UTC: across a daylight-saving change a
+        // whole-day shift would move the time of day by an hour, and near midnight the date with it.
+        var utcNow = inner.GetUtcNow().UtcDateTime;
+        var zone = inner.LocalTimeZone;
+        var target = today.ToDateTime(TimeOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(utcNow, zone)));
+        shift = target - zone.GetUtcOffset(target) - utcNow;
     }
 
     public override DateTimeOffset GetUtcNow() => inner.GetUtcNow() + shift;

@@ -63,11 +63,19 @@ public sealed partial class EndlessGameManager
         var item = avatarDataList[0];
         var rest = avatarDataList.GetRange(1, avatarDataList.Count - 1);
         Impression(ItemEvent);
-        Screens.ShowItemOffer(item,
-            result => ShowVideo(ItemEvent, watched =>
+        var pending = false;
+        var obtained = false;
+        Screens.ShowItemOffer(item, result =>
+        {
+            // A press while the video is on its way, or once the item is got, does nothing.
+            if (pending || obtained) return;
+            pending = true;
+            ShowVideo(ItemEvent, watched =>
             {
-                if (watched)
+                pending = false;
+                if (watched && !obtained)
                 {
+                    obtained = true;
                     var data = GameDataManager.GameData;
                     data.AddAvatar(item);
                     data.ChangeAvatar(item);
@@ -76,8 +84,8 @@ public sealed partial class EndlessGameManager
                     ChangeAvatar(item, false);
                 }
                 result(watched);
-            }),
-            () => GetAvatar(rest, callback));
+            });
+        }, () => GetAvatar(rest, callback));
     }
 
     static void SaveCoins()

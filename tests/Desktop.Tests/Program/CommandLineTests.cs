@@ -42,6 +42,7 @@ public sealed class CommandLineTests
     [InlineData("--store decline", "Store", "Decline")]
     [InlineData("--store=Unavailable", "Store", "Unavailable")]
     [InlineData("--autoplay", "AutoPlay", "True")]
+    [InlineData("--date 2026-10-31", "Today", "10/31/2026")]
     [InlineData("--debug-colliders", "DebugColliders", "True")]
     public void OptionsAreRead(string line, string property, string expected)
     {
@@ -149,6 +150,8 @@ public sealed class CommandLineTests
     [InlineData("--lang fr", "unknown language 'fr'")]
     [InlineData("--ads always", "--ads: unknown mode 'always' (use fill, nofill, noready, cancel, slow)")]
     [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--date 31/10/2026", "--date: '31/10/2026' is no date (use YYYY-MM-DD)")]
+    [InlineData("--date 2026-02-30", "--date: '2026-02-30' is no date")]
     [InlineData("--store free", "--store: unknown mode 'free' (use succeed, cancel, decline, pending, unavailable)")]
     [InlineData("--content /no/such/folder", "does not exist")]
     [InlineData("--bogus", "unknown option '--bogus'")]

@@ -67,6 +67,13 @@ public class RayGridTests
             // Enough rays per round that the grid is built again while some colliders are loose.
             for (var ray = 0; ray < 400; ray++)
             {
+                // Now and then one collider moves on its own between rays, loose or not.
+                if (ray % 25 == 0)
+                {
+                    var mover = colliders[random.Next(colliders.Count)];
+                    mover.Transform.LocalPosition += new Vector3(Range(-3, 3), Range(-3, 3), 0);
+                    if (!autoSync) scene.World.SyncTransforms();
+                }
                 var origin = new Vector2(Range(-50, 50), Range(-35, 25));
                 var direction = (ray % 7) switch
                 {

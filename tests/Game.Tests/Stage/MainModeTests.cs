@@ -292,7 +292,14 @@ public sealed class MainModeTests
         var item = node.Item!;
         Assert.False(game.Data.HasAvatar(item));
 
-        game.Tap(node.detailButton!);
+        // Claimed twice between two frames: one video, no pop-up.
+        var claim = node.detailButton!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var point = new Vector2(claim.X + claim.Width / 2, claim.Y + claim.Height / 2);
+        game.Input.Press(point);
+        game.Input.Release();
+        game.Input.Press(point);
+        game.Frames();
+        game.Input.Release();
         game.Seconds(SimulatedAdLayer.LoadSeconds + 0.1f);
         Assert.Equal("video", game.Ads.Showing);
         game.Seconds(watchedToTheEnd ? SimulatedAdLayer.VideoSeconds : 1f);

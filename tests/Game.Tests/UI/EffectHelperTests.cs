@@ -131,4 +131,30 @@ public sealed class EffectHelperTests
         Assert.Equal(5, line.PositionCount);
         Assert.Equal(expectedX, line.GetPosition(4).X, 3);
     }
+
+    [Fact]
+    public void MaterialColorChanger_colours_the_materials_it_has_only_when_their_colour_changes()
+    {
+        using var host = HeadlessHost.Create(out _);
+        var go = host.CreateGameObject("Lamp");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Materials.Add(new Material("a") { Color = Color.Red });
+        renderer.Materials.Add(new Material("b") { Color = Color.Blue });
+        var changer = go.AddComponent<MaterialColorChanger>();
+        changer.color1 = Color.Red;
+        changer.color2 = Color.Blue;
+        host.Step(1f / 60);
+
+        // Nothing changed: a colour set elsewhere stays.
+        renderer.Materials[0].Color = Color.Green;
+        host.Step(1f / 60);
+        Assert.Equal(Color.Green, renderer.Materials[0].Color);
+
+        // The animated colours reach the first two materials; the third has no material and is skipped.
+        changer.color1 = Color.Yellow;
+        changer.color2 = Color.Black;
+        changer.color3 = Color.Magenta;
+        host.Step(1f / 60);
+        Assert.Equal([Color.Yellow, Color.Black], renderer.Materials.Select(m => m.Color));
+    }
 }

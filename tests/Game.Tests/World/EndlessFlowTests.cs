@@ -100,4 +100,66 @@ public sealed class EndlessFlowTests
         Assert.False(game.Data.HasAvatar(item.Item));
         Assert.Equal(1, game.Data.adCount);
     }
+
+    [Fact]
+    public void A_result_taken_with_a_video_pays_three_times_once_and_an_item_taken_with_a_video_is_granted_once()
+    {
+        using var game = new MainFixture(save: d => d.stage = 10);
+        game.CloseDialogs();
+        TransitionManager.Instance!.LoadScene(GameScenes.EndlessStage);
+        game.Frames(6);
+        var run = Endless(game);
+        run.OnStart();
+        game.Seconds(0.6f);
+        const int points = 10;
+        for (var i = 0; i < points; i++) run.AddCatCounter();
+        var speed = EndlessSpeed.TimeScale(points);
+        run.ChangeState(GameState.Found);
+        game.Seconds(1.1f * speed);
+        var offer = game.Dialog<ContinueDialogManager>();
+        Assert.NotNull(offer);
+        game.Seconds(1.7f);
+        game.Tap(RectOf(offer.Transform, "Panel/No"));
+        game.Seconds(2.2f);
+        var result = run.resultManager!;
+        Assert.True(result.resultRewardPanel!.ActiveSelf);
+        var coinsBefore = game.Coins;
+
+        // Yes again and again, and the video's close too: one video, three times the reward.
+        game.Tap(result.resultRewardYesButton!);
+        game.Tap(result.resultRewardYesButton!);
+        result.OnYes();
+        game.Frames(2);
+        Assert.Equal("loading ad", game.Ads.Showing);
+        WatchAndClose(game);
+        game.Tap(SimulatedAdLayer.CloseButtonRect);
+        result.OnNo();
+        game.Seconds(2f);
+        var reward = GameLogic.CalcEndlessStageResultCoin(points) * Const.EndlessStageResultAdRewardMagnification;
+        Assert.Equal(coinsBefore + reward, game.Coins);
+        Assert.Equal(game.Coins, game.Data.coin);
+        Assert.Equal(1, game.Data.adCount);
+
+        // The item reached is offered for a video: Yes twice, one video, the item once.
+        var item = game.Dialog<GetAvatarDialogManager>();
+        Assert.NotNull(item);
+        // Two clicks between two frames, and a direct press: one video.
+        var yes = RectOf(item.Transform, "Panel/Yes");
+        var point = new Vector2(yes.X + yes.Width / 2, yes.Y + yes.Height / 2);
+        game.Input.Press(point);
+        game.Input.Release();
+        game.Input.Press(point);
+        game.Frames();
+        game.Input.Release();
+        item.OnYes();
+        game.Frames(2);
+        Assert.Equal("loading ad", game.Ads.Showing);
+        WatchAndClose(game);
+        item.OnYes();
+        game.Seconds(2f);
+        Assert.True(game.Data.HasAvatar(item.Item!));
+        Assert.Equal(1, game.Data.avatarIdList.Count(id => id == item.Item!.id));
+        Assert.Equal(2, game.Data.adCount);
+        Assert.Equal(coinsBefore + reward, game.Data.coin);
+    }
 }
