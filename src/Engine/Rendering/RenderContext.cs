@@ -63,14 +63,10 @@ public sealed class RenderContext
     }
 
     /// <summary>
-    /// Starts or stops adding what is drawn to the window-pixel box <see cref="DrawnBounds"/> (what is
-    /// still batched counts for the state it was batched in); <see cref="ResetDrawnBounds"/> empties it.
+    /// Starts or stops adding what is drawn to the window-pixel box <see cref="DrawnBounds"/>, each draw
+    /// call by its own box; <see cref="ResetDrawnBounds"/> empties it.
     /// </summary>
-    public void TrackDrawnBounds(bool on)
-    {
-        Flush();
-        tracking = on;
-    }
+    public void TrackDrawnBounds(bool on) => tracking = on;
 
     /// <summary>Forgets the box of what was drawn.</summary>
     public void ResetDrawnBounds()
@@ -79,12 +75,33 @@ public sealed class RenderContext
         drawnMax = new Vector2(float.NegativeInfinity);
     }
 
-    /// <summary>The window-pixel box of what was drawn while tracking, or null when nothing was.</summary>
+    /// <summary>The window-pixel box of what was drawn inside the window while tracking, or null when nothing was.</summary>
     public Rect? DrawnBounds => drawnMin.X <= drawnMax.X && drawnMin.Y <= drawnMax.Y
         ? Rect.MinMax(drawnMin.X, drawnMin.Y, drawnMax.X, drawnMax.Y) : null;
 
+    /// <summary>Counts the <paramref name="count"/> vertices just written, and their box while tracking.</summary>
+    void Added(int count)
+    {
+        if (tracking)
+        {
+            Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+            for (var i = vertexCount; i < vertexCount + count; i++)
+            {
+                min = Vector2.Min(min, vertices[i].Position);
+                max = Vector2.Max(max, vertices[i].Position);
+            }
+            Include(min, max);
+        }
+        vertexCount += count;
+    }
+
+    // Only the part inside the window counts: a piece drawn off screen (a cat sunk below the lower
+    // edge) must not stretch the box towards it.
     void Include(Vector2 min, Vector2 max)
     {
+        min = Vector2.Max(min, Vector2.Zero);
+        max = Vector2.Min(max, backend.WindowSize);
+        if (min.X >= max.X || min.Y >= max.Y) return;
         drawnMin = Vector2.Min(drawnMin, min);
         drawnMax = Vector2.Max(drawnMax, max);
     }
@@ -113,7 +130,7 @@ public sealed class RenderContext
         vertices[b + 2] = new Vertex2D(Vector2.Transform(new Vector2(max.X, min.Y), m), uv1, color);
         vertices[b + 3] = new Vertex2D(Vector2.Transform(new Vector2(max.X, max.Y), m), new Vector2(uv1.X, uv0.Y), color);
         AddQuadIndices(b);
-        vertexCount += 4;
+        Added(4);
     }
 
     public void DrawSpriteGeometry(Sprite sprite, Matrix3x2 localToSpace, Color color)
@@ -132,7 +149,7 @@ public sealed class RenderContext
         for (var i = 0; i < verts.Length; i++)
             vertices[b + i] = new Vertex2D(Vector2.Transform(verts[i], m), sprite.UVOf(verts[i]), color);
         for (var i = 0; i < tris.Length; i++) indices[indexCount + i] = (ushort)(b + tris[i]);
-        vertexCount += verts.Length;
+        Added(verts.Length);
         indexCount += tris.Length;
     }
 
@@ -148,7 +165,7 @@ public sealed class RenderContext
         vertices[b + 2] = new Vertex2D(Vector2.Transform(new Vector2(rect.XMax, rect.YMax), m), new Vector2(u.XMax, u.YMax), color);
         vertices[b + 3] = new Vertex2D(Vector2.Transform(new Vector2(rect.XMax, rect.YMin), m), new Vector2(u.XMax, u.YMin), color);
         AddQuadIndices(b);
-        vertexCount += 4;
+        Added(4);
     }
 
     /// <summary>Triangles given in the current space, with per-vertex colours and texture coordinates.</summary>
@@ -162,7 +179,7 @@ public sealed class RenderContext
             vertices[b + i] = new Vertex2D(Vector2.Transform(points[i], toWindow),
                 i < uvs.Length ? uvs[i] : default, colors.Length == 0 ? Color.White : colors[Math.Min(i, colors.Length - 1)]);
         for (var i = 0; i < tris.Length; i++) indices[indexCount + i] = (ushort)(b + tris[i]);
-        vertexCount += points.Length;
+        Added(points.Length);
         indexCount += tris.Length;
     }
 
@@ -182,7 +199,7 @@ public sealed class RenderContext
         vertices[i + 2] = new Vertex2D(wb - n, default, color);
         vertices[i + 3] = new Vertex2D(wb + n, default, color);
         AddQuadIndices(i);
-        vertexCount += 4;
+        Added(4);
     }
 
     /// <summary>Draws laid-out text; <paramref name="textToSpace"/> maps text units (y down) to the current space.</summary>
@@ -228,11 +245,7 @@ public sealed class RenderContext
     public void Flush()
     {
         if (indexCount > 0)
-        {
-            if (tracking)
-                for (var i = 0; i < vertexCount; i++) Include(vertices[i].Position, vertices[i].Position);
             backend.DrawTriangles(batchTexture, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
-        }
         vertexCount = 0;
         indexCount = 0;
     }

@@ -3,12 +3,20 @@ using Sorunata.Game.Scenes;
 namespace Sorunata.Game.Meta;
 
 /// <summary>
-/// The dialog telling that no video can be watched now. It opens on top outside the dialog queue and
-/// stays until closed (its button or the back key); its scene leaves one frame after the hide.
+/// The dialog telling that no video can be watched now, in the player's words (the term "AD/NOREADY")
+/// under an untitled band. It opens on top outside the dialog queue and stays until closed (its
+/// button or the back key); its scene leaves one frame after the hide.
 /// </summary>
-public class UnableWatchVideoDialogManager : SceneDialog
+public class UnableWatchVideoDialogManager : SceneDialog, IDialogCaption
 {
+    public const string TextTerm = "AD/NOREADY";
+
     protected override GameScenes Scene => GameScenes.UnableWatchVideoDialog;
+
+    public string? Caption => "";
+    public string? Explanation => UI.LocalizationPackage.Of(Host).GetTranslation(TextTerm);
+    public Data.AvatarData? Item => null;
+    public bool OffersYes => false;
 
     public static void ShowDialog()
     {

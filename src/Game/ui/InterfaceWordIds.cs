@@ -85,8 +85,10 @@ public static class InterfaceWordIds
     /// <summary>The title of an item offered for a video.</summary>
     public const int LabelNewItem = 40046;
     public const int LabelWatchVideoToGet = 40047;
+    /// <summary>What the endless mode is, in its introduction.</summary>
+    public const int LabelEndlessIntro = 40048;
     public const int LabelFirst = LabelStart;
-    public const int LabelLast = LabelWatchVideoToGet;
+    public const int LabelLast = LabelEndlessIntro;
 
     /// <summary>Every id above, ascending.</summary>
     public static IReadOnlyList<int> All { get; } = Build();

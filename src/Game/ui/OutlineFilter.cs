@@ -10,8 +10,8 @@ namespace Sorunata.Game.UI;
 /// whatever hides them (a girl behind a shelter loses her glow with her). The red is blurred up and
 /// then across by <see cref="width"/> (scaled to the picture's height over 1920) and drawn over the
 /// camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1 the
-/// objects themselves are left clear. The blur and the glow touch only the box around what was
-/// outlined, widened by the blur's reach. Without the three shaders, or a backend that cannot draw
+/// objects themselves are left clear. The blur and the glow touch only the boxes around the runs of
+/// outlined renderers (the girl, the cat) inside the window, widened by the blur's reach. Without the three shaders, or a backend that cannot draw
 /// off screen, the picture stays as the camera drew it.
 /// </summary>
 public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilter
@@ -37,6 +37,11 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     // The flat pass, renderer by renderer.
     IShaderHandle? flatShader;
     bool seenOutlined, drawingOutlined;
+    // The parts of the window the blur and the glow touch: one box per run of outlined renderers.
+    readonly Rect[] runs = new Rect[4];
+    int runCount;
+    float margin;
+    int windowWidth, windowHeight;
 
     protected override void Awake()
     {
@@ -68,16 +73,21 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(flatHandle);
         flatShader = flatHandle;
         seenOutlined = drawingOutlined = false;
+        var step = width * (h / ReferenceHeight);
+        margin = MathF.Ceiling(BlurReachInSteps * step) + 1;
+        windowWidth = w;
+        windowHeight = h;
+        runCount = 0;
         context.ResetDrawnBounds();
         pipeline.DrawRenderers(outlineCamera, outlineCamera.CullingMask, this);
+        if (drawingOutlined) CloseRun(context);
         context.TrackDrawnBounds(false);
         backend.UseShader(null);
         flatShader = null;
+        if (runCount == 0) return;
 
-        var step = width * (h / ReferenceHeight);
-        if (GlowRegion(context.DrawnBounds, MathF.Ceiling(BlurReachInSteps * step) + 1, w, h) is not { } region) return;
-        Pass(backend, blurShader, flat!, blurred!, 0, step / h, region);
-        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0, region);
+        Pass(backend, blurShader, flat!, blurred!, 0, step / h);
+        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0);
 
         backend.BeginRenderTarget(null, Color.Black);
         // Back on the window the glow keeps to the camera's viewport (an inset one leaves bars it must not reach).
@@ -85,9 +95,12 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(haloShader);
         Set(backend, haloShader, "_GlowColor", color.R, color.G, color.B, color.A);
         Set(backend, haloShader, "_CutOut", cutOut);
-        // Textures bound to a shader last until the next batch is drawn: bound after every value.
-        backend.SetShaderTexture(haloShader, "_GlowTex", flat!);
-        backend.DrawRenderTargetRegion(blurredTwice!, region, Color.White);
+        for (var i = 0; i < runCount; i++)
+        {
+            // Textures bound to a shader last until the next batch is drawn: bound after every value, for each part.
+            backend.SetShaderTexture(haloShader, "_GlowTex", flat!);
+            backend.DrawRenderTargetRegion(blurredTwice!, runs[i], Color.White);
+        }
         backend.UseShader(null);
     }
 
@@ -102,6 +115,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         if (!seenOutlined || outlined != drawingOutlined)
         {
             context.Flush();
+            if (drawingOutlined) CloseRun(context);
             Set(context.Backend, flatShader!, "_Occluder", outlined ? 0f : 1f);
             context.TrackDrawnBounds(outlined);
         }
@@ -109,6 +123,30 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         drawingOutlined = outlined;
         return true;
     }
+
+    /// <summary>
+    /// Ends a run of outlined renderers (the girl's pieces, the cat's): its box, widened by the blur's
+    /// reach, joins the parts the passes touch, merged with any part it overlaps.
+    /// </summary>
+    void CloseRun(RenderContext context)
+    {
+        var region = GlowRegion(context.DrawnBounds, margin, windowWidth, windowHeight);
+        context.ResetDrawnBounds();
+        if (region is not { } r) return;
+        for (var i = 0; i < runCount; i++)
+        {
+            if (!Overlaps(runs[i], r)) continue;
+            r = Union(runs[i], r);
+            runs[i] = runs[--runCount];
+            i = -1;
+        }
+        if (runCount == runs.Length) r = Union(runs[--runCount], r);
+        runs[runCount++] = r;
+    }
+
+    static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    static Rect Union(Rect a, Rect b) => Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
 
     /// <summary>The box of the outlined pixels widened by <paramref name="margin"/>, in whole pixels inside the window; null when nothing was outlined.</summary>
     internal static Rect? GlowRegion(Rect? drawn, float margin, int w, int h)
@@ -121,12 +159,12 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         return x1 > x0 && y1 > y0 ? Rect.MinMax(x0, y0, x1, y1) : null;
     }
 
-    void Pass(IGraphicsBackend backend, IShaderHandle shader, IRenderTargetHandle from, IRenderTargetHandle to, float x, float y, Rect region)
+    void Pass(IGraphicsBackend backend, IShaderHandle shader, IRenderTargetHandle from, IRenderTargetHandle to, float x, float y)
     {
         backend.BeginRenderTarget(to, Color.Black);
         backend.UseShader(shader);
         Set(backend, shader, "_Offsets", x, y);
-        backend.DrawRenderTargetRegion(from, region, Color.White);
+        for (var i = 0; i < runCount; i++) backend.DrawRenderTargetRegion(from, runs[i], Color.White);
         backend.UseShader(null);
     }
 

@@ -7,7 +7,7 @@ using Sorunata.Game.UI;
 namespace Sorunata.Game.World;
 
 /// <summary>
-/// The dialog that introduces the endless mode on the main screen: its name, the best count so far,
+/// The dialog that introduces the endless mode on the main screen: its name, what it is, the best count so far,
 /// Yes to go there (the transition callback switches the content scene) and Close to stay.
 /// </summary>
 public class EndlessStageInfoDialogManager : TransitionInfoDialog, IDialogCaption
@@ -23,8 +23,10 @@ public class EndlessStageInfoDialogManager : TransitionInfoDialog, IDialogCaptio
 
     public string? Caption => Words?.GetWordUI(InterfaceWordIds.LabelEndless);
 
+    /// <summary>What the mode is, then the best count so far.</summary>
     public string? Explanation => Words is { } words
-        ? words.GetWordUI(InterfaceWordIds.LabelBest) + " ×" + GameDataManager.GameData.highScoreEndlessStage.ToString(CultureInfo.InvariantCulture)
+        ? words.GetWordUI(InterfaceWordIds.LabelEndlessIntro) + "\n" + words.GetWordUI(InterfaceWordIds.LabelBest) + " ×"
+          + GameDataManager.GameData.highScoreEndlessStage.ToString(CultureInfo.InvariantCulture)
         : null;
 
     public AvatarData? Item => null;

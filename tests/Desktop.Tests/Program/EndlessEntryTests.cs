@@ -19,6 +19,10 @@ public class EndlessEntryTests
         var dialog = game.Host.Scenes.FindComponent<EndlessStageInfoDialogManager>()!;
         Assert.True(dialog.OffersYes);
         Assert.False(string.IsNullOrEmpty(dialog.Caption));
+        // It says what the mode is before the best count.
+        var intro = Sorunata.Game.UI.LanguageManager.Instance!.GetWordUI(Sorunata.Game.UI.InterfaceWordIds.LabelEndlessIntro);
+        Assert.False(string.IsNullOrEmpty(intro));
+        Assert.StartsWith(intro, dialog.Explanation);
 
         dialog.OnYes();
         game.Frames(6);

@@ -67,6 +67,19 @@ public class DialogProtocolTests
     }
 
     [Fact]
+    public void The_no_video_dialog_says_so_in_the_players_words_instead_of_naming_its_scene()
+    {
+        using var game = new SceneFixture();
+        UnableWatchVideoDialogManager.ShowDialog();
+        game.Frames(2);
+        var panel = game.Controller<StandInPanel>(GameScenes.UnableWatchVideoDialog)!;
+        var text = LocalizationPackage.Of(game.Host).GetTranslation(UnableWatchVideoDialogManager.TextTerm);
+        Assert.False(string.IsNullOrEmpty(text));
+        Assert.Equal(text, panel.body!.Text);
+        Assert.Equal("", panel.title!.Text);
+    }
+
+    [Fact]
     public void An_item_won_by_the_video_is_announced_on_the_same_panel_which_then_closes_by_itself()
     {
         using var game = new SceneFixture();

@@ -84,7 +84,8 @@ public static class EndlessSceneModel
         words.Add((LabelHoldToHide, "Canvas/Title/HintPlate/Hint"));
         return CentredVertically(Element("Title", 0, 0, 1080, 1920, children:
         [
-            Image("Heading", 190, 240, 700, 150, White, Interface + "button_green", sliced: true,
+            // A plate, not a button: nothing to press here.
+            Image("Heading", 190, 240, 700, 150, Color(0.35f, 0.7f, 0.45f), Interface + "panel", sliced: true,
                 children: Caption(700, 138, 84, Font, White, Color(0.1f, 0.3f, 0.15f, 0.6f), 5)),
             Hidden(Image("Best", 290, 420, 500, 110, Paper, Interface + "panel", sliced: true, children:
             [
