@@ -51,7 +51,8 @@ public static class BackgroundModels
                 yield return ($"MiddleObjects/{look.Name}/{scenery}", Scenery(scenery));
         }
         yield return ("GoalObjects/Room_presentBox", Door("GoalDoorPresent", true));
-        yield return (PresentBoxPath, J.Node("PresentBox", position: [0, StageLayout.FloorY], layer: GameLayers.Stage,
+        // Placed under the stage's present pivot, which already stands on the floor line.
+        yield return (PresentBoxPath, J.Node("PresentBox", layer: GameLayers.Stage,
             components: J.Arr(J.Box(0.9f, 1.2f, true, 0, 0.6f)),
             children: J.Arr(J.Node("Picture", scale: [0.45f, 0.45f], components: J.Arr(J.Sprite("Pictures/World/Goal/present", 35))))));
     }
