@@ -51,7 +51,8 @@ public static class BackgroundModels
                 yield return ($"MiddleObjects/{look.Name}/{scenery}", Scenery(scenery));
         }
         yield return ("GoalObjects/Room_presentBox", Door("GoalDoorPresent", true));
-        yield return (PresentBoxPath, J.Node("PresentBox", position: [0, StageLayout.FloorY], layer: GameLayers.Stage,
+        // Placed under the stage's present pivot, which already stands on the floor line.
+        yield return (PresentBoxPath, J.Node("PresentBox", layer: GameLayers.Stage,
             components: J.Arr(J.Box(0.9f, 1.2f, true, 0, 0.6f)),
             children: J.Arr(J.Node("Picture", scale: [0.45f, 0.45f], components: J.Arr(J.Sprite("Pictures/World/Goal/present", 35))))));
     }
@@ -98,7 +99,12 @@ public static class BackgroundModels
         return J.Node(name, position: [0.6f, 0], children: J.Arr(children));
     }
 
-    // Scenery stands back from the floor: smaller, a little higher, behind the ground.
+    // Scenery stands back from the floor: smaller, a little higher, behind the ground. A tree or a hedge
+    // shares a shelter's picture, so it is shaded into the backdrop as well: at full brightness it reads
+    // as a shelter the girl could hide behind, and she runs in front of it.
+    const string SceneryTint = "#E8E4F0FF";
+    const string ShelterLookalikeTint = "#9DAFA6FF";
+
     static JsonObject Scenery(string name)
     {
         var picture = name switch
@@ -108,6 +114,6 @@ public static class BackgroundModels
             _ => $"Pictures/World/Scenery/{name}",
         };
         var scale = name is "tree" ? 0.55f : name is "lamppost" ? 0.6f : 0.65f;
-        return J.Node(name, position: [0, StageLayout.FloorY + 0.12f], scale: [scale, scale], components: J.Arr(J.Sprite(picture, 5, "#E8E4F0FF")));
+        return J.Node(name, position: [0, StageLayout.FloorY + 0.12f], scale: [scale, scale], components: J.Arr(J.Sprite(picture, 5, name is "tree" or "hedge" ? ShelterLookalikeTint : SceneryTint)));
     }
 }
