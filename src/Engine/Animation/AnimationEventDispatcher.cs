@@ -1,13 +1,13 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// Calls an animation event's handler on every component of an object that has a method of that
 /// name, passing what the method's one parameter asks for: the event's text, integer, float, object
-/// or the event itself (none for a method without parameters). Calls go through delegates compiled
+/// or the event itself (none for a method without parameters). Calls go through a small method emitted
 /// once per type and name, so firing an event does not allocate.
 /// </summary>
 internal static class AnimationEventDispatcher
@@ -47,27 +47,72 @@ internal static class AnimationEventDispatcher
                 if (m.Name != name || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
                 if (ps.Length > 1) continue;
-                var c = Expression.Parameter(typeof(Component), "c");
-                var e = Expression.Parameter(typeof(AnimationEvent), "e");
-                var args = ps.Length == 0 ? Array.Empty<Expression>() : new[] { Argument(ps[0].ParameterType, e) };
-                var call = Expression.Call(Expression.Convert(c, t), m, args);
-                return Expression.Lambda<Action<Component, AnimationEvent>>(call, c, e).Compile();
+                return (Action<Component, AnimationEvent>)EmitCall(t, m, ps).CreateDelegate(typeof(Action<Component, AnimationEvent>));
             }
         }
         return null;
     }
 
-    static Expression Argument(Type type, ParameterExpression e)
+    // (c, e) => ((T)c).m(argument from e), any returned value dropped
+    static DynamicMethod EmitCall(Type type, MethodInfo m, ParameterInfo[] ps)
     {
-        if (type == typeof(AnimationEvent)) return e;
-        if (type == typeof(string)) return Expression.Property(e, nameof(AnimationEvent.StringParameter));
-        if (type == typeof(float)) return Expression.Property(e, nameof(AnimationEvent.FloatParameter));
-        if (type == typeof(double)) return Expression.Convert(Expression.Property(e, nameof(AnimationEvent.FloatParameter)), type);
-        if (type == typeof(int)) return Expression.Property(e, nameof(AnimationEvent.IntParameter));
-        if (type.IsEnum) return Expression.Convert(Expression.Property(e, nameof(AnimationEvent.IntParameter)), type);
-        if (type == typeof(bool)) return Expression.NotEqual(Expression.Property(e, nameof(AnimationEvent.IntParameter)), Expression.Constant(0));
-        var obj = Expression.Property(e, nameof(AnimationEvent.ObjectReferenceParameter));
-        if (type.IsValueType) return Expression.Default(type);
-        return Expression.TypeAs(obj, type);
+        var method = new DynamicMethod(m.Name, null, [typeof(Component), typeof(AnimationEvent)], typeof(AnimationEventDispatcher).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        if (ps.Length == 1) EmitArgument(il, ps[0].ParameterType);
+        il.Emit(m.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, m);
+        if (m.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
+        il.Emit(OpCodes.Ret);
+        return method;
+    }
+
+    // Pushes what a parameter of this type receives: the event, its text, number or object, or a default.
+    static void EmitArgument(ILGenerator il, Type type)
+    {
+        if (type == typeof(AnimationEvent))
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            return;
+        }
+        var source = type == typeof(string) ? nameof(AnimationEvent.StringParameter)
+            : type == typeof(float) || type == typeof(double) ? nameof(AnimationEvent.FloatParameter)
+            : type == typeof(int) || type == typeof(bool) || type.IsEnum ? nameof(AnimationEvent.IntParameter)
+            : type.IsValueType ? null : nameof(AnimationEvent.ObjectReferenceParameter);
+        if (source == null)
+        {
+            var local = il.DeclareLocal(type);
+            il.Emit(OpCodes.Ldloca, local);
+            il.Emit(OpCodes.Initobj, type);
+            il.Emit(OpCodes.Ldloc, local);
+            return;
+        }
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Callvirt, typeof(AnimationEvent).GetProperty(source)!.GetGetMethod()!);
+        if (type == typeof(double)) il.Emit(OpCodes.Conv_R8);
+        else if (type == typeof(bool))
+        {
+            // Any integer but 0 is true.
+            il.Emit(OpCodes.Ldc_I4_0);
+            il.Emit(OpCodes.Cgt_Un);
+        }
+        else if (type.IsEnum) EmitToEnum(il, Enum.GetUnderlyingType(type));
+        else if (source == nameof(AnimationEvent.ObjectReferenceParameter)) il.Emit(OpCodes.Isinst, type);
+    }
+
+    // The event's integer narrowed or widened to the enum's own width, as a cast would.
+    static void EmitToEnum(ILGenerator il, Type underlying)
+    {
+        var conversion = Type.GetTypeCode(underlying) switch
+        {
+            TypeCode.SByte => OpCodes.Conv_I1,
+            TypeCode.Byte => OpCodes.Conv_U1,
+            TypeCode.Int16 => OpCodes.Conv_I2,
+            TypeCode.UInt16 => OpCodes.Conv_U2,
+            TypeCode.Int64 => OpCodes.Conv_I8,
+            TypeCode.UInt64 => OpCodes.Conv_I8,
+            _ => OpCodes.Nop,
+        };
+        if (conversion != OpCodes.Nop) il.Emit(conversion);
     }
 }

@@ -1,13 +1,13 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Sorunata.Engine.Animation;
 
 /// <summary>
 /// A field or property of a component, written "Type.member" (a number or flag) or "Type.member.x"
-/// (a channel of a vector or colour). Access goes through delegates compiled once per member, so
+/// (a channel of a vector or colour). Access goes through two small methods emitted once per member, so
 /// animating it neither boxes nor reflects each frame.
 /// </summary>
 internal sealed class ComponentMemberProperty : AnimatedProperty
@@ -95,12 +95,38 @@ internal sealed class ComponentMemberProperty : AnimatedProperty
             var (toVector, fromVector, channels) = Converters(memberType);
             if (toVector == null || fromVector == null) return null;
 
-            var c = Expression.Parameter(typeof(Component), "c");
-            var v = Expression.Parameter(typeof(Vector4), "v");
-            var access = Expression.MakeMemberAccess(Expression.Convert(c, type), member);
-            var get = Expression.Lambda<Func<Component, Vector4>>(Expression.Call(toVector, access), c).Compile();
-            var set = Expression.Lambda<Action<Component, Vector4>>(Expression.Assign(access, Expression.Call(fromVector, v)), c, v).Compile();
+            var get = (Func<Component, Vector4>)EmitGet(type, member, toVector).CreateDelegate(typeof(Func<Component, Vector4>));
+            var set = (Action<Component, Vector4>)EmitSet(type, member, fromVector).CreateDelegate(typeof(Action<Component, Vector4>));
             return new Accessor(get, set, channels, memberType == typeof(Color));
+        }
+
+        // c => MemberConversions.FromX(((T)c).member)
+        static DynamicMethod EmitGet(Type type, MemberInfo member, MethodInfo toVector)
+        {
+            var method = new DynamicMethod("get_" + member.Name, typeof(Vector4), [typeof(Component)], typeof(ComponentMemberProperty).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            if (member is FieldInfo f) il.Emit(OpCodes.Ldfld, f);
+            else il.Emit(OpCodes.Callvirt, ((PropertyInfo)member).GetGetMethod(true)!);
+            il.Emit(OpCodes.Call, toVector);
+            il.Emit(OpCodes.Ret);
+            return method;
+        }
+
+        // (c, v) => ((T)c).member = MemberConversions.ToX(v)
+        static DynamicMethod EmitSet(Type type, MemberInfo member, MethodInfo fromVector)
+        {
+            var method = new DynamicMethod("set_" + member.Name, null, [typeof(Component), typeof(Vector4)], typeof(ComponentMemberProperty).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Call, fromVector);
+            if (member is FieldInfo f) il.Emit(OpCodes.Stfld, f);
+            else il.Emit(OpCodes.Callvirt, ((PropertyInfo)member).GetSetMethod(true)!);
+            il.Emit(OpCodes.Ret);
+            return method;
         }
 
         static (MethodInfo?, MethodInfo?, int) Converters(Type t)

@@ -27,6 +27,43 @@ public class AnimationEventTests
         Assert.Equal(says, recorder.Heard.Count(h => h == "Say b"));
     }
 
+    public static TheoryData<string, int, float, bool, string> Arguments => new()
+    {
+        // handler, integer, float, whether the object is given, what the handler heard
+        { "Flag", 0, 0, false, "Flag False" },
+        { "Flag", -3, 0, false, "Flag True" },
+        { "Precise", 0, 0.25f, false, "Precise 0.25" },
+        { "Pick", 2, 0, false, "Pick Two" },
+        { "Pick", 257, 0, false, "Pick One" },
+        { "Holder", 0, 0, true, "Holder given" },
+        { "Holder", 0, 0, false, "Holder none" },
+        { "Place", 5, 5, true, "Place <0, 0>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arguments))]
+    public void AHandlerReceivesTheEventsValueAsItsParameterAsks(string handler, int integer, float number, bool withObject, string heard)
+    {
+        using var host = HeadlessHost.Create(out _);
+        var go = host.CreateGameObject("a");
+        var recorder = go.AddComponent<EventRecorder>();
+        var given = host.CreateGameObject("given");
+        AnimationEventDispatcher.Fire(go, new AnimationEvent(0, handler) { IntParameter = integer, FloatParameter = number, ObjectReferenceParameter = withObject ? given : "not an object" });
+        Assert.Equal(new[] { heard }, recorder.Heard);
+    }
+
+    [Fact]
+    public void AHandlerThatReturnsAValueIsCalledAndItsValueDropped()
+    {
+        using var host = HeadlessHost.Create(out _);
+        var go = host.CreateGameObject("a");
+        var recorder = go.AddComponent<EventRecorder>();
+        recorder.Heard.Add("before");
+        AnimationEventDispatcher.Fire(go, new AnimationEvent(0, "Answer"));
+        AnimationEventDispatcher.Fire(go, new AnimationEvent(0, "Say") { StringParameter = "after" });
+        Assert.Equal(new[] { "before", "Answer", "Say after" }, recorder.Heard);
+    }
+
     [Fact]
     public void ALoopingStatePlayedForThousandsOfLoopsKeepsCountingEventsOnce()
     {

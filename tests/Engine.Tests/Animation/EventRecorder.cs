@@ -19,4 +19,16 @@ public sealed class EventRecorder : Component
     void Count(int n) => Heard.Add("Count " + n);
     void Amount(float f) => Heard.Add("Amount " + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
     void Whole(AnimationEvent e) => Heard.Add($"Whole {e.StringParameter} {e.IntParameter}");
+    void Flag(bool on) => Heard.Add("Flag " + on);
+    void Precise(double d) => Heard.Add("Precise " + d.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    void Pick(Small s) => Heard.Add("Pick " + s);
+    void Holder(GameObject? go) => Heard.Add("Holder " + (go?.Name ?? "none"));
+    void Place(System.Numerics.Vector2 v) => Heard.Add("Place " + v);
+    int Answer()
+    {
+        Heard.Add("Answer");
+        return Heard.Count;
+    }
+
+    public enum Small : byte { Zero, One, Two }
 }
