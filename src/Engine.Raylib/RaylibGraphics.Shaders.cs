@@ -23,7 +23,7 @@ public sealed unsafe partial class RaylibGraphics
     {
         if (width <= 0 || height <= 0) return null;
         session.RequireWindowThread("An off-screen picture");
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = LoadColorOnlyTarget(width, height);
         if (target.Id == 0)
         {
             Log.Error($"An off-screen picture of {width}x{height} could not be made.");
@@ -32,6 +32,28 @@ public sealed unsafe partial class RaylibGraphics
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return new RaylibRenderTarget(target, session);
+    }
+
+    // A framebuffer with only a colour texture: nothing drawn in 2D tests depth, so the depth buffer a
+    // render texture usually carries would be cleared and kept for nothing (a quarter of its memory,
+    // and time clearing it on every pass).
+    static RenderTexture2D LoadColorOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        Rlgl.EnableFramebuffer(fbo);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(fbo, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (complete && texture.Id != 0) return new RenderTexture2D { Id = fbo, Texture = texture };
+        if (texture.Id != 0) Rlgl.UnloadTexture(texture.Id);
+        Rlgl.UnloadFramebuffer(fbo);
+        return default;
     }
 
     public void BeginRenderTarget(IRenderTargetHandle? target, Color clear)
