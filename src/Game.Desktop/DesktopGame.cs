@@ -1,6 +1,7 @@
 using Sorunata.Engine.RaylibBackend;
 using Sorunata.Game;
 using Sorunata.Game.Framework;
+using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Stage;
@@ -37,6 +38,19 @@ public static class DesktopGame
     }
 
     public static int Run(DesktopOptions options, SceneSet scenes)
+    {
+        try
+        {
+            return RunGame(options, scenes);
+        }
+        finally
+        {
+            // Whatever ended the run, the start's analytics lines are on disk before the program exits.
+            AnalyticsLog.EndStart();
+        }
+    }
+
+    static int RunGame(DesktopOptions options, SceneSet scenes)
     {
         if (options.CheckStages) return CheckStages(options);
         if (options.EndlessSoak) return EndlessSoak(options);
@@ -181,6 +195,7 @@ public static class DesktopGame
     /// </summary>
     public static EngineHost? Start(DesktopOptions options, SceneSet scenes, IBackend backend, IAudioBackend? audio, out string? failure)
     {
+        AnalyticsLog.HoldWhileStarting();
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
 
@@ -188,6 +203,7 @@ public static class DesktopGame
         var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
         host.Screen.ExtendToTallWindows = GameWindow.ExtendToTallWindows;
         headlessClock?.Install(host);
+        host.AddSystem(SystemPhase.FrameShown, new AnalyticsStartEnd());
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
@@ -205,6 +221,7 @@ public static class DesktopGame
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             host.Dispose();
+            AnalyticsLog.EndStart();
             failure = e.Message;
             return null;
         }

@@ -12,7 +12,9 @@ namespace Sorunata.Game.Meta;
 /// <c>{"time":"…Z","run":"…","seq":3,"sink":"GameAnalytics","name":"DesignEvent","id":"Stage:enter:1"}</c>.
 /// Past <see cref="RotateBytes"/> the file moves to "analytics.1.jsonl" (replacing the older one) and
 /// a new one begins. The file is a log that only grows, so lines are appended rather than the file
-/// rewritten. A failure to write is logged once and never reaches the game.
+/// rewritten. A failure to write is logged once and never reaches the game. Between
+/// <see cref="HoldWhileStarting"/> and <see cref="EndStart"/> lines are written in order by one
+/// background task, so the program's start does not wait for the first write's set-up.
 /// </summary>
 public static class AnalyticsLog
 {
@@ -28,8 +30,30 @@ public static class AnalyticsLog
     /// <summary>An identifier of this run of the program, on every line.</summary>
     public static string Run => run;
 
+    // The lines of the start, chained in call order; null when writing in the caller's thread.
+    static Task? starting;
+
+    /// <summary>Writes the lines that follow on a background task, in order, until <see cref="EndStart"/>.</summary>
+    public static void HoldWhileStarting()
+    {
+        lock (gate) starting ??= Task.CompletedTask;
+    }
+
+    /// <summary>Waits for the start's lines to be written; the lines that follow are written by their callers again.</summary>
+    public static void EndStart()
+    {
+        Task? pending;
+        lock (gate)
+        {
+            pending = starting;
+            starting = null;
+        }
+        pending?.Wait();
+    }
+
     public static void Write(string sink, string name, params AnalyticsField[] fields)
     {
+        var time = DateTime.UtcNow;
         string path;
         try
         {
@@ -42,7 +66,20 @@ public static class AnalyticsLog
         }
         lock (gate)
         {
-            var line = Line(sink, name, fields);
+            if (starting != null)
+            {
+                starting = starting.ContinueWith(_ => WriteNow(path, time, sink, name, fields), TaskScheduler.Default);
+                return;
+            }
+        }
+        WriteNow(path, time, sink, name, fields);
+    }
+
+    static void WriteNow(string path, DateTime time, string sink, string name, AnalyticsField[] fields)
+    {
+        lock (gate)
+        {
+            var line = Line(time, sink, name, fields);
             try
             {
                 var info = new FileInfo(path);
@@ -61,18 +98,20 @@ public static class AnalyticsLog
     }
 
     // The line being written and its writer, kept between events (under the gate): an event costs
-    // its own values, not a new stream, writer and copy each time.
-    static readonly ArrayBufferWriter<byte> lineBuffer = new(512);
-    static readonly Utf8JsonWriter lineWriter = new(lineBuffer);
+    // its own values, not a new stream, writer and copy each time. Made by the first line written, so
+    // a line handed to the start's background task loads the JSON writer there.
+    static ArrayBufferWriter<byte>? lineBuffer;
+    static Utf8JsonWriter? lineWriter;
 
-    static ReadOnlySpan<byte> Line(string sink, string name, AnalyticsField[] fields)
+    static ReadOnlySpan<byte> Line(DateTime at, string sink, string name, AnalyticsField[] fields)
     {
+        var lineBuffer = AnalyticsLog.lineBuffer ??= new ArrayBufferWriter<byte>(512);
         lineBuffer.ResetWrittenCount();
-        var json = lineWriter;
+        var json = lineWriter ??= new Utf8JsonWriter(lineBuffer);
         json.Reset(lineBuffer);
         json.WriteStartObject();
         Span<char> time = stackalloc char[32];
-        DateTime.UtcNow.TryFormat(time, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        at.TryFormat(time, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
         json.WriteString("time", time[..length]);
         json.WriteString("run", run);
         json.WriteNumber("seq", Interlocked.Increment(ref sequence));

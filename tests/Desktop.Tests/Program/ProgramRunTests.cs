@@ -65,6 +65,7 @@ public sealed class ProgramRunTests : IDisposable
             var png = File.ReadAllBytes(shot);
             Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
             Assert.DoesNotContain("[error]", output + error);
+            AssertEveryAnalyticsLineInOrder();
         }
         finally
         {
@@ -94,12 +95,25 @@ public sealed class ProgramRunTests : IDisposable
             Assert.True(process.HasExited, "The program did not quit when its window was closed.");
             Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await error}");
             Assert.True(File.Exists(Path.Combine(dir.FullName, "last.png")));
+            AssertEveryAnalyticsLineInOrder();
         }
         finally
         {
             if (!process.HasExited) process.Kill(true);
             dir.Delete(true);
         }
+    }
+
+    // The start's lines are written in the background while the first screen is built: after the
+    // program ends, the file holds all of them, numbered 1, 2, 3… in the order they were made, the
+    // start's Init first.
+    void AssertEveryAnalyticsLineInOrder()
+    {
+        var lines = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.True(lines.Length >= 2, $"{lines.Length} analytics lines");
+        var seqs = lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("seq").GetInt64()).ToArray();
+        Assert.Equal(Enumerable.Range(1, lines.Length).Select(i => (long)i), seqs);
+        Assert.Contains("\"name\":\"Init\"", lines[0], StringComparison.Ordinal);
     }
 
     /// <summary>The program's window once it shows, or 0 when it ended first or did not show in time.</summary>
