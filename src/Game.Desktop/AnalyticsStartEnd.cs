@@ -1,4 +1,5 @@
 using Sorunata.Game.Meta;
+using Sorunata.Game.Storage;
 
 namespace Sorunata.Desktop;
 
@@ -6,7 +7,7 @@ namespace Sorunata.Desktop;
 /// Once the first frame is shown, waits for the analytics lines of the start (written in the
 /// background meanwhile), so every later line follows them in the file.
 /// </summary>
-public sealed class AnalyticsStartEnd : IEngineSystem
+public sealed class AnalyticsStartEnd(StorageContext storage) : IEngineSystem
 {
     bool ended;
 
@@ -14,6 +15,6 @@ public sealed class AnalyticsStartEnd : IEngineSystem
     {
         if (ended) return;
         ended = true;
-        AnalyticsLog.EndStart();
+        AnalyticsLog.EndStart(storage);
     }
 }

@@ -195,7 +195,6 @@ public static class DesktopGame
     /// </summary>
     public static EngineHost? Start(DesktopOptions options, SceneSet scenes, IBackend backend, IAudioBackend? audio, out string? failure)
     {
-        AnalyticsLog.HoldWhileStarting();
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
 
@@ -203,7 +202,6 @@ public static class DesktopGame
         var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
         host.Screen.ExtendToTallWindows = GameWindow.ExtendToTallWindows;
         headlessClock?.Install(host);
-        host.AddSystem(SystemPhase.FrameShown, new AnalyticsStartEnd());
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
         {
@@ -221,10 +219,12 @@ public static class DesktopGame
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             host.Dispose();
-            AnalyticsLog.EndStart();
             failure = e.Message;
             return null;
         }
+        var storage = StorageContext.Of(host);
+        AnalyticsLog.HoldWhileStarting(storage);
+        host.AddSystem(SystemPhase.FrameShown, new AnalyticsStartEnd(storage));
         PublisherSettings.Configure(host, options.Ads);
         LocalStore.SetProcessDefault(options.Store);
         if (audio != null) host.Audio.UseBackend(audio);

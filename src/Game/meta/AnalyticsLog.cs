@@ -30,25 +30,37 @@ public static class AnalyticsLog
     /// <summary>An identifier of this run of the program, on every line.</summary>
     public static string Run => run;
 
-    // The lines of the start, chained in call order; null when writing in the caller's thread.
-    static Task? starting;
+    // The lines of each starting data folder's file, chained in call order, by the file's path.
+    static readonly Dictionary<string, Task> starting = new(StringComparer.Ordinal);
 
-    /// <summary>Writes the lines that follow on a background task, in order, until <see cref="EndStart"/>.</summary>
-    public static void HoldWhileStarting()
+    /// <summary>
+    /// Writes the lines that follow into <paramref name="storage"/>'s file on a background task, in
+    /// order, until <see cref="EndStart"/>; lines for other data folders are not held.
+    /// </summary>
+    public static void HoldWhileStarting(StorageContext storage)
     {
-        lock (gate) starting ??= Task.CompletedTask;
+        var path = storage.DataPath.GetFilePath(FileName);
+        lock (gate) starting.TryAdd(path, Task.CompletedTask);
     }
 
-    /// <summary>Waits for the start's lines to be written; the lines that follow are written by their callers again.</summary>
-    public static void EndStart()
+    /// <summary>Waits for the held lines of <paramref name="storage"/>'s file, or of every file when null; their callers write the lines that follow again.</summary>
+    public static void EndStart(StorageContext? storage = null)
     {
-        Task? pending;
+        Task[] pending;
         lock (gate)
         {
-            pending = starting;
-            starting = null;
+            if (storage == null)
+            {
+                pending = [.. starting.Values];
+                starting.Clear();
+            }
+            else
+            {
+                var path = storage.DataPath.GetFilePath(FileName);
+                pending = starting.Remove(path, out var chain) ? [chain] : [];
+            }
         }
-        pending?.Wait();
+        Task.WaitAll(pending);
     }
 
     public static void Write(string sink, string name, params AnalyticsField[] fields)
@@ -66,9 +78,9 @@ public static class AnalyticsLog
         }
         lock (gate)
         {
-            if (starting != null)
+            if (starting.Count > 0 && starting.TryGetValue(path, out var chain))
             {
-                starting = starting.ContinueWith(_ => WriteNow(path, time, sink, name, fields), TaskScheduler.Default);
+                starting[path] = chain.ContinueWith(_ => WriteNow(path, time, sink, name, fields), TaskScheduler.Default);
                 return;
             }
         }
