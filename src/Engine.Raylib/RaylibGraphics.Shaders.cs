@@ -6,9 +6,46 @@ namespace Sorunata.Engine.RaylibBackend;
 
 public sealed unsafe partial class RaylibGraphics
 {
+    // Shaders compiled and drawn through ahead of their first use, by source; the game's first
+    // CreateShader of that source takes its own.
+    readonly Dictionary<string, RaylibShader> prepared = new(StringComparer.Ordinal);
+
     public IShaderHandle? CreateShader(string fragmentSource, string nameForErrors)
     {
         session.RequireWindowThread($"Shader '{nameForErrors}'");
+        if (prepared.Remove(fragmentSource, out var ready)) return ready;
+        return Compile(fragmentSource, nameForErrors);
+    }
+
+    /// <summary>
+    /// Compiles a shader before the game asks for it and draws once through it, from one small
+    /// off-screen picture into another, so the driver has built what drawing with it needs; the
+    /// first <see cref="CreateShader"/> of the same source then takes it at no cost. For the window
+    /// thread's wait while the game starts beside it.
+    /// </summary>
+    public void PrepareShader(string fragmentSource, string nameForErrors)
+    {
+        session.RequireWindowThread($"Shader '{nameForErrors}'");
+        if (prepared.ContainsKey(fragmentSource) || Compile(fragmentSource, nameForErrors) is not { } shader) return;
+        prepared[fragmentSource] = shader;
+        const int Size = 4;
+        if (CreateRenderTarget(Size, Size) is not RaylibRenderTarget from) return;
+        using (from)
+        {
+            if (CreateRenderTarget(Size, Size) is not RaylibRenderTarget to) return;
+            using (to)
+            {
+                Raylib.BeginTextureMode(to.Native);
+                Raylib.BeginShaderMode(shader.Native);
+                Raylib.DrawTexturePro(from.Native.Texture, new Rectangle(0, 0, Size, -Size), new Rectangle(0, 0, Size, Size), Vector2.Zero, 0, Raylib_cs.Color.White);
+                Raylib.EndShaderMode();
+                Raylib.EndTextureMode();
+            }
+        }
+    }
+
+    RaylibShader? Compile(string fragmentSource, string nameForErrors)
+    {
         var shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
         // A shader that does not compile comes back as the default one.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())

@@ -96,6 +96,7 @@ public static class DesktopGame
             return new StartedGame(host, audio, failure);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var opened = OpenWindow(platform);
+        if (opened) PrepareShaders(platform, options, bringUp);
         StartedGame game;
         try
         {
@@ -109,6 +110,27 @@ public static class DesktopGame
         game.Host?.Dispose();
         game.Audio.Dispose();
         return null;
+    }
+
+    // While the game is still starting, the window's thread builds the content's shaders, which the
+    // first frame would otherwise wait for.
+    static void PrepareShaders(RaylibPlatform platform, DesktopOptions options, Task bringUp)
+    {
+        var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
+        var folder = content == null ? null : Path.Combine(content, "Shaders");
+        if (folder == null || !Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.glsl", SearchOption.AllDirectories))
+        {
+            if (bringUp.IsCompleted) return;
+            try
+            {
+                platform.RaylibGraphics.PrepareShader(File.ReadAllText(file, System.Text.Encoding.UTF8), Path.GetRelativePath(folder, file));
+            }
+            catch (IOException)
+            {
+                // The game reads it again when it needs it, and reports it then.
+            }
+        }
     }
 
     static StartedGame? StartInTheWindow(DesktopOptions options, SceneSet scenes, RaylibPlatform platform)

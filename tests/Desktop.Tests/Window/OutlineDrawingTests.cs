@@ -72,6 +72,21 @@ public sealed class OutlineDrawingTests(WindowFixture window)
     }
 
     [Fact]
+    public void Shaders_prepared_before_the_game_asks_for_them_draw_the_same_halo()
+    {
+        var (fresh, _) = Draw(Repository.Content);
+        window.Run(p =>
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository.Content, "Shaders"), "*.glsl", SearchOption.AllDirectories))
+                p.RaylibGraphics.PrepareShader(File.ReadAllText(file, System.Text.Encoding.UTF8), Path.GetFileName(file));
+        });
+        var (prepared, warnings) = Draw(Repository.Content);
+
+        Assert.Equal(fresh.Rgba, prepared.Rgba);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void The_halo_stays_behind_what_stands_in_front_of_the_sprite()
     {
         // Half the square behind the grey one: the left side glows, the right side and its halo are hidden.
