@@ -40,6 +40,7 @@ public static class DesktopGame
     {
         if (options.CheckStages) return CheckStages(options);
         if (options.EndlessSoak) return EndlessSoak(options);
+        NativeHeap.ReturnLargeBlocks();
         if (options.Headless) return Play(options, Start(options, scenes, new NullBackend(options.Width, options.Height), null, out var failure), failure);
 
         RaylibPlatform platform;

@@ -5,7 +5,8 @@ namespace Sorunata.Engine.RaylibBackend;
 /// <summary>
 /// Sound through raylib's audio device. Files are decoded by our own readers and raylib only
 /// plays their samples. Clips loaded whole play as sound aliases (many copies at
-/// once share one buffer); streamed clips get a music stream per voice. Without a device the
+/// once share one buffer); streamed clips get a music stream per voice, which decodes the file
+/// a buffer at a time. Without a device the
 /// backend says so once and stands in with the silent backend.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
@@ -28,10 +29,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public IAudioClipHandle? LoadClip(byte[] data, string extension, bool streamed, string name)
     {
         if (!IsAvailable) return silent.LoadClip(data, extension, streamed, name);
-        // The files are decoded here; raylib is handed only their samples.
+        // The files are decoded here (streamed ones while they play); raylib is handed only their samples.
+        if (streamed) return RaylibStreamClip.Load(data, extension, name);
         var pcm = AudioDecoder.Decode(data, extension, name);
-        if (pcm == null) return null;
-        return streamed ? new RaylibStreamClip(pcm) : RaylibSoundClip.Load(pcm);
+        return pcm == null ? null : RaylibSoundClip.Load(pcm);
     }
 
     public IAudioVoice CreateVoice(IAudioClipHandle clip) => clip switch

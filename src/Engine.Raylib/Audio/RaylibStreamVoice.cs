@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Sorunata.Engine.RaylibBackend;
 
 /// <summary>
-/// One stream of a streamed clip: a raylib audio stream refilled every frame from the clip's
-/// decoded samples, wrapping round at the end when it loops. Raylib's own played-time counter does
-/// not advance on every device (it stays at zero on a null sink), so the voice keeps its position
-/// from the real seconds it is given.
+/// One stream of a streamed clip: a raylib audio stream refilled every frame with samples its own
+/// decoder reads from the clip's file, going back to the start at the end when it loops. Raylib's
+/// own played-time counter does not advance on every device (it stays at zero on a null sink), so
+/// the voice keeps its position from the real seconds it is given.
 /// </summary>
 internal sealed unsafe class RaylibStreamVoice : IAudioVoice
 {
@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
     const int BufferFrames = 4096;
 
     readonly RaylibStreamClip clip;
+    readonly PcmStream? source;
     readonly AudioStream stream;
     readonly int bufferFrames;
     readonly short[] buffer;
@@ -22,19 +23,18 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
     bool paused;
     bool disposed;
     bool loop;
-    int cursor;
     float time;
     float pitch = 1;
 
     public RaylibStreamVoice(RaylibStreamClip clip)
     {
         this.clip = clip;
-        var pcm = clip.Pcm;
+        source = clip.Open();
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        stream = Raylib.LoadAudioStream((uint)pcm.SampleRate, 16, (uint)pcm.Channels);
+        stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
         Raylib.SetAudioStreamBufferSizeDefault(0);
         bufferFrames = BufferFrames;
-        buffer = new short[bufferFrames * pcm.Channels];
+        buffer = new short[bufferFrames * clip.Channels];
     }
 
     bool Usable => !disposed && !clip.Disposed;
@@ -48,7 +48,7 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
         {
             if (!Usable) return;
             time = Math.Clamp(value, 0, Math.Max(0, clip.Length - 0.01f));
-            cursor = Math.Clamp((int)(time * clip.Pcm.SampleRate), 0, clip.Pcm.FrameCount);
+            source?.Seek((long)(time * clip.SampleRate));
         }
     }
 
@@ -56,7 +56,7 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
     {
         if (!Usable) return;
         Raylib.StopAudioStream(stream);
-        if (!playing) { time = 0; cursor = 0; }
+        if (!playing) { time = 0; source?.Seek(0); }
         playing = true;
         paused = false;
         Fill();
@@ -83,7 +83,7 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
         playing = false;
         paused = false;
         time = 0;
-        cursor = 0;
+        source?.Seek(0);
         Raylib.StopAudioStream(stream);
     }
 
@@ -110,7 +110,7 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
         {
             playing = false;
             time = 0;
-            cursor = 0;
+            source?.Seek(0);
             Raylib.StopAudioStream(stream);
         }
         else if (length > 0 && time >= length)
@@ -119,27 +119,23 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
         }
     }
 
-    // Writes whole buffers while the stream has room: the samples from the cursor on, then from the
-    // start again when looping, silence after the end otherwise. A stream has two buffers; a device
-    // that plays them back at once (a null device) must not keep the frame in this loop.
+    // Writes whole buffers while the stream has room: the samples from the stream's position on,
+    // then from the start again when looping, silence after the end otherwise. A stream has two
+    // buffers; a device that plays them back at once (a null device) must not keep the frame in this loop.
     void Fill()
     {
-        var pcm = clip.Pcm;
-        var channels = pcm.Channels;
+        var channels = clip.Channels;
         for (var refills = 0; refills < 2 && Raylib.IsAudioStreamProcessed(stream); refills++)
         {
             var written = 0;
-            while (written < bufferFrames)
+            while (written < bufferFrames && source != null)
             {
-                if (cursor >= pcm.FrameCount)
-                {
-                    if (!loop) break;
-                    cursor = 0;
-                }
-                var take = Math.Min(bufferFrames - written, pcm.FrameCount - cursor);
-                Array.Copy(pcm.Samples, cursor * channels, buffer, written * channels, take * channels);
-                written += take;
-                cursor += take;
+                var read = source.Read(buffer.AsSpan(written * channels, (bufferFrames - written) * channels));
+                written += read;
+                if (read > 0 || written == bufferFrames) continue;
+                // At the end: a looping voice starts over (a sound that gives nothing even from its start ends).
+                if (!loop || source.Position == 0) break;
+                source.Seek(0);
             }
             if (written < bufferFrames) Array.Clear(buffer, written * channels, (bufferFrames - written) * channels);
             fixed (short* data = buffer) Raylib.UpdateAudioStream(stream, data, bufferFrames);
@@ -150,6 +146,7 @@ internal sealed unsafe class RaylibStreamVoice : IAudioVoice
     {
         if (disposed) return;
         disposed = true;
+        source?.Dispose();
         Raylib.UnloadAudioStream(stream);
     }
 }

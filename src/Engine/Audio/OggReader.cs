@@ -11,7 +11,7 @@ namespace Sorunata.Engine.Audio;
 public static class OggReader
 {
     public const int MaxSeconds = 15 * 60;
-    const int FramesPerFileByte = 4096;
+    internal const int FramesPerFileByte = 4096;
 
     public static PcmSound Read(byte[] file)
     {

@@ -85,7 +85,7 @@ public static class WavReader
         return new Layout((int)rate, channels, bits, tag == FormatFloat, 0, 0, false);
     }
 
-    static short ToShort(ReadOnlySpan<byte> s, bool isFloat)
+    internal static short ToShort(ReadOnlySpan<byte> s, bool isFloat)
     {
         if (isFloat)
         {

@@ -167,6 +167,7 @@ public sealed class EngineHost : IDisposable
         profile?.Mark(FrameSections.LateUpdates);
         RunSystems(SystemPhase.BeforeDraw);
 
+        Resources.MakePendingPictures();
         Rendering.DrawFrame();
         profile?.Mark(FrameSections.Draw);
         Routines.RunEndOfFramePhase();

@@ -2,8 +2,8 @@ namespace Sorunata.Engine.Rendering;
 
 /// <summary>
 /// A picture of the backend. A picture loaded by path is only checked and measured when it loads;
-/// it is decoded and handed to the backend the first time it is drawn, so a screen that loads many
-/// pictures pays, in time and memory, only for those it shows.
+/// the backend decodes it on first use (the host makes the pictures loaded in a frame before that
+/// frame is drawn), on the thread that draws, so loading needs no window and can run beside it.
 /// </summary>
 public sealed class Texture
 {

@@ -14,6 +14,7 @@ public sealed class ResourceManager
     readonly EngineHost host;
     readonly Dictionary<(Type, string), CacheEntry> cache = new();
     readonly Dictionary<Type, Func<ResourceManager, string, object?>> loaders = new();
+    readonly List<WeakReference<Texture>> pendingPictures = new();
     ContentIndex index;
 
     internal ResourceManager(EngineHost host, string? root)
@@ -137,8 +138,9 @@ public sealed class ResourceManager
     }
 
     /// <summary>
-    /// A picture is checked and measured from its header here and decoded when first drawn (see
-    /// <see cref="Texture"/>). One whose data then fails to decode is reported and draws as a clear texel.
+    /// A picture is checked and measured from its header here and decoded by the backend before the
+    /// next frame is drawn, or when first drawn if that comes sooner (see <see cref="Texture"/>). One
+    /// whose data then fails to decode is reported and draws as a clear texel.
     /// </summary>
     Texture? ReadTexture(string path)
     {
@@ -152,8 +154,23 @@ public sealed class ResourceManager
         }
         var (width, height) = PngHeader.SizeOf(encoded);
         var graphics = host.Backend.Graphics;
-        return Texture.OnFirstUse(path, width, height, () =>
+        var texture = Texture.OnFirstUse(path, width, height, () =>
             graphics.CreateTexture(encoded, path) ?? graphics.CreateTexture(1, 1, stackalloc byte[4]));
+        pendingPictures.Add(new WeakReference<Texture>(texture));
+        return texture;
+    }
+
+    /// <summary>
+    /// Hands the pictures loaded since the last call, and still in use, to the backend; the host
+    /// calls it on its own thread before each frame is drawn. Loading can so run before the window
+    /// exists or on another thread, and a picture that first shows in the middle of play costs nothing then.
+    /// </summary>
+    public void MakePendingPictures()
+    {
+        if (pendingPictures.Count == 0) return;
+        foreach (var pending in pendingPictures)
+            if (pending.TryGetTarget(out var texture)) _ = texture.Handle;
+        pendingPictures.Clear();
     }
 
     /// <summary>A sprite is a picture with optional settings beside it ("name.sprite.json": pivot, pixelsPerUnit, rect).</summary>

@@ -52,6 +52,23 @@ public sealed class RaylibAudioTests : IClassFixture<RaylibAudioTests.Device>
     }
 
     [Fact]
+    public void ALoopingStreamShorterThanABufferPlaysOnRoundAndRound()
+    {
+        using var clip = backend.LoadClip(TestWav.Tone(0.1f), ".wav", true, "short loop")!;
+        using var voice = backend.CreateVoice(clip);
+        voice.SetLoop(true);
+        voice.Play();
+        var start = DateTime.UtcNow;
+        while ((DateTime.UtcNow - start).TotalSeconds < 0.6)
+        {
+            Thread.Sleep(10);
+            voice.Advance(0.01f);
+        }
+        Assert.True(voice.IsPlaying);
+        Assert.InRange(voice.Time, 0f, 0.1f);
+    }
+
+    [Fact]
     public void StreamedVoiceReportsAndSeeksItsPlaybackTime()
     {
         using var clip = backend.LoadClip(TestWav.Tone(3f), ".wav", true, "music")!;

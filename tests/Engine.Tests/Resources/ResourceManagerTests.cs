@@ -21,21 +21,24 @@ public class ResourceManagerTests
     }
 
     [Fact]
-    public void PicturesAreDecodedOnFirstUseAndOneThatFailsThenDrawsClear()
+    public void PicturesAreDecodedOnFirstUseOrBeforeTheNextFrameAndOneThatFailsDrawsClear()
     {
         var backend = new RecordingBackend();
-        using var content = new ContentFolder().With("a.png", TinyPng).With("b.png", TinyPng);
+        using var content = new ContentFolder().With("a.png", TinyPng).With("b.png", TinyPng).With("c.png", TinyPng);
         using var host = new TestHostBuilder().WithBackend(backend).WithContent(content.Root).Build();
 
         var a = host.Resources.LoadTexture("a")!;
+        var b = host.Resources.LoadTexture("b")!;
         Assert.Equal((2, 3, false, 0), (a.Width, a.Height, a.IsCreated, backend.Recording.PicturesDecoded));
         Assert.Same(a.Handle, a.Handle);
-        Assert.Equal((true, 1), (a.IsCreated, backend.Recording.PicturesDecoded));
+        Assert.Equal((true, false, 1), (a.IsCreated, b.IsCreated, backend.Recording.PicturesDecoded));
+        host.RunFrame();
+        Assert.Equal((true, 2), (b.IsCreated, backend.Recording.PicturesDecoded));
 
         backend.Recording.RefusePictures = true;
-        var b = host.Resources.LoadTexture("b")!;
-        Assert.Equal((1, 1), (b.Handle.Width, b.Handle.Height));
-        Assert.Equal((2, 3), (b.Width, b.Height));
+        var c = host.Resources.LoadTexture("c")!;
+        Assert.Equal((1, 1), (c.Handle.Width, c.Handle.Height));
+        Assert.Equal((2, 3), (c.Width, c.Height));
     }
 
     [Fact]
