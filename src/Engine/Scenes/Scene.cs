@@ -3,7 +3,11 @@ namespace Sorunata.Engine.Scenes;
 /// <summary>A loaded set of root objects, known by name.</summary>
 public sealed class Scene
 {
-    readonly List<GameObject> roots = new();
+    // Room for the scene's own roots and the effects spawned at its root while it plays: a fresh copy
+    // of a scene would otherwise grow this list the first time an effect joins it mid-play.
+    const int InitialRootCapacity = 32;
+
+    readonly List<GameObject> roots = new(InitialRootCapacity);
 
     internal Scene(EngineHost host, string name, int handle)
     {
