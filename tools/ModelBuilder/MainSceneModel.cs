@@ -65,7 +65,7 @@ public static class MainSceneModel
             ("startEffectArray", J.Arr(J.Ref("Canvas/Running"))),
             ("foundEffectArray", J.Arr(J.Ref("GameManager/Girl/FoundBurst"))),
             ("presentTemplate", FlyingPresentPath), ("canvas", J.Ref("Canvas")), ("presentIcon", J.Ref("Canvas/PresentIcon")),
-            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("avatarProgress", J.Ref("Canvas/Result/Sheet/Panel/Progress")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
+            ("stageProgress", J.Ref("Canvas/Running/StageProgress")), ("avatarProgress", J.Ref("Canvas/Result/Sheet/Panel/Progress")), ("resultStageLabel", J.Ref("Canvas/Result/Sheet/Panel/Title")), ("runningUIArray", J.Arr(J.Ref("Canvas/Running"))),
             ("tutorialEffect", J.Ref("Canvas/Tutorial")), ("resultManager", J.Ref("Canvas/Result")),
             ("newAvatarBadgeObject", J.Ref("Canvas/Title/Collection/Badge")), ("adBadgeObject", J.Ref("Canvas/Title/Gacha/Badge")),
             ("dailyLoginListButton", J.Ref("Canvas/Title/LoginBonus")), ("loginBonusBadgeObject", J.Ref("Canvas/Title/LoginBonus/Badge")),
@@ -203,10 +203,12 @@ public static class MainSceneModel
         return Inactive(Element("Clear", 0, 300, Width, 220, children: Caption(Width, 220, 140, Font, Color(1f, 0.9f, 0.45f), Color(0.3f, 0.15f, 0.1f, 0.6f), 8)));
     }
 
-    /// <summary>The result panel: the plain reward for "no thanks", six times as much for a video.</summary>
+    /// <summary>
+    /// The result panel, headed by the stage just cleared (the big caption above it already says the stage is
+    /// cleared): the plain reward for "no thanks", six times as much for a video.
+    /// </summary>
     static JsonObject Result(List<(int Id, string[] Texts)> words)
     {
-        words.Add((LabelStageClear, ["Canvas/Result/Sheet/Panel/Title"]));
         words.Add((LabelNoThanks, ["Canvas/Result/Sheet/Panel/No/Caption"]));
         JsonObject Reward(string name, float x, float y, float size) => Element(name, x, y, 420, 90, children:
         [

@@ -23,7 +23,7 @@ public static class TitleSceneModel
     const float FrontHillY = 1040, FrontHillHeight = 420;
 
     // Interface word ids.
-    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelShop = 40005, LabelSettings = 40006,
+    const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelSettings = 40006,
         LabelEndless = 40007, LabelHoldToHide = 40037;
 
     static JsonArray Ink => Color(0.21f, 0.16f, 0.36f);
@@ -143,19 +143,18 @@ public static class TitleSceneModel
         foreach (var node in Button("Start", 250, 1480, 580, 150, 72, "orange", "OnStart", null))
             yield return node;
         words.Add((LabelStart, ["Canvas/Start/Caption", "Canvas/Start/Shadow"]));
+        // Two rows of two below Start.
         (string Screen, int Word, string Color)[] entries =
         [
-            ("Collection", LabelCollection, "pink"), ("Gacha", LabelGacha, "purple"), ("Shop", LabelShop, "blue"),
+            ("Collection", LabelCollection, "pink"), ("Gacha", LabelGacha, "purple"),
             ("Settings", LabelSettings, "gray"), ("Endless", LabelEndless, "green"),
         ];
         for (var i = 0; i < entries.Length; i++)
         {
             var (screen, id, color) = entries[i];
-            var firstRow = i < 3;
-            var w = firstRow ? 316f : 482f;
-            var x = firstRow ? 50 + i * 332f : 50 + (i - 3) * 498f;
-            var y = firstRow ? 1654f : 1786f;
-            foreach (var node in Button(screen, x, y, w, 110, 46, color, "OnMenu", screen))
+            var x = 50 + i % 2 * 498f;
+            var y = i < 2 ? 1654f : 1786f;
+            foreach (var node in Button(screen, x, y, 482, 110, 46, color, "OnMenu", screen))
                 yield return node;
             words.Add((id, [$"Canvas/{screen}/Caption"]));
         }

@@ -49,6 +49,16 @@ internal sealed class SimulatedPurchaseView
 
     public bool IsAlive => !root.IsDestroyed;
 
+    /// <summary>The term that says, in the player's words, how the stand-in will answer a purchase.</summary>
+    public static string OutcomeTerm(StoreOutcome outcome) => outcome switch
+    {
+        StoreOutcome.Cancel => "SimulatedStore/Outcome/Cancel",
+        StoreOutcome.Decline => "SimulatedStore/Outcome/Decline",
+        StoreOutcome.Pending => "SimulatedStore/Outcome/Pending",
+        StoreOutcome.Unavailable => "SimulatedStore/Outcome/Unavailable",
+        _ => "SimulatedStore/Outcome/Succeed",
+    };
+
     public void Show(StoreProduct? confirming, StoreOutcome outcome, LocalizationPackage words)
     {
         root.SetActive(confirming != null);
@@ -57,7 +67,7 @@ internal sealed class SimulatedPurchaseView
         note.Text = words.GetTranslation("SimulatedStore/Note");
         product.Text = confirming.localizedTitle;
         price.Text = confirming.localizedPriceString;
-        answer.Text = string.Format(CultureInfo.InvariantCulture, words.GetTranslation("SimulatedStore/Answer"), StoreOutcomeNames.NameOf(outcome));
+        answer.Text = string.Format(CultureInfo.InvariantCulture, words.GetTranslation("SimulatedStore/Answer"), words.GetTranslation(OutcomeTerm(outcome)));
         buy.Text = words.GetTranslation("SimulatedStore/Buy");
         cancel.Text = words.GetTranslation("SimulatedStore/Cancel");
     }

@@ -44,7 +44,6 @@ public sealed class TitleMenu : Component
             case "Settings": SettingsDialogManager.ShowDialog(ActionExtensions.EmptyAction); break;
             case "Endless": OpenEndless(); break;
             case "Gacha": Switch(GameScenes.Gacha); break;
-            case "Shop": ShowComingSoon(InterfaceWordIds.LabelShop); break;
             default: Log.Info($"{screen}: that screen is not in this program yet."); break;
         }
     }
@@ -61,12 +60,6 @@ public sealed class TitleMenu : Component
         var locked = words?.GetWordUI(InterfaceWordIds.EndlessLocked) ?? "";
         PurchaseInformationDialogManager.ShowDialog(words?.GetWordUI(InterfaceWordIds.LabelEndless) ?? "",
             string.Format(System.Globalization.CultureInfo.InvariantCulture, locked, Data.Const.EndlessStageReleaseStage));
-    }
-
-    static void ShowComingSoon(int titleWord)
-    {
-        var words = LanguageManager.ExistsInstance ? LanguageManager.Instance : null;
-        PurchaseInformationDialogManager.ShowDialog(words?.GetWordUI(titleWord) ?? "", words?.GetWordUI(InterfaceWordIds.LabelComingSoon) ?? "");
     }
 
     static void Switch(GameScenes scene)

@@ -6,6 +6,7 @@ using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Scenes;
 using Sorunata.Game.Storage;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Stage;
 
@@ -65,6 +66,7 @@ public partial class GameManager
     {
         var data = GameDataManager.GameData;
         var cleared = data.stage - 1;
+        if (resultStageLabel != null) resultStageLabel.Text = StageLabel.Format(LanguageManager.Instance, cleared);
         ClearRewardAvatar = null;
         var previousValue = 0;
         foreach (var avatar in AvatarLookup.All(Host))

@@ -56,6 +56,8 @@ public partial class GameManager : GameManagerBase<StageManager>, Meta.IAvatarDi
     public List<GameObject> clearEffectArray = new();
     /// <summary>The result panel's gauge toward the next stage-clear item.</summary>
     public Meta.AvatarProgress? avatarProgress;
+    /// <summary>The result panel's heading: the stage just cleared, in the words of the language in force.</summary>
+    public Label? resultStageLabel;
     public TutorialState tutorialState;
     RoutineHandle cameraPivotMoveRoutine;
     bool isOwnPresentBox;

@@ -89,6 +89,25 @@ public sealed class TitleSceneTests
         Assert.Equal(GameState.Running, run.Host.Scenes.FindComponent<GameManager>()!.GameState);
     }
 
+    [Fact]
+    public void TheTitleAloneOffersOnlyTheScreensItOpens_InRowsThatDoNotOverlap()
+    {
+        using var log = Log.Capture(silenceSink: true);
+        using var run = new HeadlessStart("--scene", "title", "--lang", "en");
+        run.Frames(2);
+        var buttons = new List<Button>();
+        run.Host.Scenes.FindComponents(buttons);
+        Assert.Equal(["Collection", "Endless", "Gacha", "Settings", "Start"], buttons.Select(b => b.GameObject.Name).Order());
+        var rects = buttons.Select(b => b.GameObject.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        for (var i = 0; i < rects.Count; i++)
+        for (var j = i + 1; j < rects.Count; j++)
+        {
+            var (a, b) = (rects[i], rects[j]);
+            var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+            Assert.False(overlap, $"{buttons[i].GameObject.Name} overlaps {buttons[j].GameObject.Name}");
+        }
+    }
+
     // The equipped pieces come from the save record; an id the sheet lacks shows the default item, said once per piece.
     [Theory]
     [InlineData(Const.DefaultAvatarId, Const.DefaultCatId, 0)]

@@ -79,6 +79,30 @@ public class DialogProtocolTests
         Assert.Equal("", panel.title!.Text);
     }
 
+    [Theory]
+    [InlineData(GameScenes.SaveFailedDialog, SaveFailedDialogManager.TitleTerm, SaveFailedDialogManager.TextTerm, true)]
+    [InlineData(GameScenes.SaveFailedDialog, SaveFailedDialogManager.TitleTerm, SaveFailedDialogManager.TextTerm, false)]
+    [InlineData(GameScenes.TimeSaleDialog, TimeSaleDialogManager.TitleTerm, TimeSaleDialogManager.TextTerm, true)]
+    [InlineData(GameScenes.TimeSaleDialog, TimeSaleDialogManager.TitleTerm, TimeSaleDialogManager.TextTerm, false)]
+    public void A_notice_dialog_is_titled_and_worded_in_the_players_words_and_closes_by_its_button_or_the_back_key(
+        GameScenes scene, string titleTerm, string textTerm, bool byBackKey)
+    {
+        using var game = new SceneFixture();
+        if (scene == GameScenes.SaveFailedDialog) SaveFailedDialogManager.ShowDialog();
+        else TimeSaleDialogManager.ShowDialog();
+        game.Frames(2);
+        var panel = game.Controller<StandInPanel>(scene)!;
+        var words = LocalizationPackage.Of(game.Host);
+        Assert.Equal(words.GetTranslation(titleTerm), panel.title!.Text);
+        Assert.Equal(words.GetTranslation(textTerm), panel.body!.Text);
+        Assert.NotEqual(scene.ToString(), panel.title.Text);
+
+        if (byBackKey) game.PressBack();
+        else panel.close!.GameObject.GetComponent<Button>()!.Press();
+        game.Frames(3);
+        Assert.Null(game.Host.Scenes.GetSceneByName(scene.ToString()));
+    }
+
     [Fact]
     public void An_item_won_by_the_video_is_announced_on_the_same_panel_which_then_closes_by_itself()
     {

@@ -4,6 +4,7 @@ using Sorunata.Game.Meta;
 using Sorunata.Game.Publisher;
 using Sorunata.Game.Stage;
 using Sorunata.Game.Storage;
+using Sorunata.Game.UI;
 
 namespace Sorunata.Game.Tests.Stage;
 
@@ -147,6 +148,25 @@ public sealed class MainModeTests
         Assert.True(progress.GameObject.ActiveInHierarchy);
         Assert.Equal(2f / 3f, progress.gauge.Percentage, 3);
         Assert.Equal("66%", progress.progressText!.Text);
+    }
+
+    [Fact]
+    public void The_result_panel_is_headed_by_the_stage_just_cleared_below_the_one_stage_clear_caption()
+    {
+        using var game = new MainFixture(save: data => data.stage = 4);
+        var manager = game.Manager;
+        game.Start();
+        manager.ChangeState(GameState.Goal);
+        game.Seconds(GameManager.ResultDelay + 0.5f);
+        Assert.True(manager.resultManager!.resultRewardPanel!.ActiveInHierarchy);
+
+        var words = LanguageManager.Instance!;
+        Assert.Equal(Sorunata.Game.Scenes.StageLabel.Format(words, 4), manager.resultStageLabel!.Text);
+        var shown = new List<Label>();
+        manager.GameObject.Scene!.FindComponents(shown);
+        var clear = words.GetWordUI(InterfaceWordIds.LabelStageClear);
+        Assert.Single(shown, l => l.Text == clear && l.GameObject.Name == "Caption");
+        Assert.DoesNotContain(shown, l => l.Text == clear && l.GameObject.Name != "Caption" && l.GameObject.Name != "Shadow");
     }
 
     [Fact]

@@ -53,19 +53,28 @@ public static class BackdropArt
         yield return ("Night", Hills, Houses, Soil);
     }
 
-    // Closed silhouette from points along the top, down to the tile's foot; the ends meet the next tile.
+    // Closed silhouette from points along the top, down to the tile's foot; the ends (at the same height)
+    // meet the next tile. The curve runs on one point into each neighbouring tile, so it leaves the right
+    // edge at the slope it enters the left one by: a join shows no kink. What lies beyond the tile is cut off.
     static void Silhouette(Ink ink, SKColor fill, params SKPoint[] top)
     {
-        using var p = Shapes.Curve(top);
-        p.LineTo(TileWidth, 0);
-        p.LineTo(0, 0);
+        var periodic = new SKPoint[top.Length + 2];
+        periodic[0] = new SKPoint(top[^2].X - TileWidth, top[^2].Y);
+        top.CopyTo(periodic, 1);
+        periodic[^1] = new SKPoint(top[1].X + TileWidth, top[1].Y);
+        using var p = Shapes.Curve(periodic);
+        p.LineTo(periodic[^1].X, 0);
+        p.LineTo(periodic[0].X, 0);
         p.Close();
         ink.Flat(p, fill);
     }
 
+    // Corners are softly rounded, except on a band that runs from one edge of the tile to the other: it
+    // meets the same band of the next tile, and rounded ends would leave a notch at every join.
     static void Rect(Ink ink, float x, float y, float w, float h, SKColor fill, bool outline = false)
     {
-        using var p = Shapes.RoundRect(x, y, w, h, 6);
+        var edgeToEdge = x <= 0 && x + w >= TileWidth;
+        using var p = Shapes.RoundRect(x, y, w, h, edgeToEdge ? 0 : 6);
         if (outline) ink.Shape(p, fill, false, Line, 3);
         else ink.Flat(p, fill);
     }
