@@ -70,7 +70,7 @@ public sealed class LocalizationPackage
         }
         try
         {
-            var file = JsonSerializer.Deserialize<TermsFile>(json, TermsFile.Options);
+            var file = JsonSerializer.Deserialize(json, LocalizationJson.Default.LocalizationTermsFile);
             return new LocalizationPackage(WithoutEmptyEntries(file?.terms ?? new()), start);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
@@ -99,11 +99,5 @@ public sealed class LocalizationPackage
             }
         }
         return terms;
-    }
-
-    sealed class TermsFile
-    {
-        public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-        public Dictionary<string, Dictionary<string, string>>? terms = null;
     }
 }
