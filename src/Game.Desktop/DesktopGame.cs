@@ -89,6 +89,8 @@ public static class DesktopGame
     // nothing. Null when the window could not be opened.
     static StartedGame? StartBesideTheWindow(DesktopOptions options, SceneSet scenes, RaylibPlatform platform)
     {
+        // Not awaited: it only makes the start's first reads cheaper.
+        _ = StartWarmUp.Begin();
         var bringUp = Task.Factory.StartNew(() =>
         {
             var audio = new RaylibAudioBackend(quietLibraries: !options.Verbose);

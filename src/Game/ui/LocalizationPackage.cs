@@ -80,6 +80,9 @@ public sealed class LocalizationPackage
         }
     }
 
+    /// <summary>Readies the table's reader (its first use costs the serializer's set-up) without reading a table.</summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize("{}", LocalizationJson.Default.LocalizationTermsFile);
+
     // A term or text written as null has no words: it is reported and left out, so every other term still reads.
     static Dictionary<string, Dictionary<string, string>> WithoutEmptyEntries(Dictionary<string, Dictionary<string, string>> terms)
     {
