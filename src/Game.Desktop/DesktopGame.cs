@@ -89,6 +89,9 @@ public static class DesktopGame
     // nothing. Null when the window could not be opened.
     static StartedGame? StartBesideTheWindow(DesktopOptions options, SceneSet scenes, RaylibPlatform platform)
     {
+        // Not awaited: they only make the start's first reads and the first frame's font atlas cheaper.
+        _ = StartWarmUp.Begin();
+        _ = Task.Run(SkiaGlyphRasterizer.Prepare);
         var bringUp = Task.Factory.StartNew(() =>
         {
             var audio = new RaylibAudioBackend(quietLibraries: !options.Verbose);

@@ -27,6 +27,20 @@ public static class SkiaGlyphRasterizer
         return typeface == null ? null : Build(typeface, baseSize, codepoints, nameForErrors);
     }
 
+    /// <summary>
+    /// Loads the drawing library and its font manager and draws once into a throw-away picture, the
+    /// first-use costs of the first atlas (some tens of milliseconds), so a start can pay them on a
+    /// spare thread; no face is opened. Safe on any thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = SKFontManager.Default;
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Alpha8, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawCircle(4, 4, 3, paint);
+    }
+
     /// <summary>The atlas of <paramref name="codepoints"/> drawn from a face already opened.</summary>
     public static GlyphAtlas? Build(SKTypeface typeface, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
     {

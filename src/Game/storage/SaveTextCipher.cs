@@ -39,6 +39,14 @@ public static class SaveTextCipher
         return new UTF8Encoding(false, true).GetString(plain);
     }
 
+    /// <summary>Loads and sets up the cryptography library (some milliseconds the first time in a process) with a throw-away key.</summary>
+    public static void Prepare()
+    {
+        using var aes = Aes.Create();
+        aes.Key = new byte[KeyLength];
+        aes.DecryptCbc(new byte[16], new byte[16], PaddingMode.None);
+    }
+
     static void CheckKey(byte[] key)
     {
         if (key is not { Length: KeyLength }) throw new ArgumentException($"The key must be {KeyLength} bytes.", nameof(key));

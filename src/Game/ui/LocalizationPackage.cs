@@ -70,7 +70,7 @@ public sealed class LocalizationPackage
         }
         try
         {
-            var file = JsonSerializer.Deserialize<TermsFile>(json, TermsFile.Options);
+            var file = JsonSerializer.Deserialize(json, LocalizationJson.Default.LocalizationTermsFile);
             return new LocalizationPackage(WithoutEmptyEntries(file?.terms ?? new()), start);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
@@ -79,6 +79,9 @@ public sealed class LocalizationPackage
             return new LocalizationPackage(new(), start);
         }
     }
+
+    /// <summary>Readies the table's reader (its first use costs the serializer's set-up) without reading a table.</summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize("{}", LocalizationJson.Default.LocalizationTermsFile);
 
     // A term or text written as null has no words: it is reported and left out, so every other term still reads.
     static Dictionary<string, Dictionary<string, string>> WithoutEmptyEntries(Dictionary<string, Dictionary<string, string>> terms)
@@ -99,11 +102,5 @@ public sealed class LocalizationPackage
             }
         }
         return terms;
-    }
-
-    sealed class TermsFile
-    {
-        public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-        public Dictionary<string, Dictionary<string, string>>? terms = null;
     }
 }

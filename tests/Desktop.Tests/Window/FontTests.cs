@@ -57,6 +57,23 @@ public sealed class FontTests(WindowFixture window)
     }
 
     [Fact]
+    public async Task AnAtlasBuiltWhileTheRasterizerIsReadiedOnOtherThreadsHasEveryGlyph()
+    {
+        Assert.True(File.Exists(NotoCollection), $"{NotoCollection} is missing: install fonts-noto-cjk (./test does).");
+        var codepoints = CodepointsOf("かくれんぼ Hide");
+        // As at start: readied beside the window while the window's thread builds the first atlas.
+        var readied = Enumerable.Range(0, 4).Select(_ => Task.Run(Sorunata.Engine.RaylibBackend.SkiaGlyphRasterizer.Prepare)).ToArray();
+        var missing = window.Run(p =>
+        {
+            using var font = p.RaylibGraphics.CreateFont(FontFace.FromFile(NotoCollection, 0), 48, codepoints, "noto")!;
+            Assert.NotNull(font);
+            return codepoints.Where(c => c != ' ' && !(font.TryGetGlyph(c, out var m) && m is { Width: > 0, Height: > 0 })).ToArray();
+        });
+        await Task.WhenAll(readied);
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void AtlasGrowsWhenNewCodepointsAreRequired()
     {
         var font = new Font("noto", Face(0));

@@ -32,6 +32,13 @@ public class StartUpTests
     }
 
     [Fact]
+    public async Task The_start_warm_up_needs_no_host_and_ends_without_a_fault()
+    {
+        // Awaiting rethrows whatever a step of the warm-up threw.
+        await StartWarmUp.Begin().WaitAsync(TimeSpan.FromMinutes(1));
+    }
+
+    [Fact]
     public void Initialize_without_the_template_logs_errors_and_still_caps_the_frame_rate()
     {
         var empty = Directory.CreateTempSubdirectory("sorunata-empty-content-");
