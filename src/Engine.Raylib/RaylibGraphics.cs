@@ -50,6 +50,17 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
         }
     }
 
+    public bool DecodesAhead => true;
+
+    public IDecodedPicture? DecodePicture(byte[] encoded, string nameForErrors) =>
+        DecodeImage(encoded, nameForErrors) is { } image ? new RaylibDecodedPicture(image) : null;
+
+    public ITextureHandle? CreateTexture(IDecodedPicture decoded, string nameForErrors)
+    {
+        session.RequireWindowThread($"Picture '{nameForErrors}'");
+        return Upload(Raylib.LoadTextureFromImage(((RaylibDecodedPicture)decoded).Image), nameForErrors);
+    }
+
     /// <summary>The size of a PNG as the window would decode it; null, with an error, when it cannot be. Needs no window.</summary>
     public static (int Width, int Height)? DecodePng(byte[] encoded, string nameForErrors)
     {

@@ -17,6 +17,18 @@ public interface IGraphicsBackend
     /// <summary>Creates a texture from raw RGBA8 pixels, rows top to bottom.</summary>
     ITextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>Whether <see cref="DecodePicture"/> decodes, so pictures may be decoded ahead of their upload.</summary>
+    bool DecodesAhead => false;
+
+    /// <summary>
+    /// Decodes an encoded picture (PNG) to pixels; callable on any thread, needs no window. Null, with
+    /// an error logged, when it cannot be decoded.
+    /// </summary>
+    IDecodedPicture? DecodePicture(byte[] encoded, string nameForErrors) => null;
+
+    /// <summary>Uploads a picture <see cref="DecodePicture"/> made, on the window's thread; the caller still disposes it. Null when it cannot.</summary>
+    ITextureHandle? CreateTexture(IDecodedPicture decoded, string nameForErrors) => null;
+
     /// <summary>
     /// Builds a font atlas from an OpenType/TrueType face holding only the given code points (the
     /// built-in font for <see cref="FontFace.BuiltIn"/>). Returns null when the face cannot be read

@@ -1,9 +1,10 @@
 namespace Sorunata.Engine.Rendering;
 
 /// <summary>
-/// A picture of the backend. A picture loaded by path is only checked and measured when it loads;
-/// the backend decodes it on first use (the host makes the pictures loaded in a frame before that
-/// frame is drawn), on the thread that draws, so loading needs no window and can run beside it.
+/// A picture of the backend. A picture loaded by path is only checked and measured when it loads
+/// (and, with a backend that can, decoded on a pool thread); the backend uploads it on first use
+/// (the host makes the pictures loaded in a frame before that frame is drawn), on the thread that
+/// draws, so loading needs no window and can run beside it.
 /// </summary>
 public sealed class Texture
 {

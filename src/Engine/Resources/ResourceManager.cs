@@ -138,9 +138,10 @@ public sealed class ResourceManager
     }
 
     /// <summary>
-    /// A picture is checked and measured from its header here and decoded by the backend before the
-    /// next frame is drawn, or when first drawn if that comes sooner (see <see cref="Texture"/>). One
-    /// whose data then fails to decode is reported and draws as a clear texel.
+    /// A picture is checked and measured from its header here, decoded on a pool thread when the
+    /// backend can decode off the window's thread, and uploaded by the backend before the next frame
+    /// is drawn, or when first drawn if that comes sooner (see <see cref="Texture"/>). One whose data
+    /// then fails to decode is reported once and draws as a clear texel.
     /// </summary>
     Texture? ReadTexture(string path)
     {
@@ -154,10 +155,35 @@ public sealed class ResourceManager
         }
         var (width, height) = PngHeader.SizeOf(encoded);
         var graphics = host.Backend.Graphics;
+        // A backend that can decode off the window's thread starts on it now on the pool, so the
+        // frame that makes the picture only uploads it.
+        var ahead = graphics.DecodesAhead ? Task.Run(() => DecodeQuietly(graphics, encoded, path)) : null;
         var texture = Texture.OnFirstUse(path, width, height, () =>
-            graphics.CreateTexture(encoded, path) ?? graphics.CreateTexture(1, 1, stackalloc byte[4]));
+            MakeTexture(graphics, encoded, path, ahead) ?? graphics.CreateTexture(1, 1, stackalloc byte[4]));
         pendingPictures.Add(new WeakReference<Texture>(texture));
         return texture;
+    }
+
+    // The pool's decode logs nothing: a picture that fails there is decoded again on the thread that
+    // makes it, which reports the error once, where that thread's log captures see it.
+    static IDecodedPicture? DecodeQuietly(IGraphicsBackend graphics, byte[] encoded, string path)
+    {
+        using var quiet = Log.Capture(silenceSink: true);
+        return graphics.DecodePicture(encoded, path);
+    }
+
+    // A decode still running is not waited for: the picture is decoded on the spot and the pool's
+    // result freed when it comes.
+    static ITextureHandle? MakeTexture(IGraphicsBackend graphics, byte[] encoded, string path, Task<IDecodedPicture?>? ahead)
+    {
+        if (ahead == null) return graphics.CreateTexture(encoded, path);
+        if (!ahead.IsCompleted)
+        {
+            ahead.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+            return graphics.CreateTexture(encoded, path);
+        }
+        if (!ahead.IsCompletedSuccessfully || ahead.Result is not { } decoded) return graphics.CreateTexture(encoded, path);
+        using (decoded) return graphics.CreateTexture(decoded, path);
     }
 
     /// <summary>
