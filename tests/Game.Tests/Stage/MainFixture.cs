@@ -65,6 +65,17 @@ public sealed class MainFixture : IDisposable
 
     public void Tap(Component button) => Tap(button.GameObject.GetComponent<RectTransform>()!.ScreenRect);
 
+    /// <summary>Two clicks on the middle of <paramref name="rect"/> between two frames, the second released after the frame.</summary>
+    public void ClickTwiceBetweenFrames(Rect rect)
+    {
+        var point = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        Input.Press(point);
+        Input.Release();
+        Input.Press(point);
+        Frames();
+        Input.Release();
+    }
+
     /// <summary>Closes with the back key every dialog the title opened (the login bonus from stage 2 on, campaigns).</summary>
     public void CloseDialogs()
     {

@@ -19,12 +19,7 @@ public sealed class MainModeTests
         game.Seconds(SimulatedAdLayer.LoadSeconds + SimulatedAdLayer.VideoSeconds + 0.1f);
         Assert.True(game.Ads.RewardEarned);
         var close = SimulatedAdLayer.CloseButtonRect;
-        var point = new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2);
-        game.Input.Press(point);
-        game.Input.Release();
-        game.Input.Press(point);
-        game.Frames();
-        game.Input.Release();
+        game.ClickTwiceBetweenFrames(close);
         game.Frames();
         for (var i = 0; i < 3; i++) game.Tap(close);
     }

@@ -25,10 +25,9 @@ public sealed class EndlessFlowTests
         game.Frames(2);
     }
 
-    [Fact]
-    public void A_run_continues_after_a_video_then_ends_in_its_result_pays_once_offers_its_item_and_starts_again()
+    /// <summary>Opens the endless mode from the main screen, starts a run, scores <paramref name="points"/> and is found: the continue offer is showing.</summary>
+    static (EndlessGameManager Run, ContinueDialogManager Offer, float Speed) StartAndBeFound(MainFixture game, int points)
     {
-        using var game = new MainFixture(save: d => d.stage = 10);
         game.CloseDialogs();
         TransitionManager.Instance!.LoadScene(GameScenes.EndlessStage);
         game.Frames(6);
@@ -36,15 +35,22 @@ public sealed class EndlessFlowTests
         Assert.Equal(GameState.Title, run.GameState);
         run.OnStart();
         game.Seconds(0.6f);
-        const int points = 10;
         for (var i = 0; i < points; i++) run.AddCatCounter();
         var speed = EndlessSpeed.TimeScale(points);
-
         // Found: the offer a second later, with the world stopped.
         run.ChangeState(GameState.Found);
         game.Seconds(1.1f * speed);
         var offer = game.Dialog<ContinueDialogManager>();
         Assert.NotNull(offer);
+        return (run, offer, speed);
+    }
+
+    [Fact]
+    public void A_run_continues_after_a_video_then_ends_in_its_result_pays_once_offers_its_item_and_starts_again()
+    {
+        const int points = 10;
+        using var game = new MainFixture(save: d => d.stage = 10);
+        var (run, offer, speed) = StartAndBeFound(game, points);
         Assert.Equal(0, game.Host.Clock.TimeScale);
         game.Tap(RectOf(offer.Transform, "Panel/Yes"));
         game.Frames(2);
@@ -104,20 +110,9 @@ public sealed class EndlessFlowTests
     [Fact]
     public void A_result_taken_with_a_video_pays_three_times_once_and_an_item_taken_with_a_video_is_granted_once()
     {
-        using var game = new MainFixture(save: d => d.stage = 10);
-        game.CloseDialogs();
-        TransitionManager.Instance!.LoadScene(GameScenes.EndlessStage);
-        game.Frames(6);
-        var run = Endless(game);
-        run.OnStart();
-        game.Seconds(0.6f);
         const int points = 10;
-        for (var i = 0; i < points; i++) run.AddCatCounter();
-        var speed = EndlessSpeed.TimeScale(points);
-        run.ChangeState(GameState.Found);
-        game.Seconds(1.1f * speed);
-        var offer = game.Dialog<ContinueDialogManager>();
-        Assert.NotNull(offer);
+        using var game = new MainFixture(save: d => d.stage = 10);
+        var (run, offer, _) = StartAndBeFound(game, points);
         game.Seconds(1.7f);
         game.Tap(RectOf(offer.Transform, "Panel/No"));
         game.Seconds(2.2f);
@@ -144,13 +139,7 @@ public sealed class EndlessFlowTests
         var item = game.Dialog<GetAvatarDialogManager>();
         Assert.NotNull(item);
         // Two clicks between two frames, and a direct press: one video.
-        var yes = RectOf(item.Transform, "Panel/Yes");
-        var point = new Vector2(yes.X + yes.Width / 2, yes.Y + yes.Height / 2);
-        game.Input.Press(point);
-        game.Input.Release();
-        game.Input.Press(point);
-        game.Frames();
-        game.Input.Release();
+        game.ClickTwiceBetweenFrames(RectOf(item.Transform, "Panel/Yes"));
         item.OnYes();
         game.Frames(2);
         Assert.Equal("loading ad", game.Ads.Showing);
