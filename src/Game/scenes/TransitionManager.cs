@@ -23,8 +23,8 @@ public class TransitionManager : SingletonComponent<TransitionManager>
 
     /// <summary>
     /// Switches the content scene: the main queue's waiting dialogs are dropped, every tracked scene
-    /// but the manual-unload ones is unloaded (last first), unreferenced assets are released, and the
-    /// new scene is loaded, made active and tracked. Its first step runs inside the call.
+    /// but the manual-unload ones is unloaded (last first), unreferenced assets are released (when a
+    /// scene went), and the new scene is loaded, made active and tracked. Its first step runs inside the call.
     /// </summary>
     public void LoadScene(GameScenes scene)
     {
@@ -51,17 +51,26 @@ public class TransitionManager : SingletonComponent<TransitionManager>
     IEnumerator<Wait> Switch(GameScenes target)
     {
         var scenes = Host.Scenes;
+        var unloaded = false;
         for (var i = loadedSceneList.Count - 1; i >= 0; i--)
         {
             var (type, scene) = loadedSceneList[i];
             if (type == SceneType.ManualUnloadOnly) continue;
             var loaded = scenes.GetSceneByName(scene.ToString());
-            if (loaded != null) scenes.UnloadAsync(loaded);
+            if (loaded != null)
+            {
+                scenes.UnloadAsync(loaded);
+                unloaded = true;
+            }
             loadedSceneList.RemoveAt(i);
         }
-        // The one place where the game accepts the cost of a full collection.
-        Host.Resources.ReleaseUnused();
-        GC.Collect();
+        // The one place where the game accepts the cost of a full collection: after a scene went.
+        // The first scene of a run replaces nothing, and collecting then would only hold up the start.
+        if (unloaded)
+        {
+            Host.Resources.ReleaseUnused();
+            GC.Collect();
+        }
 
         // Loaded at once and active while it is built, so what its components create lands in it.
         var name = target.ToString();
