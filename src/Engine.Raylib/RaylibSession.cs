@@ -68,6 +68,12 @@ internal sealed class RaylibSession
     public void Close()
     {
         Drain();
+        Abandon();
+    }
+
+    /// <summary>The window is left to the process's end: nothing is freed, now or later.</summary>
+    public void Abandon()
+    {
         IsClosed = true;
         open = false;
         textures.Clear();

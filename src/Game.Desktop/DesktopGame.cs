@@ -199,6 +199,8 @@ public static class DesktopGame
         StartLog.Phase($"{host.FrameCount} frames run");
         WindowPlacementMemory.Remember(host);
         StartLog.Phase("window placement saved");
+        // The program ends with this run, and its window goes with the process.
+        (host.Backend as RaylibPlatform)?.LeaveOpenUntilExit();
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
