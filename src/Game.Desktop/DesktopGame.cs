@@ -108,6 +108,8 @@ public static class DesktopGame
         var bringUp = Task.Factory.StartNew(() =>
         {
             var host = Start(options, scenes, platform, () => audio.GetAwaiter().GetResult(), out var failure);
+            // The first scene's components start here too, beside the window, not in the first frame.
+            host?.RunPendingStarts();
             StartLog.Phase("game started");
             return new StartedGame(host, audio.GetAwaiter().GetResult(), failure);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
