@@ -52,13 +52,18 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
 
     public bool DecodesAhead => true;
 
-    public IDecodedPicture? DecodePicture(byte[] encoded, string nameForErrors) =>
-        DecodeImage(encoded, nameForErrors) is { } image ? new RaylibDecodedPicture(image) : null;
+    public IDecodedPicture? DecodePicture(byte[] encoded, string nameForErrors)
+    {
+        if (DecodeImage(encoded, nameForErrors) is not { } image) return null;
+        var decoded = new RaylibDecodedPicture(image, nameForErrors);
+        OfferForUploadAhead(decoded);
+        return decoded;
+    }
 
     public ITextureHandle? CreateTexture(IDecodedPicture decoded, string nameForErrors)
     {
         session.RequireWindowThread($"Picture '{nameForErrors}'");
-        return Upload(Raylib.LoadTextureFromImage(((RaylibDecodedPicture)decoded).Image), nameForErrors);
+        return ((RaylibDecodedPicture)decoded).TakeTexture(image => Upload(Raylib.LoadTextureFromImage(image), nameForErrors));
     }
 
     /// <summary>The size of a PNG as the window would decode it; null, with an error, when it cannot be. Needs no window.</summary>

@@ -41,6 +41,9 @@ internal sealed class RaylibSession
 
     bool OnOwnerThread => Environment.CurrentManagedThreadId == ownerThread;
 
+    /// <summary>The window is open and this is its thread.</summary>
+    public bool IsWindowThread => open && OnOwnerThread;
+
     public void Release(Texture2D texture)
     {
         if (!open) return;

@@ -97,6 +97,7 @@ public static class DesktopGame
         // Not awaited: they only make the start's first reads and the first frame's font atlas cheaper.
         _ = StartWarmUp.Begin();
         _ = Task.Run(SkiaGlyphRasterizer.Prepare);
+        platform.RaylibGraphics.BeginUploadsAhead();
         // The sound device takes some 10 ms to open, or to turn out missing: it opens on a thread of
         // its own while the host is made, and the start takes it where it installs the sound.
         var audio = Task.Factory.StartNew(() =>
@@ -115,11 +116,8 @@ public static class DesktopGame
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var opened = OpenWindow(platform);
         StartLog.Phase(opened ? "window opened" : "window not opened");
-        if (opened)
-        {
-            PrepareShaders(platform, options, bringUp);
-            StartLog.Phase("shaders prepared");
-        }
+        if (opened) PrepareWhileWaiting(platform, options, bringUp);
+        platform.RaylibGraphics.EndUploadsAhead();
         StartedGame game;
         try
         {
@@ -136,24 +134,37 @@ public static class DesktopGame
         return null;
     }
 
-    // While the game is still starting, the window's thread builds the content's shaders, which the
-    // first frame would otherwise wait for.
-    static void PrepareShaders(RaylibPlatform platform, DesktopOptions options, Task bringUp)
+    // While the game is still starting, the window's thread does what the first frame would
+    // otherwise wait for: it uploads the pictures decoded so far as they come, and builds the
+    // content's shaders in between. What is not done by the time the game has started is done
+    // when the game needs it.
+    static void PrepareWhileWaiting(RaylibPlatform platform, DesktopOptions options, Task bringUp)
     {
+        var graphics = platform.RaylibGraphics;
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         var folder = content == null ? null : Path.Combine(content, "Shaders");
-        if (folder == null || !Directory.Exists(folder)) return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.glsl", SearchOption.AllDirectories))
+        var shaders = folder != null && Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.glsl", SearchOption.AllDirectories).ToList()
+            : [];
+        var next = 0;
+        while (!bringUp.IsCompleted)
         {
-            if (bringUp.IsCompleted) return;
-            try
-            {
-                platform.RaylibGraphics.PrepareShader(File.ReadAllText(file, System.Text.Encoding.UTF8), Path.GetRelativePath(folder, file));
-            }
-            catch (IOException)
-            {
-                // The game reads it again when it needs it, and reports it then.
-            }
+            if (graphics.UploadDecodedAhead() > 0) continue;
+            if (next < shaders.Count) PrepareShader(graphics, folder!, shaders[next++]);
+            else ((IAsyncResult)bringUp).AsyncWaitHandle.WaitOne(1);
+        }
+        StartLog.Phase($"prepared {next} of {shaders.Count} shaders beside the start");
+    }
+
+    static void PrepareShader(RaylibGraphics graphics, string folder, string file)
+    {
+        try
+        {
+            graphics.PrepareShader(File.ReadAllText(file, System.Text.Encoding.UTF8), Path.GetRelativePath(folder, file));
+        }
+        catch (IOException)
+        {
+            // The game reads it again when it needs it, and reports it then.
         }
     }
 
