@@ -304,6 +304,8 @@ public static class DesktopGame
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         HoldKeySetting.Apply(host);
         host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
+        // The language's words are known now: its atlas is drawn on the pool while the scene loads.
+        host.Resources.DefaultFont?.PrepareAtlas(backend.Graphics);
         if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 
         scenes.Start(host, options.Scene ?? scenes.DefaultScene);
