@@ -7,7 +7,8 @@ namespace Sorunata.Game.Framework;
 
 /// <summary>
 /// Pays the first-use costs of what the start reads (the component classes of the engine and the
-/// game, the JSON readers of the settings, sheets, terms and animator controllers, and the cipher of the sheets) on threads
+/// game, the JSON readers of the settings, sheets, terms and animator controllers, the cipher of the
+/// sheets, and building and running a small tree of the engine's components) on threads
 /// of the pool, side by side, while the start thread is still making the host and opening the sound
 /// device. It loads nothing: what it readies is only ready sooner. The start does not wait for it;
 /// a fault here leaves the task faulted and the cost to the real use, which reports its own errors.
@@ -19,6 +20,7 @@ public static class StartWarmUp
         Task.Run(() => ComponentTypeRegistry.Prepare(GameAssembly.Assembly)),
         Task.Run(ResourceReaders.Prepare),
         Task.Run(ResourceReaders.PrepareControllers),
+        Task.Run(TemplateWarmUp.Run),
         Task.Run(PrepareWords),
         Task.Run(SaveTextCipher.Prepare));
 
