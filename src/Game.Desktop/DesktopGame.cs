@@ -153,7 +153,6 @@ public static class DesktopGame
             if (next < shaders.Count) PrepareShader(graphics, folder!, shaders[next++]);
             else ((IAsyncResult)bringUp).AsyncWaitHandle.WaitOne(1);
         }
-        StartLog.Phase($"prepared {next} of {shaders.Count} shaders beside the start");
     }
 
     static void PrepareShader(RaylibGraphics graphics, string folder, string file)
