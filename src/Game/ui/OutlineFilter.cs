@@ -7,7 +7,9 @@ namespace Sorunata.Game.UI;
 /// camera has drawn, what it drew from the first outlined object on is drawn again flat into an
 /// off-screen picture, in its own order: the outlined objects red, the opaque parts of everything in
 /// front of them blue, so only what shows of the outlined objects glows and the glow stays behind
-/// whatever hides them (a girl behind a shelter loses her glow with her). The red is blurred up and
+/// whatever hides them (a girl behind a shelter loses her glow with her). Outlined objects drawn after
+/// such a blocker (the cat in front of the shelter) are green and keep their glow over it; only what is
+/// drawn after them hides theirs. The red and green are blurred up and
 /// then across by <see cref="width"/> (scaled to the picture's height over 1920) and drawn over the
 /// camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1 the
 /// objects themselves are left clear. The blur and the glow touch only the boxes around the runs of
@@ -37,6 +39,8 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     // The flat pass, renderer by renderer.
     IShaderHandle? flatShader;
     bool seenOutlined, drawingOutlined;
+    // Runs of other renderers met since the first outlined one: the first hides the red glow only.
+    int blockerRuns;
     // The parts of the window the blur and the glow touch: one box per run of outlined renderers.
     readonly Rect[] runs = new Rect[4];
     int runCount;
@@ -73,6 +77,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(flatHandle);
         flatShader = flatHandle;
         seenOutlined = drawingOutlined = false;
+        blockerRuns = 0;
         var step = width * (h / ReferenceHeight);
         margin = MathF.Ceiling(BlurReachInSteps * step) + 1;
         windowWidth = w;
@@ -116,7 +121,9 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         {
             context.Flush();
             if (drawingOutlined) CloseRun(context);
-            Set(context.Backend, flatShader!, "_Occluder", outlined ? 0f : 1f);
+            if (!outlined) blockerRuns++;
+            Set(context.Backend, flatShader!, "_Occluder", outlined ? 0f : blockerRuns == 1 ? 0.5f : 1f);
+            if (outlined) Set(context.Backend, flatShader!, "_Late", blockerRuns > 0 ? 1f : 0f);
             context.TrackDrawnBounds(outlined);
         }
         seenOutlined = true;
