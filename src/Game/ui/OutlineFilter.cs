@@ -5,12 +5,13 @@ namespace Sorunata.Game.UI;
 /// <summary>
 /// A glow around the objects of <see cref="outlineLayer"/>, on the camera it sits beside. After the
 /// camera has drawn, what it drew from the first outlined object on is drawn again flat into an
-/// off-screen picture, in its own order: the outlined objects red, the opaque parts of everything in
-/// front of them blue, so only what shows of the outlined objects glows and the glow stays behind
-/// whatever hides them (a girl behind a shelter loses her glow with her). The red is blurred up and
-/// then across by <see cref="width"/> (scaled to the picture's height over 1920) and drawn over the
-/// camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1 the
-/// objects themselves are left clear. The blur and the glow touch only the boxes around the runs of
+/// off-screen picture, in its own order: the outlined objects red and green, the opaque parts of
+/// everything in front of them blue, so only what shows of the outlined objects glows and the glow
+/// stays behind whatever hides them (a girl behind a shelter loses her glow with her). The red is
+/// blurred up into a second picture and then across back into the first by <see cref="width"/>
+/// (scaled to the picture's height over 1920), green and blue carried through as they are, and drawn
+/// over the camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1
+/// the objects themselves (the green) are left clear. Two window-sized pictures serve the three steps. The blur and the glow touch only the boxes around the runs of
 /// outlined renderers (the girl, the cat) inside the window, widened by the blur's reach. Without the three shaders, or a backend that cannot draw
 /// off screen, the picture stays as the camera drew it.
 /// </summary>
@@ -32,7 +33,8 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     Shader? flatColor;
     Material? blur;
     Material? halo;
-    IRenderTargetHandle? flat, blurred, blurredTwice;
+    // The flat pass and the finished blur share one picture; the blur's first direction is the other.
+    IRenderTargetHandle? flat, blurred;
     readonly float[] values = new float[4];
     // The flat pass, renderer by renderer.
     IShaderHandle? flatShader;
@@ -87,7 +89,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         if (runCount == 0) return;
 
         Pass(backend, blurShader, flat!, blurred!, 0, step / h);
-        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0);
+        Pass(backend, blurShader, blurred!, flat!, step / w, 0);
 
         backend.BeginRenderTarget(null, Color.Black);
         // Back on the window the glow keeps to the camera's viewport (an inset one leaves bars it must not reach).
@@ -95,12 +97,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(haloShader);
         Set(backend, haloShader, "_GlowColor", color.R, color.G, color.B, color.A);
         Set(backend, haloShader, "_CutOut", cutOut);
-        for (var i = 0; i < runCount; i++)
-        {
-            // Textures bound to a shader last until the next batch is drawn: bound after every value, for each part.
-            backend.SetShaderTexture(haloShader, "_GlowTex", flat!);
-            backend.DrawRenderTargetRegion(blurredTwice!, runs[i], Color.White);
-        }
+        for (var i = 0; i < runCount; i++) backend.DrawRenderTargetRegion(flat!, runs[i], Color.White);
         backend.UseShader(null);
     }
 
@@ -177,20 +174,18 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     // The pictures are kept between frames and made again when the window's size changes.
     bool Targets(IGraphicsBackend backend, int w, int h)
     {
-        if (flat != null && flat.Width == w && flat.Height == h) return blurred != null && blurredTwice != null;
+        if (flat != null && flat.Width == w && flat.Height == h) return blurred != null;
         ReleaseTargets();
         flat = backend.CreateRenderTarget(w, h);
         blurred = backend.CreateRenderTarget(w, h);
-        blurredTwice = backend.CreateRenderTarget(w, h);
-        return flat != null && blurred != null && blurredTwice != null;
+        return flat != null && blurred != null;
     }
 
     void ReleaseTargets()
     {
         flat?.Dispose();
         blurred?.Dispose();
-        blurredTwice?.Dispose();
-        flat = blurred = blurredTwice = null;
+        flat = blurred = null;
     }
 
     protected override void OnDestroy() => ReleaseTargets();
