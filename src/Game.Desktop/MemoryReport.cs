@@ -7,7 +7,8 @@ namespace Sorunata.Desktop;
 /// <summary>
 /// With --verbose, a line every <see cref="Interval"/> of where the program's memory is: its
 /// resident size and peak, the window's GPU pictures, font atlases and off-screen pictures by count
-/// and bytes, the managed heap (in use and committed) and the methods compiled so far. Reads only
+/// and bytes, the managed heap (in use and committed at the last collection, the collections so far,
+/// all it ever allocated) and the methods compiled so far. Reads only
 /// counters, once per interval, so it does not change what it measures.
 /// </summary>
 public sealed class MemoryReport : IEngineSystem
@@ -48,7 +49,7 @@ public sealed class MemoryReport : IEngineSystem
         var gpuPart = gpu == null ? "no window"
             : $"pictures {gpu.Pictures} ({Mb(gpu.PictureBytes)} MB), font atlases {gpu.FontAtlases} ({Mb(gpu.FontAtlasBytes)} MB), off-screen {gpu.OffScreenPictures} ({Mb(gpu.OffScreenBytes)} MB)";
         return string.Create(CultureInfo.InvariantCulture,
-            $"memory at {elapsed.TotalSeconds:0} s: resident {Mb(rss * 1024)} MB (peak {Mb(peak * 1024)}); {gpuPart}; managed heap {Mb(gc.HeapSizeBytes)} MB, committed {Mb(gc.TotalCommittedBytes)} MB; compiled methods {System.Runtime.JitInfo.GetCompiledMethodCount()}");
+            $"memory at {elapsed.TotalSeconds:0} s: resident {Mb(rss * 1024)} MB (peak {Mb(peak * 1024)}); {gpuPart}; managed heap {Mb(gc.HeapSizeBytes)} MB, committed {Mb(gc.TotalCommittedBytes)} MB at the last of {GC.CollectionCount(0)} collections ({GC.CollectionCount(2)} full), {Mb(GC.GetTotalAllocatedBytes())} MB allocated in all; compiled methods {System.Runtime.JitInfo.GetCompiledMethodCount()}");
     }
 
     // VmRSS and VmHWM of /proc/self/status, in kilobytes; zero where there is no such file.
