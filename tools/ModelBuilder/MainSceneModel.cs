@@ -22,8 +22,6 @@ public static class MainSceneModel
     const int LabelStart = 40001, LabelCollection = 40003, LabelGacha = 40004, LabelSettings = 40006,
         LabelEndless = 40007, LabelCampaign = 40008, LabelLoginBonus = 40009, LabelNoThanks = 40020, LabelStageClear = 40022, LabelVideoCoinFactor = 40024, LabelHoldToHide = 40037;
 
-    public const int OutlineLayers = (1 << Sorunata.Game.Stage.GameLayers.Girl) | (1 << Sorunata.Game.Stage.GameLayers.Cat);
-
     static JsonArray White => Color(1, 1, 1);
     static JsonArray Ink => Color(0.29f, 0.2f, 0.24f);
 
@@ -47,8 +45,7 @@ public static class MainSceneModel
         // The play field is as the stage scene's: the girl's floor at 6.5, the cat hidden under the lower edge.
         var pivot = J.Node("CameraPivot", position: [0, 7, 0], components: J.Arr(J.Comp("CameraPivot", ("mainCamera", J.Ref("CameraPivot/Camera")))),
             children: J.Arr(J.Node("Camera", position: [0, 0, -10], components: J.Arr(J.Comp("Camera", ("OrthographicSize", 6f), ("BackgroundColor", J.Vec(0.09f, 0.1f, 0.2f, 1f))),
-                // A golden glow around the girl and the cat (its pictures and what it wears).
-                J.Comp("OutlineFilter", ("color", (JsonNode)J.Vec(1f, 0.82f, 0.25f, 1f)), ("width", (JsonNode)8f), ("cutOut", (JsonNode)1f), ("outlineLayer", (JsonNode)OutlineLayers))))));
+                PlayGlow.Filter()))));
         var coins = J.Node("CoinManager", components: J.Arr(J.Comp("CoinManager", ("panel", J.Ref("Canvas/Coins")), ("coinText", J.Ref("Canvas/Coins/Count")))));
         var adaptation = ScreenAdaptation(["Canvas"], ["CameraPivot/Camera"]);
         return J.Node("Main", children: J.Arr(pivot, coins, Manager(), Effects(), canvasNode, adaptation));

@@ -56,32 +56,51 @@ public static class AtomicFile
     /// </summary>
     public static string? PreserveCorrupt(string path)
     {
-        var newest = CorruptCopyPath(path, 1);
+        byte[] content;
         try
         {
-            if (SameBytes(path, newest)) return newest;
-            File.Delete(CorruptCopyPath(path, CorruptGenerations));
-            for (var generation = CorruptGenerations - 1; generation >= 1; generation--)
-            {
-                var older = CorruptCopyPath(path, generation);
-                if (File.Exists(older)) File.Move(older, CorruptCopyPath(path, generation + 1));
-            }
-            File.Copy(path, newest);
-            return newest;
+            content = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not keep a copy of the unreadable file '{path}': {e.Message}");
             return null;
         }
+        return PreserveCorrupt(path, content);
     }
 
-    static bool SameBytes(string path, string other)
+    /// <summary>
+    /// Keeps <paramref name="content"/> that could not be read, and that lives somewhere other than a
+    /// file of its own (an entry of a store), as the copies of <see cref="PreserveCorrupt(string)"/> named
+    /// after <paramref name="path"/>: numbered, newest first, the same content not twice in a row.
+    /// </summary>
+    public static string? PreserveCorrupt(string path, ReadOnlySpan<byte> content)
     {
-        var a = new FileInfo(path);
-        var b = new FileInfo(other);
-        if (!b.Exists || a.Length != b.Length) return false;
-        return File.ReadAllBytes(path).AsSpan().SequenceEqual(File.ReadAllBytes(other));
+        var newest = CorruptCopyPath(path, 1);
+        try
+        {
+            if (SameBytes(content, newest)) return newest;
+            File.Delete(CorruptCopyPath(path, CorruptGenerations));
+            for (var generation = CorruptGenerations - 1; generation >= 1; generation--)
+            {
+                var older = CorruptCopyPath(path, generation);
+                if (File.Exists(older)) File.Move(older, CorruptCopyPath(path, generation + 1));
+            }
+            WriteAllBytes(newest, content);
+            return newest;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep a copy of the unreadable content of '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    static bool SameBytes(ReadOnlySpan<byte> content, string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length != content.Length) return false;
+        return content.SequenceEqual(File.ReadAllBytes(path));
     }
 
     static void TryDelete(string path)

@@ -95,7 +95,8 @@ public static partial class StringExtensions
 
     /// <summary>
     /// Compares dotted version numbers part by part as integers and returns the first difference
-    /// (a part − b part); 0 for equal texts. When one runs out first: 1 if <paramref name="a"/> is
+    /// (a part − b part, held within the range of <see cref="int"/> so that parts far apart keep the
+    /// sign of their order); 0 for equal texts. When one runs out first: 1 if <paramref name="a"/> is
     /// the shorter, −1 if <paramref name="b"/> is. A part that is not an integer throws <see cref="FormatException"/>.
     /// </summary>
     public static int CompareVersion(this string a, string b)
@@ -106,8 +107,8 @@ public static partial class StringExtensions
         var n = Math.Min(pa.Length, pb.Length);
         for (var i = 0; i < n; i++)
         {
-            var diff = pa[i].ToInt() - pb[i].ToInt();
-            if (diff != 0) return diff;
+            var diff = (long)pa[i].ToInt() - pb[i].ToInt();
+            if (diff != 0) return (int)Math.Clamp(diff, int.MinValue, int.MaxValue);
         }
         if (pa.Length < pb.Length) return 1;
         if (pa.Length > pb.Length) return -1;

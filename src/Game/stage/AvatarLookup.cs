@@ -20,14 +20,23 @@ public static class AvatarLookup
 
     public static AvatarData? Find(EngineHost host, int id) => Find(All(host), id);
 
-    /// <summary>The record of <paramref name="id"/>, else (logged) that of <paramref name="fallbackId"/>, else null.</summary>
+    /// <summary>
+    /// The record of <paramref name="id"/>, else that of <paramref name="fallbackId"/>, else null. An unknown
+    /// id is logged once per host: a screen asks for every piece of its picture, and a cat has six.
+    /// </summary>
     public static AvatarData? Find(EngineHost host, int id, int fallbackId)
     {
         var all = All(host);
         var found = Find(all, id);
         if (found != null) return found;
-        Log.Error($"No avatar record has the id {id}; the default {fallbackId} is used.");
+        if (host.GetService(_ => new ReportedIds()).Ids.Add(id))
+            Log.Error($"No avatar record has the id {id}; the default {fallbackId} is used.");
         return Find(all, fallbackId);
+    }
+
+    sealed class ReportedIds
+    {
+        public readonly HashSet<int> Ids = [];
     }
 
     static AvatarData? Find(List<AvatarData> all, int id)

@@ -110,11 +110,12 @@ public partial class GameManager
 
     public void ShowCat() => MovePivot(CatPivotHeight);
 
+    // Pivot heights count from where the scene put the pivot (its framing of the title), so 0 is home.
     void MovePivot(float height)
     {
         if (cameraPivot == null) return;
         this.SafeStopRoutine(cameraPivotMoveRoutine);
-        var from = cameraPivot.Transform.LocalPosition.Y;
+        var from = cameraPivot.Transform.LocalPosition.Y - PivotHome();
         cameraPivotMoveRoutine = this.CallLerp(0.5f, t => SetPivotHeight(from + (height - from) * t.EaseInOutSinusoidal()));
     }
 
@@ -122,8 +123,10 @@ public partial class GameManager
     {
         if (cameraPivot == null) return;
         var p = cameraPivot.Transform.LocalPosition;
-        cameraPivot.Transform.LocalPosition = new System.Numerics.Vector3(p.X, height, p.Z);
+        cameraPivot.Transform.LocalPosition = new System.Numerics.Vector3(p.X, PivotHome() + height, p.Z);
     }
+
+    float PivotHome() => pivotHome ??= cameraPivot!.Transform.LocalPosition.Y;
 
     public void OnOpenSettings()
     {

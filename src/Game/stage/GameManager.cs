@@ -60,6 +60,7 @@ public partial class GameManager : GameManagerBase<StageManager>, Meta.IAvatarDi
     public Label? resultStageLabel;
     public TutorialState tutorialState;
     RoutineHandle cameraPivotMoveRoutine;
+    float? pivotHome;
     bool isOwnPresentBox;
     bool transtoCampaign;
     bool isPause;

@@ -11,7 +11,9 @@ namespace Sorunata.Game.Storage;
 /// save text goes to the main file and, in any case, to the backup. Any failure to read a copy, of
 /// whatever kind, makes that copy unreadable: an unreadable main file is kept beside itself
 /// ("*.corrupt.1", older ones shifted up) and, once the backup has been read, the backup's text is
-/// written back over it; an unreadable backup is rewritten from a main file that reads.
+/// written back over it; an unreadable backup's text is kept the same way in "Main_Data.backup.corrupt.1"
+/// and the backup is rewritten from a main file that reads. With neither copy readable a new record
+/// stands in, and both damaged copies are already aside when its first save overwrites them.
 /// </summary>
 public static partial class GameDataManager
 {
@@ -107,10 +109,17 @@ public static partial class GameDataManager
         }
         catch (Exception e) when (IsReadFailure(e))
         {
-            Log.Error($"The save backup could not be read ({Describe(e)}).");
+            var copy = text.Length > 0 ? AtomicFile.PreserveCorrupt(BackupCopyPath, System.Text.Encoding.UTF8.GetBytes(text)) : null;
+            Log.Error($"The save backup could not be read ({Describe(e)})." + (copy != null ? $" Its text is kept as '{copy}'." : ""));
             return false;
         }
     }
+
+    /// <summary>
+    /// What the unreadable copies of the backup entry are named after: the backup lives in the
+    /// preferences store, which the next save rewrites, so its text is kept in files of its own.
+    /// </summary>
+    public static string BackupCopyPath => Context.DataPath.GetFilePath(MainFile + ".backup");
 
     static GameData NewRecordInsteadOfBackup(LoadState mainLoadState)
     {

@@ -5,13 +5,14 @@ namespace Sorunata.Game.UI;
 /// <summary>
 /// A glow around the objects of <see cref="outlineLayer"/>, on the camera it sits beside. After the
 /// camera has drawn, what it drew from the first outlined object on is drawn again flat into an
-/// off-screen picture, in its own order: the outlined objects red and green, the opaque parts of
-/// everything in front of them blue, so only what shows of the outlined objects glows and the glow
-/// stays behind whatever hides them (a girl behind a shelter loses her glow with her). The red is
-/// blurred up into a second picture and then across back into the first by <see cref="width"/>
-/// (scaled to the picture's height over 1920), green and blue carried through as they are, and drawn
-/// over the camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1
-/// the objects themselves (the green) are left clear. Two window-sized pictures serve the three steps. The blur and the glow touch only the boxes around the runs of
+/// off-screen picture, in its own order: the outlined objects red, the opaque parts of everything in
+/// front of them blue, so only what shows of the outlined objects glows and the glow stays behind
+/// whatever hides them (a girl behind a shelter loses her glow with her). Outlined objects drawn after
+/// such a blocker (the cat in front of the shelter) are green and keep their glow over it; only what is
+/// drawn after them hides theirs. The red and green are blurred up and
+/// then across by <see cref="width"/> (scaled to the picture's height over 1920) and drawn over the
+/// camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1 the
+/// objects themselves are left clear. The blur and the glow touch only the boxes around the runs of
 /// outlined renderers (the girl, the cat) inside the window, widened by the blur's reach. Without the three shaders, or a backend that cannot draw
 /// off screen, the picture stays as the camera drew it.
 /// </summary>
@@ -33,12 +34,13 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     Shader? flatColor;
     Material? blur;
     Material? halo;
-    // The flat pass and the finished blur share one picture; the blur's first direction is the other.
-    IRenderTargetHandle? flat, blurred;
+    IRenderTargetHandle? flat, blurred, blurredTwice;
     readonly float[] values = new float[4];
     // The flat pass, renderer by renderer.
     IShaderHandle? flatShader;
     bool seenOutlined, drawingOutlined;
+    // Runs of other renderers met since the first outlined one: the first hides the red glow only.
+    int blockerRuns;
     // The parts of the window the blur and the glow touch: one box per run of outlined renderers.
     readonly Rect[] runs = new Rect[4];
     int runCount;
@@ -75,6 +77,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(flatHandle);
         flatShader = flatHandle;
         seenOutlined = drawingOutlined = false;
+        blockerRuns = 0;
         var step = width * (h / ReferenceHeight);
         margin = MathF.Ceiling(BlurReachInSteps * step) + 1;
         windowWidth = w;
@@ -89,7 +92,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         if (runCount == 0) return;
 
         Pass(backend, blurShader, flat!, blurred!, 0, step / h);
-        Pass(backend, blurShader, blurred!, flat!, step / w, 0);
+        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0);
 
         backend.BeginRenderTarget(null, Color.Black);
         // Back on the window the glow keeps to the camera's viewport (an inset one leaves bars it must not reach).
@@ -97,7 +100,12 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(haloShader);
         Set(backend, haloShader, "_GlowColor", color.R, color.G, color.B, color.A);
         Set(backend, haloShader, "_CutOut", cutOut);
-        for (var i = 0; i < runCount; i++) backend.DrawRenderTargetRegion(flat!, runs[i], Color.White);
+        for (var i = 0; i < runCount; i++)
+        {
+            // Textures bound to a shader last until the next batch is drawn: bound after every value, for each part.
+            backend.SetShaderTexture(haloShader, "_GlowTex", flat!);
+            backend.DrawRenderTargetRegion(blurredTwice!, runs[i], Color.White);
+        }
         backend.UseShader(null);
     }
 
@@ -113,7 +121,9 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         {
             context.Flush();
             if (drawingOutlined) CloseRun(context);
-            Set(context.Backend, flatShader!, "_Occluder", outlined ? 0f : 1f);
+            if (!outlined) blockerRuns++;
+            Set(context.Backend, flatShader!, "_Occluder", outlined ? 0f : blockerRuns == 1 ? 0.5f : 1f);
+            if (outlined) Set(context.Backend, flatShader!, "_Late", blockerRuns > 0 ? 1f : 0f);
             context.TrackDrawnBounds(outlined);
         }
         seenOutlined = true;
@@ -174,18 +184,20 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     // The pictures are kept between frames and made again when the window's size changes.
     bool Targets(IGraphicsBackend backend, int w, int h)
     {
-        if (flat != null && flat.Width == w && flat.Height == h) return blurred != null;
+        if (flat != null && flat.Width == w && flat.Height == h) return blurred != null && blurredTwice != null;
         ReleaseTargets();
         flat = backend.CreateRenderTarget(w, h);
         blurred = backend.CreateRenderTarget(w, h);
-        return flat != null && blurred != null;
+        blurredTwice = backend.CreateRenderTarget(w, h);
+        return flat != null && blurred != null && blurredTwice != null;
     }
 
     void ReleaseTargets()
     {
         flat?.Dispose();
         blurred?.Dispose();
-        flat = blurred = null;
+        blurredTwice?.Dispose();
+        flat = blurred = blurredTwice = null;
     }
 
     protected override void OnDestroy() => ReleaseTargets();

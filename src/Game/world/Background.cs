@@ -6,7 +6,9 @@ namespace Sorunata.Game.World;
 /// <summary>
 /// The root of a background template: three strips of tiles repeating every <see cref="TileRepeat"/>
 /// units (front at full speed, middle and back slower), and four renderer groups coloured from a
-/// colour set (back colour and three sprite colours), changed at once or cross-faded.
+/// colour set (back colour and three sprite colours), changed at once or cross-faded. The stage's
+/// scenery follows the changes of one group's colour (<see cref="sceneryColorGroup"/>) from the first
+/// set applied: a group gone to half its red halves the scenery's red.
 /// </summary>
 public sealed class Background : Component
 {
@@ -23,14 +25,26 @@ public sealed class Background : Component
     public GameObject? frontTableParent;
     public GameObject? middleTableParent;
     public GameObject? backTableParent;
+    /// <summary>The group whose colour changes shade the scenery: 0 the back, 1 to 3 the sprite groups.</summary>
+    public int sceneryColorGroup = 1;
 
     BackgroundColorData? prevColorData;
     RoutineHandle fadeRoutine;
+    SceneryShade? scenery;
+    Color? sceneryReference;
 
     public GameObject? FrontTableParent => frontTableParent;
     public GameObject? MiddleTableParent => middleTableParent;
     public GameObject? BackTableParent => backTableParent;
     public BackgroundColorData? PrevColorData => prevColorData;
+
+    /// <summary>Shades <paramref name="shade"/> (a stage's scenery) as the colours change from now on.</summary>
+    public void ShadeScenery(SceneryShade shade)
+    {
+        scenery = shade;
+        sceneryReference = null;
+        if (prevColorData != null) sceneryReference = GroupColor(prevColorData);
+    }
 
     /// <summary>Moves every tile of <paramref name="strip"/> left by <paramref name="distance"/>; a tile that passed <see cref="TileWrapX"/> jumps ahead, as often as it takes.</summary>
     public static void MoveStrip(GameObject? strip, float distance)
@@ -97,6 +111,25 @@ public sealed class Background : Component
         Paint(spriteRenderer1Array, color1);
         Paint(spriteRenderer2Array, color2);
         Paint(spriteRenderer3Array, color3);
+        if (scenery == null) return;
+        var group = sceneryColorGroup switch { 0 => back, 2 => color2, 3 => color3, _ => color1 };
+        sceneryReference ??= group;
+        scenery.SetShade(ShadeBetween(sceneryReference.Value, group));
+    }
+
+    Color GroupColor(BackgroundColorData data) => sceneryColorGroup switch
+    {
+        0 => data.GetBackColor(),
+        2 => data.GetSpriteColor2(),
+        3 => data.GetSpriteColor3(),
+        _ => data.GetSpriteColor1(),
+    };
+
+    /// <summary>Each channel of <paramref name="now"/> over the same of <paramref name="reference"/>, at most 1 (the scenery never outshines its template); a channel that was 0 stays at 1.</summary>
+    public static Color ShadeBetween(Color reference, Color now)
+    {
+        static float Ratio(float from, float to) => from > 0 ? Math.Clamp(to / from, 0f, 1f) : 1f;
+        return new Color(Ratio(reference.R, now.R), Ratio(reference.G, now.G), Ratio(reference.B, now.B));
     }
 
     static void Paint(List<SpriteRenderer> renderers, Color color)

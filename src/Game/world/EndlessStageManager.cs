@@ -73,7 +73,11 @@ public class EndlessStageManager : StageManagerBase
         var created = template == null ? null : Host.Instantiate(template, (backgroundParent ?? GameObject).Transform);
         background = created?.GetComponent<Background>();
         if (background == null) Log.Error($"{data}: no background with a Background at its root; the run has no backdrop.");
-        else background.ChangeColor(catCount);
+        else
+        {
+            background.ChangeColor(catCount);
+            if (stage != null) background.ShadeScenery(stage.Scenery);
+        }
     }
 
     /// <summary>Grows the chain to the spawn x; <paramref name="isMove"/> false starts it afresh at the spawn x (after a pause).</summary>

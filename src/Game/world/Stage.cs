@@ -35,6 +35,8 @@ public sealed partial class Stage : Component
     public GameObject? PresentPivot => presentPivot;
     public BackgroundData? BackgroundData => backgroundData;
     public bool IsEndless => isEndless;
+    /// <summary>The shade over everything placed in the scenery layer; the background sets it.</summary>
+    public SceneryShade Scenery { get; } = new();
     public float MiddleCheckPosition => middleCheckPosition;
 
     /// <summary>0 at the start, 1 when the goal has reached the girl.</summary>
@@ -74,7 +76,7 @@ public sealed partial class Stage : Component
         this.random = random;
         this.backgroundData = backgroundData;
         var start = backgroundData.GetStartObjectTemplate();
-        if (start != null && middleObjectParent != null) Host.Instantiate(start, middleObjectParent.Transform);
+        if (start != null && middleObjectParent != null && Host.Instantiate(start, middleObjectParent.Transform) is { } sign) Scenery.Add(sign);
         middleObjectTemplateArray = backgroundData.GetMiddleObjectTemplateArray();
         if (middleObjectTemplateArray.Length == 0)
             Log.Error($"{backgroundData}: the folder '{BackgroundData.MiddleObjectFolder}{backgroundData.templateName}' holds no scenery; the stage shows none.");
@@ -101,6 +103,7 @@ public sealed partial class Stage : Component
         {
             var p = created.Transform.LocalPosition;
             created.Transform.LocalPosition = new Vector3(p.X + middleCheckPosition, p.Y, p.Z);
+            Scenery.Add(created);
         }
         var min = backgroundData.middleObjectIntervalMin;
         var max = backgroundData.middleObjectIntervalMax;

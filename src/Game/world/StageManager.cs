@@ -40,7 +40,11 @@ public class StageManager : StageManagerBase
         var backgroundObject = backgroundTemplate == null ? null : Host.Instantiate(backgroundTemplate, (backgroundParent ?? GameObject).Transform);
         background = backgroundObject?.GetComponent<Background>();
         if (background == null) Log.Error($"{backgroundData}: no background with a Background at its root; the stage has no backdrop.");
-        else background.ChangeColor(backgroundData);
+        else
+        {
+            background.ChangeColor(backgroundData);
+            background.ShadeScenery(this.stage.Scenery);
+        }
         PlacePresentBox(stage);
     }
 

@@ -41,6 +41,28 @@ public class TitleMenuTests
         Assert.Equal("TransitionManager, Main, ApplicationExitConfirmDialog", Names(game));
     }
 
+    [Fact]
+    public void The_collection_frames_the_girl_then_the_cat_and_on_closing_gives_the_title_its_own_framing_back()
+    {
+        var input = new ScriptedInput();
+        using var game = new HeadlessStart(new NullBackend(540, 960, input));
+        game.Frames(2);
+        var pivot = game.Host.Scenes.FindComponent<CameraPivot>()!.Transform;
+        var home = pivot.LocalPosition;
+
+        Button(game, "Collection").Press();
+        game.Frames(3);
+        Assert.Equal(home.Y + GameManager.AvatarPivotHeight, pivot.LocalPosition.Y, 3);
+        game.Host.Scenes.FindComponent<Sorunata.Game.Meta.AvatarDialogManager>()!.OnCat();
+        game.Frames(40);
+        Assert.Equal(home.Y + GameManager.CatPivotHeight, pivot.LocalPosition.Y, 3);
+
+        input.PressBack();
+        game.Frames(5);
+        Assert.Equal("TransitionManager, Main", Names(game));
+        Assert.Equal(home, pivot.LocalPosition);
+    }
+
     static Button Button(HeadlessStart game, string name)
     {
         var buttons = new List<Button>();

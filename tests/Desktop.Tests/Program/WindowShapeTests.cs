@@ -115,4 +115,28 @@ public class WindowShapeTests
         game.Frames(2);
         Assert.Equal(90f, progress.ScreenRect.Y, 1);
     }
+
+    /// <summary>The dialogs whose panels the dim surrounds, each opened alone as its scene name.</summary>
+    public static TheoryData<string> Dialogs =>
+    [
+        "ContinueDialog", "SettingsDialog", "ApplicationExitConfirmDialog", "DeleteAd",
+        "LoginBonusDetailDialog", "LoginBonusListDialog", "GetAvatarCampaignDialog", "GetAvatarDialog", "GetAvatarGachaDialog",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void In_a_phone_shaped_window_a_dialogs_panel_stands_in_the_middle_of_the_screen_at_its_designed_size(string dialog)
+    {
+        using var game = new HeadlessStart(new NullBackend(540, 1170, new ScriptedInput()), "--scene", dialog);
+        game.Frames(30);
+        var scene = game.Host.Scenes.GetSceneByName(dialog);
+        Assert.NotNull(scene);
+        var panel = scene.FindRoot(dialog)!.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.Equal(new Vector2(1080, 2340), game.Host.Screen.VirtualSize);
+        Assert.Equal(540f, panel.Center.X, 1);
+        Assert.Equal(1170f, panel.Center.Y, 1);
+        // The canvas matches the width its layout was made for: the panel keeps its designed width.
+        Assert.True(panel.Width is > 800 and < 1000, $"The panel is {panel}");
+    }
 }

@@ -108,17 +108,20 @@ public sealed class TitleSceneTests
         }
     }
 
-    // The equipped pieces come from the save record; an id the sheet lacks shows the default item, said once per piece.
+    // The equipped pieces come from the save record; an id the sheet lacks shows the default item, said once
+    // for the id however many pieces (a cat has six) and however often the screen is opened.
     [Theory]
     [InlineData(Const.DefaultAvatarId, Const.DefaultCatId, 0)]
     [InlineData(99999, Const.DefaultCatId, 1)]
-    [InlineData(Const.DefaultAvatarId, 98765, 6)]
+    [InlineData(Const.DefaultAvatarId, 98765, 1)]
     public void TheEquippedGirlAndCatAreDrawnFromTheRecord_WithTheDefaultForAnUnknownId(int avatarId, int catId, int errors)
     {
         using var run = new HeadlessStart("--lang", "en");
         GameDataManager.GameData.avatarId = avatarId;
         GameDataManager.GameData.catId = catId;
         using var log = Log.Capture(silenceSink: true);
+        run.Host.Scenes.Load(SceneCatalog.Title, LoadSceneMode.Single);
+        run.Frames(1);
         run.Host.Scenes.Load(SceneCatalog.Title, LoadSceneMode.Single);
         run.Frames(1);
 

@@ -13,8 +13,15 @@ public sealed class OutlineDrawingTests(WindowFixture window)
 
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    /// <summary>A square of <paramref name="size"/> units at (<paramref name="x"/>, 0), drawn in <paramref name="order"/>: white on the outline's layer, else grey.</summary>
+    readonly record struct Piece(float X, float Size, int Order, bool Outlined);
+
     /// <summary>The outlined square at the centre; <paramref name="screenX"/>, when given, puts a grey opaque square of 4 units (200 pixels) in front of it, its centre that many units right.</summary>
-    (ScreenPixels Pixels, string[] Warnings) Draw(string contentRoot, float? screenX = null)
+    (ScreenPixels Pixels, string[] Warnings) Draw(string contentRoot, float? screenX = null) =>
+        Draw(contentRoot, screenX is { } sx ? [new Piece(sx, 4, 1, false)] : []);
+
+    /// <summary>The outlined square at the centre, the sprite off the layer above it, and <paramref name="pieces"/>.</summary>
+    (ScreenPixels Pixels, string[] Warnings) Draw(string contentRoot, Piece[] pieces)
     {
         return window.Run(p =>
         {
@@ -37,14 +44,15 @@ public sealed class OutlineDrawingTests(WindowFixture window)
             var plain = host.CreateGameObject("Plain");
             plain.Transform.LocalPosition = new Vector3(0, 6, 0);
             plain.AddComponent<SpriteRenderer>().Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 2f);
-            if (screenX is { } sx)
+            foreach (var piece in pieces)
             {
-                var screen = host.CreateGameObject("Screen");
-                screen.Transform.LocalPosition = new Vector3(sx, 0, 0);
-                var r = screen.AddComponent<SpriteRenderer>();
-                r.Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 1f);
-                r.Color = Grey;
-                r.SortingOrder = 1;
+                var made = host.CreateGameObject(piece.Outlined ? "Outlined" : "Screen");
+                made.Transform.LocalPosition = new Vector3(piece.X, 0, 0);
+                if (piece.Outlined) made.Layer = OutlineLayer;
+                var r = made.AddComponent<SpriteRenderer>();
+                r.Sprite = new Sprite(white, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f / piece.Size);
+                if (!piece.Outlined) r.Color = Grey;
+                r.SortingOrder = piece.Order;
             }
             var capture = new ScreenReader(p.RaylibGraphics);
             host.AddSystem(SystemPhase.EndOfFrame, capture);
@@ -102,6 +110,27 @@ public sealed class OutlineDrawingTests(WindowFixture window)
         foreach (var (x, y) in new[] { (215, 480), (325, 480), (270, 425), (270, 535), (270, 480) })
             PixelAssert.Near(whole, x, y, (128, 128, 128));
         PixelAssert.Near(whole, 270 + 150, 480, (0, 0, 0));
+    }
+
+    [Fact]
+    public void What_stands_in_front_of_one_outlined_sprite_and_behind_another_hides_only_the_first_ones_halo()
+    {
+        // Pixels of x: the centre square 220-320; the grey screen 320-520 in front of its right edge; a second
+        // outlined square 420-520 in front of the screen, then a grey bar 505-555 in front of that square's right edge.
+        var (pixels, _) = Draw(Repository.Content, [new Piece(3, 4, 1, false), new Piece(4, 2, 2, true), new Piece(5.2f, 1, 3, false)]);
+
+        // The second square glows over the screen behind it, on its left and above and below.
+        foreach (var (x, y) in new[] { (415, 480), (470, 425), (470, 535) })
+        {
+            var (r, g, b, _) = pixels[x, y];
+            Assert.True(r > g + 40 && r > b + 40, $"({x}, {y}) should glow red over the grey, is ({r}, {g}, {b})");
+        }
+        PixelAssert.Near(pixels, 470, 480, (255, 255, 255));
+        // The first square's halo stays hidden behind the screen; the bar drawn last hides the second one's.
+        PixelAssert.Near(pixels, 326, 480, (128, 128, 128));
+        PixelAssert.Near(pixels, 526, 480, (128, 128, 128));
+        var (lr, lg, lb, _) = pixels[215, 480];
+        Assert.True(lr > 60 && lg < 10 && lb < 10, $"the first square's open side should glow red, is ({lr}, {lg}, {lb})");
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public sealed class SaveTamperTests : IDisposable
 
     string CorruptCopy(int generation) => AtomicFile.CorruptCopyPath(MainPath, generation);
 
+    static string BackupCopy(int generation) => AtomicFile.CorruptCopyPath(GameDataManager.BackupCopyPath, generation);
+
     void WriteMain(string? saveText) => VelkoStorageManager.Save(Main, Tag, saveText);
 
     void WriteBackup(string saveText) => VelkoStorageManager.SaveBackup(Main, Tag, saveText);
@@ -161,7 +163,8 @@ public sealed class SaveTamperTests : IDisposable
     {
         var main = Encode(FullRecord(5));
         WriteMain(main);
-        WriteBackup(UnreadableTexts[damage](FullRecord(9), fixture.Settings.SaveKey) ?? "");
+        var damaged = UnreadableTexts[damage](FullRecord(9), fixture.Settings.SaveKey) ?? "";
+        WriteBackup(damaged);
         fixture.Restart();
 
         using (var log = Log.Capture(silenceSink: true))
@@ -171,6 +174,9 @@ public sealed class SaveTamperTests : IDisposable
             Assert.NotEmpty(log.Errors);
         }
         Assert.Equal(main, VelkoStorageManager.LoadBackup(Main, Tag));
+        // The damaged text is kept before the rewrite (an empty one holds nothing to keep).
+        if (damaged.Length > 0) Assert.Equal(damaged, File.ReadAllText(BackupCopy(1)));
+        else Assert.False(File.Exists(BackupCopy(1)));
         fixture.Restart();
         using (var log = Log.Capture(silenceSink: true))
         {
@@ -258,18 +264,39 @@ public sealed class SaveTamperTests : IDisposable
         Assert.False(File.Exists(CorruptCopy(2)));
     }
 
-    [Fact]
-    public void Without_any_readable_copy_a_new_record_is_used()
+    [Theory]
+    [InlineData("garbage file")]
+    [InlineData("flipped byte")]
+    public void Without_any_readable_copy_a_new_record_is_used_and_both_damaged_copies_outlive_its_first_save(string damage)
     {
-        WriteMain("broken");
-        WriteBackup("also broken");
+        var state = DamageMain(damage, FullRecord(5));
+        var damagedMain = File.ReadAllBytes(MainPath);
+        var damagedBackup = UnreadableTexts["other key"](FullRecord(7), fixture.Settings.SaveKey)!;
+        WriteBackup(damagedBackup);
         fixture.Restart();
 
-        using var log = Log.Capture(silenceSink: true);
-        var loaded = GameDataManager.GameData;
+        using (var log = Log.Capture(silenceSink: true))
+        {
+            var loaded = GameDataManager.GameData;
+            Assert.Equal(1, loaded.stage);
+            Assert.Equal(new[] { 1, 1001, 2001, 3001 }, loaded.avatarIdList);
+            Assert.Equal(state, GameDataManager.MainLoadState);
+            Assert.Contains(log.Errors, e => e.StartsWith("Neither the save file nor its backup could be read", StringComparison.Ordinal));
+            Assert.True(GameDataManager.ExistsGameData());
+            loaded.stage = 2;
+            GameDataManager.SaveGameData();
+        }
 
-        Assert.Equal(1, loaded.stage);
-        Assert.Equal(new[] { 1, 1001, 2001, 3001 }, loaded.avatarIdList);
-        Assert.True(GameDataManager.ExistsGameData());
+        // The new record's save replaced both copies; what they held is aside, once each.
+        Assert.Equal(damagedMain, File.ReadAllBytes(CorruptCopy(1)));
+        Assert.Equal(damagedBackup, File.ReadAllText(BackupCopy(1)));
+        fixture.Restart();
+        using (var log = Log.Capture(silenceSink: true))
+        {
+            Assert.Equal(2, GameDataManager.GameData.stage);
+            Assert.Empty(log.Errors);
+        }
+        Assert.False(File.Exists(CorruptCopy(2)));
+        Assert.False(File.Exists(BackupCopy(2)));
     }
 }

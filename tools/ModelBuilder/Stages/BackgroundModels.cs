@@ -77,6 +77,8 @@ public static class BackgroundModels
         var component = J.Comp("Background",
             ("frontTableParent", J.Ref("Front")), ("middleTableParent", J.Ref("Middle")), ("backTableParent", J.Ref("Back")),
             ("backSpriteRendererArray", J.Arr(J.Ref("Sky"))),
+            // Scenery stands in front of the far strip and was tinted to sit with it; it follows its colour.
+            ("sceneryColorGroup", look.Far),
             ("spriteRenderer1Array", Group(1)), ("spriteRenderer2Array", Group(2)), ("spriteRenderer3Array", Group(3)));
         if (look.Name == "Endless") component["backgroundColorDataArray"] = EndlessColorSets();
         return J.Node("Background_" + look.Name, components: J.Arr(component),

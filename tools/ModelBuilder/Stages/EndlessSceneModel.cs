@@ -23,7 +23,7 @@ public static class EndlessSceneModel
     {
         var words = new List<(int Id, string Text)>();
         var camera = J.Node("Camera", position: [0, 7, -10], components: J.Arr(
-            J.Comp("Camera", ("OrthographicSize", 6f), ("BackgroundColor", J.Vec(0.09f, 0.1f, 0.2f, 1f)))));
+            J.Comp("Camera", ("OrthographicSize", 6f), ("BackgroundColor", J.Vec(0.09f, 0.1f, 0.2f, 1f))), PlayGlow.Filter()));
         var stage = J.Node("EndlessStage", components: J.Arr(J.Comp("Stage", ("goal", J.Ref("GameManager/StageManager/EndlessStage/FirstView")),
                 ("frontObjectParent", J.Ref("GameManager/StageManager/EndlessStage/Front")), ("middleObjectParent", J.Ref("GameManager/StageManager/EndlessStage/Middle")))),
             children: J.Arr(J.Node("Front"), J.Node("Middle"), J.Node("FirstView", position: [30, StageLayout.FloorY])));

@@ -19,7 +19,7 @@ public static class StageSceneModel
     public static JsonObject Build()
     {
         var camera = J.Node("Camera", position: [0, 7, -10], components: J.Arr(
-            J.Comp("Camera", ("OrthographicSize", 6f), ("BackgroundColor", J.Vec(0.09f, 0.1f, 0.2f, 1f)))));
+            J.Comp("Camera", ("OrthographicSize", 6f), ("BackgroundColor", J.Vec(0.09f, 0.1f, 0.2f, 1f))), PlayGlow.Filter()));
         var stageManager = J.Node("StageManager", components: J.Arr(J.Comp("StageManager",
             ("backgroundParent", J.Ref("GameManager/StageManager")), ("presentTemplate", BackgroundModels.PresentBoxPath))));
         var girl = new JsonObject { ["name"] = "Girl", ["template"] = GirlRigModel.Path };

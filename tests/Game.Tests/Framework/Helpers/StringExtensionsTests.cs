@@ -101,6 +101,17 @@ public class StringExtensionsTests
     public void CompareVersion_IsTheFirstPartDifference(string a, string b, int expected) =>
         Assert.Equal(expected, a.CompareVersion(b));
 
+    // Parts further apart than an int can hold give the end of its range on their side, never the other sign.
+    [Theory]
+    [InlineData("2147483647", "-1", int.MaxValue)]
+    [InlineData("-2", "2147483647", int.MinValue)]
+    [InlineData("1.-2147483648", "1.1", int.MinValue)]
+    [InlineData("1.2147483647", "1.-2147483648", int.MaxValue)]
+    [InlineData("1.-2147483648", "1.2147483647", int.MinValue)]
+    [InlineData("2147483647.0", "2147483646.0", 1)]
+    public void CompareVersion_OfExtremePartsKeepsTheirOrder(string a, string b, int expected) =>
+        Assert.Equal(expected, a.CompareVersion(b));
+
     [Fact]
     public void CompareVersion_OfDifferentTextsWithAPartThatIsNoNumberIsAnError() =>
         Assert.Throws<FormatException>(() => "1.x".CompareVersion("1.2"));

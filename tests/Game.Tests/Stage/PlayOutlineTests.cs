@@ -1,26 +1,44 @@
 using Sorunata.Game.Light2D;
+using Sorunata.Game.Scenes;
 using Sorunata.Game.Stage;
 using Sorunata.Game.UI;
+using Sorunata.Game.World;
 
 namespace Sorunata.Game.Tests.Stage;
 
 /// <summary>
-/// The main camera's glow picks out the girl and the cat (with the items it wears) and nothing of the
-/// scenery, while the cat's lights still stop at its own blockers.
+/// In the main mode and the endless mode alike, the camera's glow picks out the girl and the cat (with
+/// the items it wears) and nothing of the scenery, while the cat's lights still stop at its own blockers.
 /// </summary>
-public sealed class MainOutlineTests
+public sealed class PlayOutlineTests
 {
     static bool On(int mask, GameObject go) => (mask & (1 << go.Layer)) != 0;
 
-    [Fact]
-    public void The_outline_takes_the_girls_and_the_cats_pictures_and_nothing_else()
+    [Theory]
+    [InlineData(GameScenes.Main)]
+    [InlineData(GameScenes.EndlessStage)]
+    public void The_outline_takes_the_girls_and_the_cats_pictures_and_nothing_else(GameScenes scene)
     {
-        using var game = new MainFixture();
-        var outline = game.Host.Scenes.FindComponent<OutlineFilter>(true);
-        Assert.NotNull(outline);
-        var girl = game.Manager.girl!.Transform;
-        var cat = game.Manager.PlayedCat!;
-        var mask = outline!.outlineLayer;
+        using var game = new MainFixture(save: d => d.stage = 10);
+        Girl? girlOfScene;
+        Cat? catOfScene;
+        if (scene == GameScenes.Main) (girlOfScene, catOfScene) = (game.Manager.girl, game.Manager.PlayedCat);
+        else
+        {
+            game.CloseDialogs();
+            TransitionManager.Instance!.LoadScene(scene);
+            game.Frames(6);
+            var endless = game.Host.Scenes.FindComponent<EndlessGameManager>();
+            Assert.NotNull(endless);
+            (girlOfScene, catOfScene) = (endless!.girl, endless.PlayedCat);
+        }
+        var outlines = new List<OutlineFilter>();
+        game.Host.Scenes.FindComponents(outlines, true);
+        var outline = Assert.Single(outlines);
+        var girl = girlOfScene!.Transform;
+        var cat = catOfScene!;
+        var mask = outline.outlineLayer;
+        Assert.Equal((1 << GameLayers.Girl) | (1 << GameLayers.Cat), mask);
 
         var renderers = new List<Renderer>();
         game.Host.Scenes.FindComponents(renderers, true);
