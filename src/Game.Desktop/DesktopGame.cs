@@ -174,6 +174,7 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
         var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
+        if (options.Verbose) MemoryReport.Install(host, Console.Out);
         WindowPlacementMemory.Restore(host, options);
         host.Run(options.Frames);
         WindowPlacementMemory.Remember(host);
