@@ -33,6 +33,9 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
     /// <summary>The window's size; before it opens, the size it opens at; once closed, zero.</summary>
     public Vector2 WindowSize => session.IsOpen ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : session.IsClosed ? Vector2.Zero : openingSize;
 
+    /// <summary>The pictures, font atlases and off-screen pictures alive in the window, and their bytes.</summary>
+    public GpuMemory Memory => session.Memory;
+
     /// <summary>GPU objects waiting to be freed at the next frame (those collected undisposed or disposed off the window's thread).</summary>
     public int PendingReleases => session.Pending;
 

@@ -19,6 +19,9 @@ internal sealed class RaylibSession
 
     public bool IsOpen => open;
 
+    /// <summary>The GPU objects made in this window and not yet freed.</summary>
+    public GpuMemory Memory { get; } = new();
+
     /// <summary>The window was open and has closed.</summary>
     public bool IsClosed { get; private set; }
 

@@ -205,7 +205,11 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
         var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
-        if (options.Verbose) host.AddSystem(SystemPhase.FrameShown, new FrameShownLog(host));
+        if (options.Verbose)
+        {
+            MemoryReport.Install(host, Console.Out);
+            host.AddSystem(SystemPhase.FrameShown, new FrameShownLog(host));
+        }
         WindowPlacementMemory.Restore(host, options);
         host.Run(options.Frames);
         StartLog.Phase($"{host.FrameCount} frames run");

@@ -123,7 +123,12 @@ public sealed class ResourceManager
         return result;
     }
 
-    /// <summary>Forgets cached assets that nothing else references any more.</summary>
+    /// <summary>
+    /// Forgets cached assets that nothing else references any more; their backend objects (a picture's
+    /// GPU copy) are handed back as they are collected. A full collection, then another once the
+    /// finalizers have run, which compacts the heap and gives its free memory back to the system: for
+    /// a moment when a pause costs nothing, such as a scene switch.
+    /// </summary>
     public void ReleaseUnused()
     {
         foreach (var e in cache.Values) e.Strong = null;
@@ -133,6 +138,7 @@ public sealed class ResourceManager
         foreach (var (k, e) in cache)
             if (!e.Weak.TryGetTarget(out _)) dead.Add(k);
         foreach (var k in dead) cache.Remove(k);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public int CachedCount => cache.Count;
