@@ -44,6 +44,9 @@ internal sealed class RaylibSession
 
     bool OnOwnerThread => Environment.CurrentManagedThreadId == ownerThread;
 
+    /// <summary>The window is open and this is its thread.</summary>
+    public bool IsWindowThread => open && OnOwnerThread;
+
     public void Release(Texture2D texture)
     {
         if (!open) return;
@@ -71,6 +74,12 @@ internal sealed class RaylibSession
     public void Close()
     {
         Drain();
+        Abandon();
+    }
+
+    /// <summary>The window is left to the process's end: nothing is freed, now or later.</summary>
+    public void Abandon()
+    {
         IsClosed = true;
         open = false;
         textures.Clear();
