@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibFont : IFontHandle
         this.glyphs = glyphs;
         IsBuiltIn = builtIn;
         this.session = session;
+        if (!builtIn) session.Memory.Add(GpuMemory.Kind.FontAtlas, GpuMemory.SizeOf(texture));
     }
 
     /// <summary>Raylib's built-in Latin font.</summary>
@@ -76,6 +77,8 @@ internal sealed unsafe class RaylibFont : IFontHandle
 
     void Free()
     {
-        if (Interlocked.Exchange(ref disposed, 1) == 0 && !IsBuiltIn) session.Release(Texture);
+        if (Interlocked.Exchange(ref disposed, 1) != 0 || IsBuiltIn) return;
+        session.Memory.Remove(GpuMemory.Kind.FontAtlas, GpuMemory.SizeOf(Texture));
+        session.Release(Texture);
     }
 }

@@ -33,6 +33,9 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
     /// <summary>The window's size; before it opens, the size it opens at; once closed, zero.</summary>
     public Vector2 WindowSize => session.IsOpen ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : session.IsClosed ? Vector2.Zero : openingSize;
 
+    /// <summary>The pictures, font atlases and off-screen pictures alive in the window, and their bytes.</summary>
+    public GpuMemory Memory => session.Memory;
+
     /// <summary>GPU objects waiting to be freed at the next frame (those collected undisposed or disposed off the window's thread).</summary>
     public int PendingReleases => session.Pending;
 
@@ -52,13 +55,18 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
 
     public bool DecodesAhead => true;
 
-    public IDecodedPicture? DecodePicture(byte[] encoded, string nameForErrors) =>
-        DecodeImage(encoded, nameForErrors) is { } image ? new RaylibDecodedPicture(image) : null;
+    public IDecodedPicture? DecodePicture(byte[] encoded, string nameForErrors)
+    {
+        if (DecodeImage(encoded, nameForErrors) is not { } image) return null;
+        var decoded = new RaylibDecodedPicture(image, nameForErrors);
+        OfferForUploadAhead(decoded);
+        return decoded;
+    }
 
     public ITextureHandle? CreateTexture(IDecodedPicture decoded, string nameForErrors)
     {
         session.RequireWindowThread($"Picture '{nameForErrors}'");
-        return Upload(Raylib.LoadTextureFromImage(((RaylibDecodedPicture)decoded).Image), nameForErrors);
+        return ((RaylibDecodedPicture)decoded).TakeTexture(image => Upload(Raylib.LoadTextureFromImage(image), nameForErrors));
     }
 
     /// <summary>The size of a PNG as the window would decode it; null, with an error, when it cannot be. Needs no window.</summary>
@@ -112,42 +120,6 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new RaylibTexture(texture, session);
-    }
-
-    /// <summary>
-    /// The atlas of a font face is drawn by <see cref="SkiaGlyphRasterizer"/>, whose font engine is
-    /// built for untrusted files; raylib only receives the finished picture, with its mipmap levels
-    /// computed here. The built-in face gives raylib's built-in Latin font.
-    /// </summary>
-    public IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors)
-    {
-        session.RequireWindowThread($"Font '{nameForErrors}'");
-        if (face.IsBuiltIn) return RaylibFont.BuiltIn(Raylib.GetFontDefault(), session);
-        var typeface = typefaces.Open(face, nameForErrors);
-        if (typeface == null) return null;
-        var atlas = SkiaGlyphRasterizer.Build(typeface, baseSize, codepoints, nameForErrors);
-        if (atlas == null) return null;
-        if (atlas.Glyphs.Count == 0)
-        {
-            Log.Error($"Font '{nameForErrors}' has none of the {codepoints.Length} characters asked for.");
-            return null;
-        }
-        var levels = CoverageMipChain.GreyAlphaLevels(atlas.Coverage, atlas.Width, atlas.Height, out var levelCount);
-        Texture2D texture;
-        fixed (byte* data = levels)
-            texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(data, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayAlpha, levelCount),
-                Width = atlas.Width, Height = atlas.Height, Mipmaps = levelCount, Format = PixelFormat.UncompressedGrayAlpha,
-            };
-        if (texture.Id == 0)
-        {
-            Log.Error($"Font '{nameForErrors}': its {atlas.Width}x{atlas.Height} atlas could not be created on the GPU.");
-            return null;
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return RaylibFont.FromAtlas(texture, atlas, session);
     }
 
     public void BeginFrame(Color clearColor)

@@ -26,6 +26,7 @@ public sealed class RaylibPlatform : IBackend
     readonly Action pollInput;
     IDisposable? probeConnection;
     bool disposed;
+    bool leftToTheExit;
 
     /// <summary>Opens the window on the calling thread, which then owns it.</summary>
     public RaylibPlatform(RaylibWindowSettings? settings = null) : this(settings ?? new RaylibWindowSettings(), open: true)
@@ -127,12 +128,30 @@ public sealed class RaylibPlatform : IBackend
         input.Sample();
     }
 
+    /// <summary>
+    /// The program is ending: the window, its drawing context and every picture made in it go with
+    /// the process, which the system frees all at once. Closing them first only holds the exit up
+    /// (the driver frees each picture's memory in turn), so from now on disposing leaves the window
+    /// open, and no other window can open in this process. Call on the window's thread once nothing
+    /// more will be drawn or read from the window.
+    /// </summary>
+    public void LeaveOpenUntilExit()
+    {
+        session.RequireWindowThread("Leaving the window to the exit");
+        leftToTheExit = true;
+    }
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         ReleaseProbe();
         var wasOpen = session.IsOpen;
+        if (wasOpen && leftToTheExit)
+        {
+            session.Abandon();
+            return;
+        }
         session.Close();
         if (wasOpen) Raylib.CloseWindow();
         Interlocked.Exchange(ref openCount, 0);

@@ -19,6 +19,9 @@ internal sealed class RaylibSession
 
     public bool IsOpen => open;
 
+    /// <summary>The GPU objects made in this window and not yet freed.</summary>
+    public GpuMemory Memory { get; } = new();
+
     /// <summary>The window was open and has closed.</summary>
     public bool IsClosed { get; private set; }
 
@@ -40,6 +43,9 @@ internal sealed class RaylibSession
     public int Pending => textures.Count + others.Count;
 
     bool OnOwnerThread => Environment.CurrentManagedThreadId == ownerThread;
+
+    /// <summary>The window is open and this is its thread.</summary>
+    public bool IsWindowThread => open && OnOwnerThread;
 
     public void Release(Texture2D texture)
     {
@@ -68,6 +74,12 @@ internal sealed class RaylibSession
     public void Close()
     {
         Drain();
+        Abandon();
+    }
+
+    /// <summary>The window is left to the process's end: nothing is freed, now or later.</summary>
+    public void Abandon()
+    {
         IsClosed = true;
         open = false;
         textures.Clear();

@@ -12,6 +12,7 @@ internal sealed class RaylibTexture : ITextureHandle
     {
         Native = texture;
         this.session = session;
+        session.Memory.Add(GpuMemory.Kind.Picture, GpuMemory.SizeOf(texture));
     }
 
     ~RaylibTexture() => Free();
@@ -30,6 +31,8 @@ internal sealed class RaylibTexture : ITextureHandle
 
     void Free()
     {
-        if (Interlocked.Exchange(ref disposed, 1) == 0) session.Release(Native);
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
+        session.Memory.Remove(GpuMemory.Kind.Picture, GpuMemory.SizeOf(Native));
+        session.Release(Native);
     }
 }

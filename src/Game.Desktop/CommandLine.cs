@@ -47,7 +47,9 @@ public static class CommandLine
                              every offer, for --frames N frames (default 216000, an hour at
                              60 fps); print runs, best score, live objects, heap and errors
           --debug-colliders  outline every collider over the scene
-          --verbose          let the sound libraries print their own messages
+          --verbose          let the sound libraries print their own messages, write when
+                             each phase of the start and the exit is done, and print where
+                             the memory is every 10 s
           -h, --help         show this help
 
         Keys: hold the left mouse button or Space; Escape is the back key; F11 toggles full screen.

@@ -22,6 +22,7 @@ public static class DesktopGame
 {
     public static int RunCommandLine(IReadOnlyList<string> args, SceneSet scenes)
     {
+        StartLog.Begin();
         var parsed = CommandLine.Parse(args, scenes);
         if (parsed.HelpRequested)
         {
@@ -47,11 +48,13 @@ public static class DesktopGame
         {
             // Whatever ended the run, the start's analytics lines are on disk before the program exits.
             AnalyticsLog.EndStart();
+            StartLog.Phase("exiting");
         }
     }
 
     static int RunGame(DesktopOptions options, SceneSet scenes)
     {
+        if (options.Verbose) StartLog.Enable();
         if (options.CheckStages) return CheckStages(options);
         if (options.EndlessSoak) return EndlessSoak(options);
         NativeHeap.ReturnLargeBlocks();
@@ -78,7 +81,9 @@ public static class DesktopGame
                 : StartInTheWindow(options, scenes, platform);
             if (started is not { } game) return 1;
             using var audio = game.Audio;
-            return Play(options, game.Host, game.Failure);
+            var code = Play(options, game.Host, game.Failure);
+            StartLog.Phase("window closed");
+            return code;
         }
     }
 
@@ -92,18 +97,32 @@ public static class DesktopGame
         // Not awaited: they only make the start's first reads and the first frame's font atlas cheaper.
         _ = StartWarmUp.Begin();
         _ = Task.Run(SkiaGlyphRasterizer.Prepare);
+        platform.RaylibGraphics.BeginUploadsAhead();
+        // The sound device takes some 10 ms to open, or to turn out missing: it opens on a thread of
+        // its own while the host is made, and the start takes it where it installs the sound.
+        var audio = Task.Factory.StartNew(() =>
+        {
+            var opened = new RaylibAudioBackend(quietLibraries: !options.Verbose);
+            StartLog.Phase("sound device opened");
+            return opened;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var bringUp = Task.Factory.StartNew(() =>
         {
-            var audio = new RaylibAudioBackend(quietLibraries: !options.Verbose);
-            var host = Start(options, scenes, platform, audio, out var failure);
-            return new StartedGame(host, audio, failure);
+            var host = Start(options, scenes, platform, () => audio.GetAwaiter().GetResult(), out var failure);
+            // The first scene's components start here too, beside the window, not in the first frame.
+            host?.RunPendingStarts();
+            StartLog.Phase("game started");
+            return new StartedGame(host, audio.GetAwaiter().GetResult(), failure);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var opened = OpenWindow(platform);
-        if (opened) PrepareShaders(platform, options, bringUp);
+        StartLog.Phase(opened ? "window opened" : "window not opened");
+        if (opened) PrepareWhileWaiting(platform, options, bringUp);
+        platform.RaylibGraphics.EndUploadsAhead();
         StartedGame game;
         try
         {
             game = bringUp.GetAwaiter().GetResult();
+            StartLog.Phase("waited for the game");
         }
         catch when (!opened)
         {
@@ -115,24 +134,36 @@ public static class DesktopGame
         return null;
     }
 
-    // While the game is still starting, the window's thread builds the content's shaders, which the
-    // first frame would otherwise wait for.
-    static void PrepareShaders(RaylibPlatform platform, DesktopOptions options, Task bringUp)
+    // While the game is still starting, the window's thread does what the first frame would
+    // otherwise wait for: it uploads the pictures decoded so far as they come, and builds the
+    // content's shaders in between. What is not done by the time the game has started is done
+    // when the game needs it.
+    static void PrepareWhileWaiting(RaylibPlatform platform, DesktopOptions options, Task bringUp)
     {
+        var graphics = platform.RaylibGraphics;
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         var folder = content == null ? null : Path.Combine(content, "Shaders");
-        if (folder == null || !Directory.Exists(folder)) return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.glsl", SearchOption.AllDirectories))
+        var shaders = folder != null && Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.glsl", SearchOption.AllDirectories).ToList()
+            : [];
+        var next = 0;
+        while (!bringUp.IsCompleted)
         {
-            if (bringUp.IsCompleted) return;
-            try
-            {
-                platform.RaylibGraphics.PrepareShader(File.ReadAllText(file, System.Text.Encoding.UTF8), Path.GetRelativePath(folder, file));
-            }
-            catch (IOException)
-            {
-                // The game reads it again when it needs it, and reports it then.
-            }
+            if (graphics.UploadDecodedAhead() > 0) continue;
+            if (next < shaders.Count) PrepareShader(graphics, folder!, shaders[next++]);
+            else ((IAsyncResult)bringUp).AsyncWaitHandle.WaitOne(1);
+        }
+    }
+
+    static void PrepareShader(RaylibGraphics graphics, string folder, string file)
+    {
+        try
+        {
+            graphics.PrepareShader(File.ReadAllText(file, System.Text.Encoding.UTF8), Path.GetRelativePath(folder, file));
+        }
+        catch (IOException)
+        {
+            // The game reads it again when it needs it, and reports it then.
         }
     }
 
@@ -140,7 +171,7 @@ public static class DesktopGame
     {
         if (!OpenWindow(platform)) return null;
         var audio = new RaylibAudioBackend(quietLibraries: !options.Verbose);
-        return new StartedGame(Start(options, scenes, platform, audio, out var failure), audio, failure);
+        return new StartedGame(Start(options, scenes, platform, () => audio, out var failure), audio, failure);
     }
 
     static bool OpenWindow(RaylibPlatform platform)
@@ -174,9 +205,18 @@ public static class DesktopGame
             host.AddSystem(SystemPhase.EndOfFrame, capture);
         }
         var stats = options.PrintFrameStats ? FrameStats.Install(host) : null;
+        if (options.Verbose)
+        {
+            MemoryReport.Install(host, Console.Out);
+            host.AddSystem(SystemPhase.FrameShown, new FrameShownLog(host));
+        }
         WindowPlacementMemory.Restore(host, options);
         host.Run(options.Frames);
+        StartLog.Phase($"{host.FrameCount} frames run");
         WindowPlacementMemory.Remember(host);
+        StartLog.Phase("window placement saved");
+        // The program ends with this run, and its window goes with the process.
+        (host.Backend as RaylibPlatform)?.LeaveOpenUntilExit();
         if (stats != null) Console.WriteLine(stats.Summary());
         return capture is { Written: false } ? 1 : 0;
     }
@@ -218,7 +258,9 @@ public static class DesktopGame
     /// services) and then the start scene. Null, with the reason in <paramref name="failure"/>, when
     /// the data folder or the build settings are unusable.
     /// </summary>
-    public static EngineHost? Start(DesktopOptions options, SceneSet scenes, IBackend backend, IAudioBackend? audio, out string? failure)
+    /// <param name="audio">Gives the sound backend when the start installs it (it may still be opening
+    /// until then); null for the silent one.</param>
+    public static EngineHost? Start(DesktopOptions options, SceneSet scenes, IBackend backend, Func<IAudioBackend>? audio, out string? failure)
     {
         var content = options.ContentDir ?? ContentLocator.FindAbove(AppContext.BaseDirectory);
         if (content == null) Log.Error("No content folder was found above the program; pass --content DIR. Resources will be missing.");
@@ -226,6 +268,7 @@ public static class DesktopGame
         var headlessClock = options.Headless ? new HeadlessClock(options.TargetFrameRate) : null;
         var host = new EngineHost(backend, headlessClock?.Source, contentRoot: content, virtualSize: GameWindow.VirtualSize);
         host.Screen.ExtendToTallWindows = GameWindow.ExtendToTallWindows;
+        StartLog.Phase("host made");
         headlessClock?.Install(host);
         // The command line's language stands in for the phone's system language.
         host.SetService(new LaunchOptions
@@ -252,19 +295,24 @@ public static class DesktopGame
         host.AddSystem(SystemPhase.FrameShown, new AnalyticsStartEnd(storage));
         PublisherSettings.Configure(host, options.Ads);
         LocalStore.SetProcessDefault(options.Store);
-        if (audio != null) host.Audio.UseBackend(audio);
+        if (audio != null) host.Audio.UseBackend(audio());
         host.ComponentTypes.RegisterAssembly(GameAssembly.Assembly);
         scenes.Register(host);
 
         host.MakeCurrent();
+        StartLog.Phase("storage and component types ready");
         InitializeRuntimeSettings.Initialize();
+        StartLog.Phase("kept services made");
         // The hook caps the rate for the phone; the command line's --fps (0: unpaced) has the last word.
         host.Clock.TargetFrameRate = options.TargetFrameRate;
         HoldKeySetting.Apply(host);
         host.Resources.DefaultFont = LanguageFontResources.Load(host.Resources, LanguageFontResources.PathOf(LanguageInForce()));
+        // The language's words are known now: its atlas is drawn on the pool while the scene loads.
+        host.Resources.DefaultFont?.PrepareAtlas(backend.Graphics);
         if (options.DebugColliders) ColliderDebugOverlay.Install(host);
 
         scenes.Start(host, options.Scene ?? scenes.DefaultScene);
+        StartLog.Phase("first scene loaded");
         failure = null;
         return host;
     }

@@ -16,8 +16,9 @@ public sealed record SceneSet(string Option, string DefaultScene, IReadOnlyColle
         SceneHelp.ForGame(), SceneHelp.ShowcaseLine(CommandLine.ShowcaseNames)) { LoadsBesideTheWindow = true };
 
     /// <summary>
-    /// Whether starting makes nothing for the GPU (pictures and atlases wait for their first
-    /// drawing), so the first scene can load on another thread while the window opens.
+    /// Whether starting, and the first scene's components' Start, make nothing for the GPU (pictures
+    /// and atlases wait for their first drawing), so the first scene can load and start on another
+    /// thread while the window opens.
     /// </summary>
     public bool LoadsBesideTheWindow { get; init; }
 }

@@ -51,6 +51,36 @@ internal sealed class AnimatorControllerReader
         return Parse(resources, path, File.ReadAllText(files[0], Encoding.UTF8));
     }
 
+    // Every kind of entry but pictures and objects, which would need the resources.
+    internal const string WarmUpController = """
+        { "updateMode": "UnscaledTime",
+          "parameters": [ { "name": "On", "type": "Bool", "default": false }, { "name": "Go", "type": "Trigger" },
+                          { "name": "N", "type": "Int", "default": 1 }, { "name": "S", "type": "Float", "default": 1 } ],
+          "clips": { "A": { "length": 0.5, "loop": true,
+                "curves": [ { "path": "", "property": "scale.x", "keys": [[0, 1], [0.5, 2, 0, 0]] },
+                            { "path": "B", "property": "active", "interpolation": "Constant", "keys": [[0, 1], [0.25, 0]] },
+                            { "path": "", "property": "position.y", "interpolation": "Smooth", "keys": [[0, 0], [0.5, 1]] },
+                            { "path": "", "property": "color.a", "keys": [[0, 1], [0.5, 0]] } ],
+                "events": [ { "time": 0.25, "function": "F", "string": "s", "int": 1, "float": 1 } ] } },
+          "layers": [ { "name": "Base", "weight": 1, "defaultState": "A",
+              "states": [ { "name": "A", "clip": "A", "speed": 1, "speedParameter": "S",
+                            "transitions": [ { "to": "A", "hasExitTime": true, "exitTime": 1, "offset": 0,
+                                               "conditions": [ { "parameter": "On", "mode": "If", "threshold": 0 },
+                                                               { "parameter": "N", "mode": "Greater", "threshold": 0 } ] } ] } ],
+              "anyState": [ { "to": "A", "canTransitionToSelf": false, "conditions": [ { "parameter": "Go", "mode": "If" } ] } ] } ] }
+        """;
+
+    /// <summary>
+    /// Reads a small controller with every kind of entry but pictures and objects, so that the
+    /// calling thread pays the reader's first-use costs (some 10–20 ms: the JSON document, curves,
+    /// states and transitions) ahead of the first real controller. Reads no file and loads nothing.
+    /// </summary>
+    public static void Prepare()
+    {
+        using var quiet = Log.Capture(silenceSink: true);
+        Parse(null!, "warm-up", WarmUpController);
+    }
+
     public static AnimatorController? Parse(ResourceManager resources, string path, string json)
     {
         try

@@ -36,6 +36,13 @@ public interface IGraphicsBackend
     /// </summary>
     IFontHandle? CreateFont(FontFace face, int baseSize, ReadOnlySpan<int> codepoints, string nameForErrors);
 
+    /// <summary>
+    /// Says that <see cref="CreateFont"/> will be asked for this atlas (these very code points,
+    /// sorted), so a backend may start drawing it off the window's thread now and only upload it
+    /// then. Any thread may call it; a backend may ignore it. The array is the backend's to keep.
+    /// </summary>
+    void PrepareFont(FontFace face, int baseSize, int[] codepoints, string nameForErrors) { }
+
     void BeginFrame(Color clearColor);
 
     /// <summary>Restricts drawing to a window rectangle, or lifts the restriction (null).</summary>

@@ -86,6 +86,18 @@ public sealed class EngineHost : IDisposable
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>
+    /// Runs now the Start of every component waiting for its first frame (and of those they bring),
+    /// which the next frame would otherwise run before its updates. For a start that brings the
+    /// first scene up on another thread while the window opens: its components start there too, and
+    /// the first frame only updates and draws.
+    /// </summary>
+    public void RunPendingStarts()
+    {
+        MakeCurrent();
+        Lifecycle.RunStarts();
+    }
+
     public void AddSystem(SystemPhase phase, IEngineSystem system)
     {
         var list = systems[(int)phase];

@@ -58,6 +58,24 @@ public sealed class Font
     }
 
     /// <summary>
+    /// Tells the backend which atlas the next draw will ask for, so it may start building it now
+    /// (on another thread); nothing changes here. For a start that knows its texts before the first frame.
+    /// </summary>
+    public void PrepareAtlas(IGraphicsBackend backend)
+    {
+        if (refused || Face.IsBuiltIn || (!dirty && atlasBackend == backend && atlas != null)) return;
+        backend.PrepareFont(Face, BaseSize, SortedCodepoints(), Name);
+    }
+
+    int[] SortedCodepoints()
+    {
+        var list = new int[codepoints.Count];
+        codepoints.CopyTo(list);
+        Array.Sort(list);
+        return list;
+    }
+
+    /// <summary>
     /// The atlas for this backend, rebuilt first if code points were added. A font file the backend
     /// refuses is reported once; from then on the backend's built-in font stands in, and the file is
     /// not tried again.
@@ -65,9 +83,7 @@ public sealed class Font
     public IFontHandle? Atlas(IGraphicsBackend backend)
     {
         if (!dirty && atlasBackend == backend && (atlas != null || refused)) return atlas;
-        var list = new int[codepoints.Count];
-        codepoints.CopyTo(list);
-        Array.Sort(list);
+        var list = SortedCodepoints();
         var built = backend.CreateFont(refused ? FontFace.BuiltIn : Face, BaseSize, list, Name);
         if (built == null && !refused && !Face.IsBuiltIn)
         {

@@ -168,6 +168,8 @@ public sealed class RenderPipeline
             catch (Exception e) { Log.Error($"Drawing {visible[i]} failed: {e}"); }
         }
         Context.Flush();
+        // Not kept until the next draw: a renderer destroyed meanwhile, and its pictures, can go.
+        visible.Clear();
     }
 
     sealed class RendererComparer : IComparer<Renderer>

@@ -15,12 +15,24 @@ public sealed class ResourceManager
     readonly Dictionary<(Type, string), CacheEntry> cache = new();
     readonly Dictionary<Type, Func<ResourceManager, string, object?>> loaders = new();
     readonly List<WeakReference<Texture>> pendingPictures = new();
-    ContentIndex index;
+    readonly string? root;
+    // The content folder is listed on a pool thread while the host is still being made. The first
+    // lookup takes the listing (waiting for it, or making it if the pool has not begun) and logs
+    // what the listing found wrong on its own thread.
+    readonly Lazy<(ContentIndex Index, (LogLevel Level, string Message)[] Problems)> firstScan;
+    ContentIndex? index;
 
     internal ResourceManager(EngineHost host, string? root)
     {
         this.host = host;
-        index = new ContentIndex(root);
+        this.root = root;
+        firstScan = new(() =>
+        {
+            using var problems = Log.Capture(silenceSink: true);
+            var listed = new ContentIndex(root);
+            return (listed, problems.Lines.ToArray());
+        });
+        _ = Task.Run(() => firstScan.Value);
         RegisterLoader<string>((r, p) => r.ReadText(p));
         RegisterLoader<byte[]>((r, p) => r.ReadBytes(p));
         RegisterLoader<Texture>((r, p) => r.ReadTexture(p));
@@ -30,14 +42,25 @@ public sealed class ResourceManager
         RegisterLoader<Shader>((r, p) => r.ReadText(p) is { } source ? new Shader(p.StartsWith(Shader.Folder, StringComparison.OrdinalIgnoreCase) ? p[Shader.Folder.Length..] : p, source) : null);
     }
 
-    public string? Root => index.Root;
-    public ContentIndex Index => index;
+    public string? Root => root;
+
+    public ContentIndex Index
+    {
+        get
+        {
+            if (index != null) return index;
+            var (listed, problems) = firstScan.Value;
+            index = listed;
+            foreach (var (level, message) in problems) Log.Write(level, message);
+            return index;
+        }
+    }
 
     /// <summary>The font used where none is given.</summary>
     public Font? DefaultFont { get; set; }
 
     /// <summary>Re-reads the content folder (after tools wrote new files).</summary>
-    public void Rescan() => index = new ContentIndex(index.Root);
+    public void Rescan() => index = new ContentIndex(root);
 
     public void RegisterLoader<T>(Func<ResourceManager, string, T?> load) where T : class => loaders[typeof(T)] = (r, p) => load(r, p);
 
@@ -82,25 +105,30 @@ public sealed class ResourceManager
     public Font? LoadFont(string path) => Load<Font>(path);
 
     /// <summary>Whether any file exists for the path (no error is logged).</summary>
-    public bool Exists(string path) => index.Find(path).Count > 0;
+    public bool Exists(string path) => Index.Find(path).Count > 0;
 
     /// <summary>The resource paths directly in a folder, in ordinal order.</summary>
-    public IReadOnlyList<string> List(string folder) => index.List(folder);
+    public IReadOnlyList<string> List(string folder) => Index.List(folder);
 
     /// <summary>Every template directly in a folder, in ordinal order of their paths.</summary>
     public List<Template> LoadAllTemplates(string folder)
     {
         var result = new List<Template>();
-        foreach (var p in index.List(folder))
+        foreach (var p in Index.List(folder))
         {
-            if (index.Find(p, ".json").Count == 0) continue;
+            if (Index.Find(p, ".json").Count == 0) continue;
             var t = LoadTemplate(p);
             if (t != null) result.Add(t);
         }
         return result;
     }
 
-    /// <summary>Forgets cached assets that nothing else references any more.</summary>
+    /// <summary>
+    /// Forgets cached assets that nothing else references any more; their backend objects (a picture's
+    /// GPU copy) are handed back as they are collected. A full collection, then another once the
+    /// finalizers have run, which compacts the heap and gives its free memory back to the system: for
+    /// a moment when a pause costs nothing, such as a scene switch.
+    /// </summary>
     public void ReleaseUnused()
     {
         foreach (var e in cache.Values) e.Strong = null;
@@ -110,13 +138,14 @@ public sealed class ResourceManager
         foreach (var (k, e) in cache)
             if (!e.Weak.TryGetTarget(out _)) dead.Add(k);
         foreach (var k in dead) cache.Remove(k);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public int CachedCount => cache.Count;
 
     string? File(string path, params string[] extensions)
     {
-        var found = index.Find(path, extensions);
+        var found = Index.Find(path, extensions);
         if (found.Count == 0)
         {
             Log.Error($"Resource '{path}' was not found{(extensions.Length > 0 ? $" (looked for {string.Join(", ", extensions)})" : "")}.");
@@ -204,7 +233,7 @@ public sealed class ResourceManager
     {
         var tex = Load<Texture>(path);
         if (tex == null) return null;
-        var settings = index.Find(path, ".sprite.json");
+        var settings = Index.Find(path, ".sprite.json");
         if (settings.Count == 0) return Sprite.FromTexture(tex);
         try
         {
@@ -296,7 +325,7 @@ public sealed class ResourceManager
             string full;
             try
             {
-                full = Path.GetFullPath(Path.IsPathRooted(candidate) ? candidate : Path.Combine(index.Root ?? ".", candidate));
+                full = Path.GetFullPath(Path.IsPathRooted(candidate) ? candidate : Path.Combine(root ?? ".", candidate));
             }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
             {

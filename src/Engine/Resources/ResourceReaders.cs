@@ -14,4 +14,7 @@ public static class ResourceReaders
         JsonSerializer.Deserialize("{}", ResourceSettingsJson.Default.FontSettings);
         JsonSerializer.Deserialize("{}", ResourceSettingsJson.Default.SpriteSettings);
     }
+
+    /// <summary>The same for the reader of animator controllers, whose first controller costs some 10–20 ms more than the next.</summary>
+    public static void PrepareControllers() => Animation.AnimatorControllerReader.Prepare();
 }

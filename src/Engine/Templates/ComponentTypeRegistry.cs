@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Sorunata.Engine.Templates;
@@ -8,20 +9,34 @@ namespace Sorunata.Engine.Templates;
 /// </summary>
 public sealed class ComponentTypeRegistry
 {
+    // An assembly's component classes never change, and finding them walks every type it has (some
+    // ten milliseconds for the game's): each assembly is searched once per process.
+    static readonly ConcurrentDictionary<Assembly, Lazy<Type[]>> componentTypes = new();
+
     readonly Dictionary<string, Type?> byName = new(StringComparer.Ordinal);
     readonly HashSet<Assembly> assemblies = new();
 
     public void RegisterAssembly(Assembly assembly)
     {
         if (!assemblies.Add(assembly)) return;
+        foreach (var t in ComponentTypesOf(assembly)) Register(t);
+    }
+
+    /// <summary>
+    /// Finds the component classes of <paramref name="assembly"/> now, so that registering it later
+    /// (on another thread, say, while this one is still searching) costs nothing more. Any thread may call it.
+    /// </summary>
+    public static void Prepare(Assembly assembly) => _ = ComponentTypesOf(assembly);
+
+    static Type[] ComponentTypesOf(Assembly assembly) =>
+        componentTypes.GetOrAdd(assembly, static a => new Lazy<Type[]>(() => FindComponentTypes(a))).Value;
+
+    static Type[] FindComponentTypes(Assembly assembly)
+    {
         Type[] types;
         try { types = assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-        foreach (var t in types)
-        {
-            if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t) || t.IsGenericTypeDefinition) continue;
-            Register(t);
-        }
+        return types.Where(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && !t.IsGenericTypeDefinition).ToArray();
     }
 
     public void Register(Type type)

@@ -6,21 +6,27 @@ using Sorunata.Game.UI;
 namespace Sorunata.Game.Framework;
 
 /// <summary>
-/// Pays the first-use costs of what the kept object reads at start (the JSON readers of the settings,
-/// sheets and terms, and the cipher of the sheets) on a thread of the pool, while the start thread is
-/// still making the host and opening the sound device. It loads nothing: what it readies is only
-/// ready sooner. The start does not wait for it; a fault here leaves the task faulted and the cost
-/// to the real use, which reports its own errors.
+/// Pays the first-use costs of what the start reads (the component classes of the engine and the
+/// game, the JSON readers of the settings, sheets, terms and animator controllers, the cipher of the
+/// sheets, and building and running a small tree of the engine's components) on threads
+/// of the pool, side by side, while the start thread is still making the host and opening the sound
+/// device. It loads nothing: what it readies is only ready sooner. The start does not wait for it;
+/// a fault here leaves the task faulted and the cost to the real use, which reports its own errors.
 /// </summary>
 public static class StartWarmUp
 {
-    public static Task Begin() => Task.Run(Run);
+    public static Task Begin() => Task.WhenAll(
+        Task.Run(() => ComponentTypeRegistry.Prepare(typeof(EngineHost).Assembly)),
+        Task.Run(() => ComponentTypeRegistry.Prepare(GameAssembly.Assembly)),
+        Task.Run(ResourceReaders.Prepare),
+        Task.Run(ResourceReaders.PrepareControllers),
+        Task.Run(TemplateWarmUp.Run),
+        Task.Run(PrepareWords),
+        Task.Run(SaveTextCipher.Prepare));
 
-    static void Run()
+    static void PrepareWords()
     {
-        ResourceReaders.Prepare();
         JsonHelper.GetJsonArray("[]", typeof(LanguageData));
         LocalizationPackage.PrepareReader();
-        SaveTextCipher.Prepare();
     }
 }

@@ -66,9 +66,20 @@ public static class AvatarCollection
     public static bool IsClaimable(AvatarData item, GameData data, IAvatarProgressSource progress) =>
         !data.HasAvatar(item) && !item.AcquisitionCondition.IsCampaign() && item.CheckGetAvatar(progress);
 
-    /// <summary>The tab's badge: some item of the category is new, or its condition is met and it is not owned.</summary>
+    /// <summary>
+    /// The tab's badge: some item of the category is new, or can be claimed here (<see cref="IsClaimable"/>).
+    /// A campaign item is claimed on its campaign's screen, and its counters also grow while no campaign
+    /// runs, so it lights no badge here that the player could not act on.
+    /// </summary>
     public static bool HasBadge(IEnumerable<AvatarData> all, AvatarCategory category, GameData data, IAvatarProgressSource progress) =>
-        all.Any(a => a.Category == category && (data.newAvatarIdList.Contains(a.id) || !data.HasAvatar(a) && a.CheckGetAvatar(progress)));
+        all.Any(a => a.Category == category && IsNewOrClaimable(a, data, progress));
+
+    /// <summary>Whether some item of any category lights the collection's badge: the main screen's.</summary>
+    public static bool HasAnyBadge(IEnumerable<AvatarData> all, GameData data, IAvatarProgressSource progress) =>
+        all.Any(a => IsNewOrClaimable(a, data, progress));
+
+    static bool IsNewOrClaimable(AvatarData item, GameData data, IAvatarProgressSource progress) =>
+        data.newAvatarIdList.Contains(item.id) || IsClaimable(item, data, progress);
 
     /// <summary>
     /// The page the list opens on: a page kept from before (a detail closed), else page 0 in random

@@ -41,7 +41,11 @@ public partial class GachaManager
         adRewardResultText = CollectionWidgets.Text(root, "VideoCoins", 700, 170, 340, 70, 52, new Color(1f, 0.85f, 0.3f, 1f), "");
         var sparkle = UiBuilder.Image(root, "Sparkle", 690, 60, 90, 90, Color.White, Host.Resources.LoadSprite("Pictures/Effects/sparkle"));
         sparkle.RaycastTarget = false;
+        // The video's "+n" and its sparkle pass: each showing fades out by itself.
+        adRewardResultText.GameObject.SetActive(false);
         sparkle.GameObject.SetActive(false);
+        adRewardResultText.GameObject.AddComponent<FadingNote>();
+        sparkle.GameObject.AddComponent<FadingNote>().rise = 0;
         adRewardResultEffect = [adRewardResultText.GameObject, sparkle.GameObject];
     }
 

@@ -1,7 +1,9 @@
+using Sorunata.Game.UI;
+
 namespace Sorunata.Game.Publisher;
 
 /// <summary>The publisher's views drawn by the game: pop-ups and the loading view on the ad layer;
-/// the review and privacy pages, which would leave the game, are only logged.</summary>
+/// the review and privacy pages, which would leave the game, are a pop-up that says so.</summary>
 public sealed class LocalPublisherViews : IPublisherViews
 {
     public void ShowPopup(Action onClose, bool withCloseButton, string text)
@@ -29,8 +31,23 @@ public sealed class LocalPublisherViews : IPublisherViews
     public void ShowReview(Action callback)
     {
         Log.Info("Review page: the store's review view would open here.");
-        callback?.Invoke();
+        ShowPage("SimulatedPage/Review", callback ?? (static () => { }));
     }
 
-    public void ShowPrivacy() => Log.Info("Privacy page: the publisher's privacy policy would open here.");
+    public void ShowPrivacy()
+    {
+        Log.Info("Privacy page: the publisher's privacy policy would open here.");
+        ShowPage("SimulatedPage/Privacy", static () => { });
+    }
+
+    // The page would leave the game; the player is told so in a pop-up instead of seeing nothing happen.
+    void ShowPage(string term, Action onClose)
+    {
+        if (EngineHost.Current is not { } host)
+        {
+            onClose();
+            return;
+        }
+        ShowPopup(onClose, true, LocalizationPackage.Of(host).GetTranslation(term));
+    }
 }

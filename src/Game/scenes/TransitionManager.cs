@@ -23,8 +23,9 @@ public class TransitionManager : SingletonComponent<TransitionManager>
 
     /// <summary>
     /// Switches the content scene: the main queue's waiting dialogs are dropped, every tracked scene
-    /// but the manual-unload ones is unloaded (last first), unreferenced assets are released, and the
-    /// new scene is loaded, made active and tracked. Its first step runs inside the call.
+    /// but the manual-unload ones is unloaded (last first), the new scene is loaded, made active and
+    /// tracked, and once the objects of the scenes left are gone the assets nobody uses any more are
+    /// released. Its first step runs inside the call.
     /// </summary>
     public void LoadScene(GameScenes scene)
     {
@@ -51,19 +52,22 @@ public class TransitionManager : SingletonComponent<TransitionManager>
     IEnumerator<Wait> Switch(GameScenes target)
     {
         var scenes = Host.Scenes;
+        var left = new List<Scene>();
         for (var i = loadedSceneList.Count - 1; i >= 0; i--)
         {
             var (type, scene) = loadedSceneList[i];
             if (type == SceneType.ManualUnloadOnly) continue;
             var loaded = scenes.GetSceneByName(scene.ToString());
-            if (loaded != null) scenes.UnloadAsync(loaded);
+            if (loaded != null)
+            {
+                scenes.UnloadAsync(loaded);
+                left.Add(loaded);
+            }
             loadedSceneList.RemoveAt(i);
         }
-        // The one place where the game accepts the cost of a full collection.
-        Host.Resources.ReleaseUnused();
-        GC.Collect();
 
-        // Loaded at once and active while it is built, so what its components create lands in it.
+        // Loaded at once and active while it is built, so what its components create lands in it; what
+        // both scenes use is still cached and is not read again.
         var name = target.ToString();
         scenes.Load(name, LoadSceneMode.Additive, activate: true);
         loadedSceneList.Add((SceneType.Default, target));
@@ -71,6 +75,24 @@ public class TransitionManager : SingletonComponent<TransitionManager>
 
         var active = scenes.GetSceneByName(name);
         if (active != null) scenes.SetActiveScene(active);
+        // The one place where the game accepts the cost of a full collection: once the objects of the
+        // scenes left are gone (at the end of the frame they were destroyed in), so their pictures are
+        // released with them and not a whole scene later. The first scene's comes once its first
+        // frames are on the screen, which it would only delay.
+        if (left.Count == 0)
+            for (var frames = 0; frames < FramesBeforeTheFirstCollection; frames++) yield return Wait.NextFrame;
+        for (var frames = 0; frames < MaxFramesForTheLeftToGo && StillHasObjects(left); frames++) yield return Wait.NextFrame;
+        Host.Resources.ReleaseUnused();
+    }
+
+    const int MaxFramesForTheLeftToGo = 4;
+    const int FramesBeforeTheFirstCollection = 3;
+
+    static bool StillHasObjects(List<Scene> scenes)
+    {
+        foreach (var scene in scenes)
+            if (scene.RootCount > 0) return true;
+        return false;
     }
 
     IEnumerator<Wait> LoadAdditive(GameScenes scene, SceneType sceneType)

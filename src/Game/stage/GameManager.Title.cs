@@ -81,8 +81,7 @@ public partial class GameManager
         checkAdRoutine = Host.Routines.Start(this, CheckAd());
     }
 
-    static bool Red(GameData data, List<AvatarData> all) =>
-        all.Exists(a => data.newAvatarIdList.Contains(a.id) || a.CheckGetAvatar(data) && !data.HasAvatar(a));
+    static bool Red(GameData data, List<AvatarData> all) => AvatarCollection.HasAnyBadge(all, data, new GameDataProgress(data));
 
     IEnumerator<Wait> CheckAd()
     {

@@ -9,10 +9,12 @@ namespace Sorunata.Game.UI;
 /// front of them blue, so only what shows of the outlined objects glows and the glow stays behind
 /// whatever hides them (a girl behind a shelter loses her glow with her). Outlined objects drawn after
 /// such a blocker (the cat in front of the shelter) are green and keep their glow over it; only what is
-/// drawn after them hides theirs. The red and green are blurred up and
-/// then across by <see cref="width"/> (scaled to the picture's height over 1920) and drawn over the
-/// camera's picture in <see cref="color"/>, except on the blue; with <see cref="cutOut"/> 1 the
-/// objects themselves are left clear. The blur and the glow touch only the boxes around the runs of
+/// drawn after them hides theirs. The red and green are blurred up into a second picture and then
+/// across back into the first by <see cref="width"/> (scaled to the picture's height over 1920), the
+/// blue carried through as it is (a mark of the outlined objects themselves, or of what stands in front
+/// of them), and drawn over the camera's picture in <see cref="color"/>, except on the blue in front;
+/// with <see cref="cutOut"/> 1 the objects themselves are left clear. Two window-sized pictures serve
+/// the three steps. The blur and the glow touch only the boxes around the runs of
 /// outlined renderers (the girl, the cat) inside the window, widened by the blur's reach. Without the three shaders, or a backend that cannot draw
 /// off screen, the picture stays as the camera drew it.
 /// </summary>
@@ -34,7 +36,8 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     Shader? flatColor;
     Material? blur;
     Material? halo;
-    IRenderTargetHandle? flat, blurred, blurredTwice;
+    // The flat pass and the finished blur share one picture; the blur's first direction is the other.
+    IRenderTargetHandle? flat, blurred;
     readonly float[] values = new float[4];
     // The flat pass, renderer by renderer.
     IShaderHandle? flatShader;
@@ -92,7 +95,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         if (runCount == 0) return;
 
         Pass(backend, blurShader, flat!, blurred!, 0, step / h);
-        Pass(backend, blurShader, blurred!, blurredTwice!, step / w, 0);
+        Pass(backend, blurShader, blurred!, flat!, step / w, 0);
 
         backend.BeginRenderTarget(null, Color.Black);
         // Back on the window the glow keeps to the camera's viewport (an inset one leaves bars it must not reach).
@@ -100,12 +103,7 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
         backend.UseShader(haloShader);
         Set(backend, haloShader, "_GlowColor", color.R, color.G, color.B, color.A);
         Set(backend, haloShader, "_CutOut", cutOut);
-        for (var i = 0; i < runCount; i++)
-        {
-            // Textures bound to a shader last until the next batch is drawn: bound after every value, for each part.
-            backend.SetShaderTexture(haloShader, "_GlowTex", flat!);
-            backend.DrawRenderTargetRegion(blurredTwice!, runs[i], Color.White);
-        }
+        for (var i = 0; i < runCount; i++) backend.DrawRenderTargetRegion(flat!, runs[i], Color.White);
         backend.UseShader(null);
     }
 
@@ -184,20 +182,18 @@ public sealed class OutlineFilter : Component, ICameraEffect, IRendererDrawFilte
     // The pictures are kept between frames and made again when the window's size changes.
     bool Targets(IGraphicsBackend backend, int w, int h)
     {
-        if (flat != null && flat.Width == w && flat.Height == h) return blurred != null && blurredTwice != null;
+        if (flat != null && flat.Width == w && flat.Height == h) return blurred != null;
         ReleaseTargets();
         flat = backend.CreateRenderTarget(w, h);
         blurred = backend.CreateRenderTarget(w, h);
-        blurredTwice = backend.CreateRenderTarget(w, h);
-        return flat != null && blurred != null && blurredTwice != null;
+        return flat != null && blurred != null;
     }
 
     void ReleaseTargets()
     {
         flat?.Dispose();
         blurred?.Dispose();
-        blurredTwice?.Dispose();
-        flat = blurred = blurredTwice = null;
+        flat = blurred = null;
     }
 
     protected override void OnDestroy() => ReleaseTargets();

@@ -144,11 +144,19 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.DoesNotContain("ALSA lib", error);
         Assert.DoesNotContain("AUDIO:", output + error);
+        Assert.DoesNotContain("[start]", error);
         var noDevice = error.Contains("No audio device: sound is off.", StringComparison.Ordinal);
 
         var (verboseCode, verboseOutput, verboseError) = Start(noServer, [.. run, "--verbose"]);
         Assert.Equal(0, verboseCode);
         if (noDevice) Assert.Contains("AUDIO:", verboseOutput + verboseError);
+        // The start log names each phase once it is done; the game starts beside the window, so
+        // the two may end either way round, but the frames wait for both.
+        Assert.Contains("ms  game started", verboseError);
+        string[] phases = ["Main", "window opened", "waited for the game", "frame 1 shown", "frame 2 shown", "window placement saved", "window closed", "exiting"];
+        var at = phases.Select(p => verboseError.IndexOf("ms  " + p, StringComparison.Ordinal)).ToArray();
+        Assert.True(at.All(i => i >= 0), $"a phase is missing from the start log:\n{verboseError}");
+        Assert.Equal(at.Order(), at);
     }
 
     [Fact]

@@ -4,8 +4,9 @@ using Sorunata.Game.Scenes;
 namespace Sorunata.Desktop.Tests.Program;
 
 /// <summary>
-/// The game's start-up runs on another thread while the window opens, so it must make nothing for
-/// the GPU: pictures and font atlases wait for the first frame, which runs on the window's thread.
+/// The game's start-up, and the Start of the first scene's components, run on another thread while
+/// the window opens, so they must make nothing for the GPU: pictures and font atlases wait for the
+/// first frame, which runs on the window's thread.
 /// </summary>
 public sealed class StartBesideTheWindowTests
 {
@@ -49,6 +50,7 @@ public sealed class StartBesideTheWindowTests
         var backend = new CountingBackend();
         using var log = Log.Capture(silenceSink: true);
         using var game = new HeadlessStart(backend, "--scene", scene);
+        game.Host.RunPendingStarts();
 
         Assert.Empty(backend.Counting.Made);
         game.Frames(2);

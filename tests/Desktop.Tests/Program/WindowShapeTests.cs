@@ -139,4 +139,17 @@ public class WindowShapeTests
         // The canvas matches the width its layout was made for: the panel keeps its designed width.
         Assert.True(panel.Width is > 800 and < 1000, $"The panel is {panel}");
     }
+
+    [Fact]
+    public void In_a_phone_shaped_window_the_campaign_screens_way_back_keeps_to_the_lower_edge()
+    {
+        using var game = new HeadlessStart(new NullBackend(540, 1170, new ScriptedInput()), "--scene", "Campaign");
+        game.Frames(30);
+        var scene = game.Host.Scenes.GetSceneByName("Campaign")!;
+        var back = scene.FindRoot("Campaign")!.Transform.FindPath("Canvas/Back")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+
+        // As far above the lower edge as in the designed 1920 units: 110.
+        Assert.Equal(2340f - 110f, back.YMax, 1);
+        Assert.Equal(540f, back.Center.X, 1);
+    }
 }

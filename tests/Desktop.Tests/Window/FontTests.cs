@@ -73,6 +73,41 @@ public sealed class FontTests(WindowFixture window)
         Assert.Empty(missing);
     }
 
+    [Theory]
+    [InlineData("かくれんぼ Hide", "かくれんぼ Hide")]
+    [InlineData("かくれんぼ", "かくれんぼ Hide")]
+    public void AnAtlasDrawnAheadOnThePoolDrawsAsOneDrawnWhenMade(string aheadText, string madeText)
+    {
+        Assert.True(File.Exists(NotoCollection), $"{NotoCollection} is missing: install fonts-noto-cjk (./test does).");
+        var ahead = CodepointsOf(aheadText).Order().ToArray();
+        var made = CodepointsOf(madeText).Order().ToArray();
+        var pixels = window.Run(p =>
+        {
+            var g = p.RaylibGraphics;
+            // Another face object of the same file: made on the spot, never drawn ahead.
+            var face = FontFace.FromFile(NotoCollection, 0);
+            Task.Run(() => g.PrepareFont(face, 48, ahead, "noto ahead")).Wait();
+            using var fromAhead = g.CreateFont(face, 48, made, "noto ahead")!;
+            using var onTheSpot = g.CreateFont(FontFace.FromFile(NotoCollection, 0), 48, made, "noto")!;
+            Assert.Equal(made.Length - 1, made.Count(c => c != ' ' && fromAhead.TryGetGlyph(c, out var m) && m.Width > 0));
+            g.BeginFrame(Color.Black);
+            for (var i = 0; i < made.Length; i++)
+            {
+                g.DrawGlyph(fromAhead, made[i], new Vector2(20 + 48 * i, 100), 40, Color.White);
+                g.DrawGlyph(onTheSpot, made[i], new Vector2(20 + 48 * i, 200), 40, Color.White);
+            }
+            var read = g.ReadScreen();
+            g.EndFrame();
+            return read;
+        });
+        var differing = 0;
+        for (var y = 0; y < 80; y++)
+            for (var x = 0; x < 48 * made.Length; x++)
+                if (pixels[20 + x, 100 + y] != pixels[20 + x, 200 + y]) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(PixelAssert.CountLit(pixels, 20, 100, 48 * made.Length, 80) > 500);
+    }
+
     [Fact]
     public void AtlasGrowsWhenNewCodepointsAreRequired()
     {

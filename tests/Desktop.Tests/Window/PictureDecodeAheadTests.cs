@@ -45,6 +45,51 @@ public sealed class PictureDecodeAheadTests(WindowFixture window)
         Assert.Equal(0, differing);
     }
 
+    [Fact]
+    public void PictureUploadedWhileTheWindowWaitsIsTheOneTheGameMakesAndDrawsTheSame()
+    {
+        var encoded = File.ReadAllBytes(Path.Combine(Repository.Content, "Pictures", "Cats", "Cat_1004", "look_question.png"));
+        var (width, height) = PngHeader.SizeOf(encoded);
+        var (pixels, uploaded, again, unclaimed, afterEnd) = window.Run(p =>
+        {
+            var g = p.RaylibGraphics;
+            g.BeginUploadsAhead();
+            var ahead = Task.Run(() => g.DecodePicture(encoded, "ahead")).Result!;
+            var dropped = Task.Run(() => g.DecodePicture(encoded, "dropped")).Result!;
+            var uploaded = g.UploadDecodedAhead();
+            var again = g.UploadDecodedAhead();
+            dropped.Dispose();
+            var unclaimed = g.CreateTexture(dropped, "dropped");
+            g.EndUploadsAhead();
+            using var late = Task.Run(() => g.DecodePicture(encoded, "late")).Result!;
+            var afterEnd = g.UploadDecodedAhead();
+
+            using var taken = g.CreateTexture(ahead, "ahead");
+            ahead.Dispose();
+            using var onTheSpot = g.CreateTexture(encoded, "on the spot");
+            Assert.NotNull(taken);
+            Assert.NotNull(onTheSpot);
+            g.BeginFrame(Color.Black);
+            Draw(g, onTheSpot, 10, 10, width, height);
+            Draw(g, taken, 10 + width + 10, 10, width, height);
+            var read = g.ReadScreen();
+            g.EndFrame();
+            return (read, uploaded, again, unclaimed, afterEnd);
+        });
+        Assert.Equal(2, uploaded);
+        Assert.Equal(0, again);
+        Assert.Null(unclaimed);
+        Assert.Equal(0, afterEnd);
+        // The warm-up's pixel in the corner is gone under the frame's clear, and the picture taken
+        // from its early upload (pixels already freed) draws as the one decoded on the spot.
+        Assert.Equal(pixels[0, 0], pixels[1, 1]);
+        var differing = 0;
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                if (pixels[10 + x, 10 + y] != pixels[20 + width + x, 10 + y]) differing++;
+        Assert.Equal(0, differing);
+    }
+
     static void Draw(RaylibGraphics g, ITextureHandle texture, int x, int y, int width, int height)
     {
         Vertex2D[] quad =

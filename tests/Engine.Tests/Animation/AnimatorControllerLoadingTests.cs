@@ -22,6 +22,16 @@ public class AnimatorControllerLoadingTests
     """;
 
     [Fact]
+    public void TheStartsWarmUpControllerReadsWithoutAFaultAndNeedsNoResources()
+    {
+        using var log = Log.Capture(silenceSink: true);
+        var controller = AnimatorControllerReader.Parse(null!, "warm-up", AnimatorControllerReader.WarmUpController);
+        Assert.NotNull(controller);
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void AFaultyControllerLogsEachFaultAndPlaysWhatIsSound()
     {
         using var content = new ContentFolder()

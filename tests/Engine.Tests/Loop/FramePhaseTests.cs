@@ -56,6 +56,24 @@ public class FramePhaseTests
         }, journal);
     }
 
+    [Fact]
+    public void StartsRunAheadOfTheFirstFrameOnceWithWhatTheyBring()
+    {
+        using var host = HeadlessHost.Create(out _);
+        var journal = new List<string>();
+        var first = Probe.AddTo(host.CreateGameObject("a"), journal, "a");
+        first.OnStart = _ => Probe.AddTo(host.CreateGameObject("b"), journal, "b");
+
+        host.RunPendingStarts();
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:Start", "b:Awake", "b:OnEnable", "b:Start" }, journal);
+
+        journal.Clear();
+        host.Step(0.02f);
+        Assert.DoesNotContain(journal, line => line.EndsWith(":Start", StringComparison.Ordinal));
+        Assert.Contains("a:Update", journal);
+        Assert.Contains("b:Update", journal);
+    }
+
     [Theory]
     [InlineData(0.02f, 1f, 1)]
     [InlineData(0.05f, 1f, 2)]

@@ -23,6 +23,28 @@ public class TemplateTests
     """;
 
     [Fact]
+    public async Task TheStartsWarmUpTreeBuildsAndRunsWithoutAFaultAndLeavesNoHostBehind()
+    {
+        using (var host = HeadlessHost.Create(out _))
+        using (var log = Log.Capture(silenceSink: true))
+        {
+            host.Resources.DefaultFont = new Font("warm-up", FontFace.BuiltIn);
+            var root = host.Instantiate(TemplateParser.Parse("warm-up", TemplateWarmUp.Tree))!;
+            host.RunPendingStarts();
+            host.Step(1f / 60, frames: 2);
+            Assert.True(log.Lines.Count == 0, string.Join("\n", log.Lines));
+            Assert.Equal(2, root.Transform.Find("Panel")!.ChildCount);
+            Assert.NotNull(root.Transform.FindPath("Sparks")!.GameObject.GetComponent<ParticleSystem>());
+        }
+        var left = await Task.Run(() =>
+        {
+            TemplateWarmUp.Run();
+            return EngineHost.Current;
+        });
+        Assert.Null(left);
+    }
+
+    [Fact]
     public void EveryKindOfFieldAndReferenceIsSet()
     {
         using var content = new ContentFolder().With("T/full.json", Full);

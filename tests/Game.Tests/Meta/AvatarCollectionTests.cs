@@ -120,6 +120,20 @@ public class AvatarCollectionTests
         Assert.False(AvatarCollection.HasBadge(all, AvatarCategory.Avatar, data, late));
         data.AddAvatar(catItem);
         Assert.True(AvatarCollection.HasBadge(all, AvatarCategory.Cat, data, late));
+        Assert.True(AvatarCollection.HasAnyBadge(all, data, late));
+    }
+
+    // Videos watched while no campaign runs still count; the campaign's item is claimed on its own screen,
+    // so the collection shows no badge the player could not act on.
+    [Fact]
+    public void A_met_campaign_item_lights_no_collection_badge()
+    {
+        var campaignItem = Item(65, AcquisitionCondition.CampaignAdCount, 2, category: AvatarCategory.Avatar);
+        var data = NewData();
+        var player = new PlayerCounters { Stage = 11, CampaignAdCount = 3 };
+        Assert.True(campaignItem.CheckGetAvatar(player, false, false));
+        Assert.False(AvatarCollection.HasBadge([campaignItem], AvatarCategory.Avatar, data, player));
+        Assert.False(AvatarCollection.HasAnyBadge([campaignItem], data, player));
     }
 
     [Theory]

@@ -135,5 +135,12 @@ public class GachaTests
         Assert.Equal("05:00", shop.adRewardRemainingTimeText.Text);
         Assert.Equal("+90", shop.adRewardText.Text);
         Assert.Equal("+70", shop.adRewardResultText!.Text);
+
+        // The "+70" and its sparkle show for a moment, then pass: a later draw is not shown beside them.
+        Assert.All(shop.adRewardResultEffect, e => Assert.True(e!.ActiveSelf));
+        game.Frames(60);
+        Assert.True(shop.adRewardResultText.GameObject.ActiveSelf);
+        game.Frames(60);
+        Assert.All(shop.adRewardResultEffect, e => Assert.False(e!.ActiveSelf));
     }
 }

@@ -184,6 +184,27 @@ public sealed class SimulatedAdTests
         Assert.Equal(logsError, log.Errors.Any());
     }
 
+    // The pages would leave the game: a pop-up says so in the player's words, and the review's callback waits for it.
+    [Fact]
+    public void The_privacy_and_review_pages_say_what_would_open_and_close_like_any_pop_up()
+    {
+        using var ads = new AdFixture();
+        var reviewed = 0;
+        PublisherKit.Views.ShowPrivacy();
+        ads.Frame();
+        Assert.Equal("The privacy policy would open in your web browser here.", ads.Layer.PopupText);
+        ads.Click(SimulatedAdLayer.PopupButtonRect);
+
+        PublisherKit.Views.ShowReview(() => reviewed++);
+        ads.Frame();
+        Assert.Equal("The store's review page would open here. Thank you for playing!", ads.Layer.PopupText);
+        Assert.Equal(0, reviewed);
+        ads.Input.PressBack();
+        ads.Frame();
+        Assert.Equal(1, reviewed);
+        Assert.Null(ads.Layer.PopupText);
+    }
+
     [Fact]
     public void Pop_ups_close_in_the_order_asked_and_the_loading_view_blocks_until_hidden()
     {

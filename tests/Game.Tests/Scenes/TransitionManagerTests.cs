@@ -134,4 +134,37 @@ public class TransitionManagerTests
         Assert.Equal(words.GetWordUI(InterfaceWordIds.LabelSettings), panel.title!.Text);
         Assert.Equal(words.GetWordUI(InterfaceWordIds.LabelComingSoon), panel.body!.Text);
     }
+
+    [Fact]
+    public void A_switch_lets_go_of_the_pictures_only_the_scenes_left_used_once_their_objects_are_gone()
+    {
+        using var game = new SceneFixture();
+        var (left, kept) = ShowPictures(game);
+
+        game.Transitions.LoadScene(GameScenes.Main);
+        game.Frames(2);
+
+        Assert.False(left.TryGetTarget(out _), "the picture only the left scene showed is still alive");
+        Assert.True(kept.TryGetTarget(out _), "the picture a kept object shows was let go");
+        Assert.Same(KeptSprite(game).Texture, game.Host.Resources.LoadTexture(KeptPicture));
+    }
+
+    const string LeftPicture = "Pictures/World/Room/ground";
+    const string KeptPicture = "Pictures/World/Sky";
+
+    // In a method of its own, so no reference to the pictures is left on the test's stack.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference<Texture> Left, WeakReference<Texture> Kept) ShowPictures(SceneFixture game)
+    {
+        var main = game.Host.Scenes.GetSceneByName(nameof(GameScenes.Main))!;
+        var shown = main.CreateGameObject("Shown").AddComponent<SpriteRenderer>();
+        shown.Sprite = game.Host.Resources.LoadSprite(LeftPicture);
+        var kept = game.Host.CreateGameObject("Kept");
+        game.Host.Scenes.DontDestroyOnLoad(kept);
+        kept.AddComponent<SpriteRenderer>().Sprite = game.Host.Resources.LoadSprite(KeptPicture);
+        game.Frames();
+        return (new WeakReference<Texture>(shown.Sprite!.Texture!), new WeakReference<Texture>(KeptSprite(game).Texture!));
+    }
+
+    static Sprite KeptSprite(SceneFixture game) => game.Host.Scenes.Kept.FindRoot("Kept")!.GetComponent<SpriteRenderer>()!.Sprite!;
 }
