@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 
@@ -31,8 +32,11 @@ public sealed class AvatarData : ChooseData
     public int category;
     public int acquisitionCondition;
 
+    // Not a sheet column: left out of the JSON contract, so no reader is built for its type on first load.
+    [JsonIgnore]
     public AvatarCategory Category => (AvatarCategory)category;
 
+    [JsonIgnore]
     public AcquisitionCondition AcquisitionCondition => (AcquisitionCondition)acquisitionCondition;
 
     /// <summary>The item's name in the language in force.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Data;
@@ -27,6 +28,7 @@ public sealed class CampaignData
     public string productNameWithGooglePlay = "";
 
     /// <summary>The campaign's item ids, in the sheet's order (a new list on each call).</summary>
+    [JsonIgnore]
     public List<int> AvatarDataIdList => IdListText.Parse(avatarDataIdArray, $"Campaign {id} items");
 
     public Template? GetInfoTemplate() => RecordResources.LoadTemplate(InfoFolder + infoName);

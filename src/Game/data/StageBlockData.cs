@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Sorunata.Game.Framework;
 
 namespace Sorunata.Game.Data;
@@ -21,6 +22,7 @@ public sealed class StageBlockData : ChooseData
     IReadOnlyList<int>? parsedWhiteList;
 
     /// <summary>The ids of <see cref="whiteList"/>, parsed once. Entries that are not whole numbers are left out with an error.</summary>
+    [JsonIgnore]
     public IReadOnlyList<int> WhiteList => parsedWhiteList ??= IdListText.Parse(whiteList, $"Stage block {id} white list");
 
     public string TemplatePath => TemplateFolder + templateName;

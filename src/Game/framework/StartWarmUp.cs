@@ -22,11 +22,19 @@ public static class StartWarmUp
         Task.Run(ResourceReaders.PrepareControllers),
         Task.Run(TemplateWarmUp.Run),
         Task.Run(PrepareWords),
+        Task.Run(PrepareSheets),
         Task.Run(SaveTextCipher.Prepare));
 
     static void PrepareWords()
     {
         JsonHelper.GetJsonArray("[]", typeof(LanguageData));
         LocalizationPackage.PrepareReader();
+    }
+
+    // The records of the sheets the main scene reads as it is built behind the title.
+    static void PrepareSheets()
+    {
+        foreach (var type in new[] { typeof(StageData), typeof(BackgroundData), typeof(AvatarData), typeof(CampaignData) })
+            JsonHelper.GetJsonArray("[]", type);
     }
 }
