@@ -15,14 +15,18 @@ public static class LoginBonus
 
     /// <summary>The login-bonus items, by day ascending (stable for equal days).</summary>
     public static List<AvatarData> Items(IEnumerable<AvatarData> avatars) =>
-        avatars.Where(a => a.AcquisitionCondition == AcquisitionCondition.PlayDays).OrderBy(a => a.value).ToList();
+        avatars.Where(IsLoginItem).OrderBy(a => a.value).ToList();
 
     /// <summary>The list button shows once stage 1 is cleared.</summary>
     public static bool IsListShown(GameData gameData) => gameData.stage > 1;
 
     /// <summary>The list's badge: some item is reached and not owned.</summary>
-    public static bool HasBadge(GameData gameData, IEnumerable<AvatarData> avatars) =>
-        Items(avatars).Any(a => gameData.dailyLoginCount >= a.value && !gameData.HasAvatar(a));
+    public static bool HasBadge(GameData gameData, IEnumerable<AvatarData> avatars)
+    {
+        foreach (var a in avatars)
+            if (IsLoginItem(a) && gameData.dailyLoginCount >= a.value && !gameData.HasAvatar(a)) return true;
+        return false;
+    }
 
     /// <summary>
     /// Counts today when it is a new local date past stage 1 (the caller saves the record when
@@ -34,9 +38,21 @@ public static class LoginBonus
         if (gameData.stage <= 1 || !gameData.IsReceivableDailyBonus) return new LoginDay(false, null, gameData.dailyLoginCount);
         gameData.dailyLoginCount++;
         gameData.lastDailyBonusTime = StoredTime.FromUtc(StorageContext.Current.UtcNow);
-        var target = Items(avatars).FirstOrDefault(a => !gameData.HasAvatar(a) && a.value >= gameData.dailyLoginCount);
-        return new LoginDay(true, target, gameData.dailyLoginCount);
+        return new LoginDay(true, FirstDue(gameData, avatars), gameData.dailyLoginCount);
     }
+
+    // The first of the items by day (the earliest in the sheet among equal days) not owned whose day is
+    // today or ahead: found in one pass, as the title asks for it on every start, without sorting.
+    static AvatarData? FirstDue(GameData gameData, IEnumerable<AvatarData> avatars)
+    {
+        AvatarData? target = null;
+        foreach (var a in avatars)
+            if (IsLoginItem(a) && !gameData.HasAvatar(a) && a.value >= gameData.dailyLoginCount && (target == null || a.value < target.value))
+                target = a;
+        return target;
+    }
+
+    static bool IsLoginItem(AvatarData a) => a.AcquisitionCondition == AcquisitionCondition.PlayDays;
 
     /// <summary>
     /// The main screen's daily check: counts the day, saves, shows the progress pop-up (hiding the

@@ -17,7 +17,9 @@ public class LoginDayTests
     static readonly AvatarData Day3 = Item(902, 3);
     static readonly AvatarData Day5 = Item(903, 5);
     static readonly AvatarData StageItem = new() { id = 904, value = 1, acquisitionCondition = (int)AcquisitionCondition.StageClear, category = 1 };
-    static readonly AvatarData[] Avatars = [Day5, StageItem, Day3, Day2];
+    // A second item of day 2 after the first: among equal days the sheet's earlier one is the target.
+    static readonly AvatarData Day2Again = Item(905, 2);
+    static readonly AvatarData[] Avatars = [Day5, StageItem, Day3, Day2, Day2Again];
 
     /// <summary>
     /// One opening of the main screen per entry: hours after the first opening, and the day count,
