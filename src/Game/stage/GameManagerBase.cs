@@ -107,7 +107,25 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
         var catAvatar = AvatarLookup.Find(Host, data.catId, Const.DefaultCatId);
         if (catAvatar != null) ChangeAvatar(catAvatar, false);
         CoinManager.Instance?.ChangeCoin(data.coin);
+        PrepareAnimators(startEffectArray);
+        PrepareAnimators(foundEffectArray);
         ChangeState(GameState.Title);
+    }
+
+    static readonly List<Animator> preparedAnimators = new();
+
+    // The effects wait switched off until the run starts or the girl is found: their animators find
+    // what they drive now, so that moment costs nothing.
+    static void PrepareAnimators(List<GameObject> effects)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect == null) continue;
+            preparedAnimators.Clear();
+            effect.GetComponentsInChildren(preparedAnimators, includeInactive: true);
+            foreach (var animator in preparedAnimators) animator.PrepareBindings();
+        }
+        preparedAnimators.Clear();
     }
 
     protected abstract void Title();
