@@ -54,11 +54,24 @@ public static class WindowPlacementMemory
         if (Read(PathIn(host)) is { } placement) window.Placement = placement;
     }
 
-    /// <summary>Keeps where the window is now; a full-screen window keeps the place it had before.</summary>
+    /// <summary>
+    /// Keeps where the window is now; a full-screen window keeps the place it had before. A file
+    /// that already says so is left as it is, so a quit that did not move the window writes nothing.
+    /// </summary>
     public static void Remember(EngineHost host)
     {
         if (host.Backend.Window is not { IsFullscreen: false } window) return;
         var placement = window.Placement;
-        if (placement.Width > 0 && placement.Height > 0) Write(PathIn(host), placement);
+        if (placement.Width <= 0 || placement.Height <= 0) return;
+        var path = PathIn(host);
+        if (File.Exists(path) && ReadQuietly(path) == placement) return;
+        Write(path, placement);
+    }
+
+    // A file that does not read is simply written again.
+    static WindowPlacement? ReadQuietly(string path)
+    {
+        using var quiet = Log.Capture(silenceSink: true);
+        return Read(path);
     }
 }

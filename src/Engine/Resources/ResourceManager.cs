@@ -126,13 +126,15 @@ public sealed class ResourceManager
     /// <summary>
     /// Forgets cached assets that nothing else references any more; their backend objects (a picture's
     /// GPU copy) are handed back as they are collected. A full collection, then another once the
-    /// finalizers have run, which compacts the heap and gives its free memory back to the system: for
-    /// a moment when a pause costs nothing, such as a scene switch.
+    /// finalizers have run, which compacts the heap and gives its free memory back to the system (the
+    /// heap otherwise keeps the pages of everything a scene load allocated until its budget is spent):
+    /// for a moment when a pause costs nothing, such as a scene switch.
     /// </summary>
     public void ReleaseUnused()
     {
         foreach (var e in cache.Values) e.Strong = null;
-        GC.Collect();
+        // Not compacting: the second collection compacts what is left, once.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         GC.WaitForPendingFinalizers();
         var dead = new List<(Type, string)>();
         foreach (var (k, e) in cache)

@@ -10,8 +10,8 @@ namespace Sorunata.Game.Stage;
 /// The reward panel at the end of a stage: the plain reward, and the larger one for watching a video.
 /// The player chooses once: a press while a choice is being carried out (a video or an interstitial
 /// on screen) does nothing, and the outcome is reported once. Taking the plain reward shows an
-/// interstitial first by <see cref="ShowsInterstitialOnNo"/>. The closing effect's end runs the
-/// panel's callback.
+/// interstitial first by <see cref="ShowsInterstitialOnNo"/>; the back key takes it too, as on any
+/// screen that offers a choice. The closing effect's end runs the panel's callback.
 /// </summary>
 public class ResultManager : Component
 {
@@ -29,6 +29,7 @@ public class ResultManager : Component
     bool success;
     bool choosing;
     bool rewarded;
+    bool backRegistered;
     Action<Action<bool>> showAdCallback = static result => result(false);
     Action noCallback = ActionExtensions.EmptyAction;
     Action callback = ActionExtensions.EmptyAction;
@@ -48,6 +49,11 @@ public class ResultManager : Component
         choosing = false;
         rewarded = false;
         resultRewardPanel?.SetActive(true);
+        if (!backRegistered && Scenes.BackButtonManager.ExistsInstance)
+        {
+            Scenes.BackButtonManager.Instance!.SetAction(OnBackKey);
+            backRegistered = true;
+        }
         if (resultAdRewardText != null) resultAdRewardText.Text = "+" + adReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (resultRewardText != null) resultRewardText.Text = "+" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ZentalAnalyticsManager.Instance?.AppFunShow(InterstitialButton);
@@ -58,6 +64,7 @@ public class ResultManager : Component
     {
         if (choosing || rewarded) return;
         choosing = true;
+        ReleaseBackKey();
         GAEventManager.AdClickGold();
         showAdCallback(result => ResultReward(result, callback));
     }
@@ -67,6 +74,7 @@ public class ResultManager : Component
     {
         if (choosing || rewarded) return;
         choosing = true;
+        ReleaseBackKey();
         if (!ShowsInterstitialOnNo(success, GameDataManager.GameData.stage - 1, PublisherKit.CryptoPrefs.GetInt(ZTRewardAd.VideoInterstitialKey)))
         {
             TakePlainReward();
@@ -91,6 +99,21 @@ public class ResultManager : Component
         return videoWatched <= 0 || clearedStage % 2 != 0;
     }
 
+    // The back manager has already popped this action when it runs it.
+    void OnBackKey()
+    {
+        backRegistered = false;
+        OnNo();
+    }
+
+    // Nothing opens over the panel before a choice, so its action is the top one when a choice is made.
+    void ReleaseBackKey()
+    {
+        if (!backRegistered) return;
+        backRegistered = false;
+        if (Scenes.BackButtonManager.ExistsInstance) Scenes.BackButtonManager.Instance!.DestroyOneAction();
+    }
+
     void TakePlainReward()
     {
         if (rewarded) return;
@@ -103,6 +126,7 @@ public class ResultManager : Component
     {
         if (rewarded) return;
         rewarded = true;
+        ReleaseBackKey();
         resultRewardPanel?.SetActive(false);
         var effect = isShowAd ? resultAdRewardEffect : resultRewardEffect;
         then ??= ActionExtensions.EmptyAction;

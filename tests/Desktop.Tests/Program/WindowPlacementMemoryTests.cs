@@ -30,6 +30,45 @@ public class WindowPlacementMemoryTests
         }
     }
 
+    sealed class MovableWindow : IPlatformWindow
+    {
+        public bool CloseRequested => false;
+        public bool IsFullscreen => false;
+        public void ToggleFullscreen() { }
+        public string Title { get; set; } = "";
+        public WindowPlacement Placement { get; set; } = new(10, 20, 540, 960);
+    }
+
+    sealed class WindowedBackend : IBackend
+    {
+        readonly NullBackend inner = new();
+        public MovableWindow Movable { get; } = new();
+        public IGraphicsBackend Graphics => inner.Graphics;
+        public IInputSource Input => inner.Input;
+        public IPlatformWindow? Window => Movable;
+        public void Pace(int targetFrameRate) { }
+        public void Dispose() => inner.Dispose();
+    }
+
+    [Fact]
+    public void A_quit_keeps_the_place_and_writes_nothing_when_the_window_did_not_move()
+    {
+        var backend = new WindowedBackend();
+        using var game = new HeadlessStart(backend);
+        var path = WindowPlacementMemory.PathIn(game.Host);
+        WindowPlacementMemory.Remember(game.Host);
+        Assert.Equal(backend.Movable.Placement, WindowPlacementMemory.Read(path));
+
+        var longAgo = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, longAgo);
+        WindowPlacementMemory.Remember(game.Host);
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(path));
+
+        backend.Movable.Placement = new WindowPlacement(30, 40, 600, 1000);
+        WindowPlacementMemory.Remember(game.Host);
+        Assert.Equal(backend.Movable.Placement, WindowPlacementMemory.Read(path));
+    }
+
     [Fact]
     public void No_file_is_no_place_and_no_error()
     {

@@ -108,6 +108,40 @@ public sealed class EndlessFlowTests
     }
 
     [Fact]
+    public void The_back_key_on_the_result_takes_the_plain_reward_once_and_asks_nothing_else()
+    {
+        const int points = 4;
+        using var game = new MainFixture(save: d => d.stage = 10);
+        var (run, offer, _) = StartAndBeFound(game, points);
+        game.Input.PressBack();
+        game.Frames(2);
+        game.Seconds(2.2f);
+        var result = run.resultManager!;
+        Assert.True(result.resultRewardPanel!.ActiveSelf);
+        var coinsBefore = game.Coins;
+
+        game.Input.PressBack();
+        game.Frames(2);
+        Assert.Null(game.Dialog<ApplicationExitConfirmDialogManager>());
+        Assert.True(result.IsChoosing);
+        game.Seconds(SimulatedAdLayer.LoadSeconds + 0.1f);
+        Assert.Equal("interstitial", game.Ads.Showing);
+        game.Seconds(SimulatedAdLayer.InterstitialSeconds);
+        game.Tap(SimulatedAdLayer.CloseButtonRect);
+        game.Seconds(2f);
+        Assert.Equal(coinsBefore + GameLogic.CalcEndlessStageResultCoin(points), game.Coins);
+
+        // The panel's back action went with it: the next run's title takes the next press back to the main screen.
+        var next = Endless(game);
+        Assert.NotSame(run, next);
+        game.Input.PressBack();
+        game.Frames(8);
+        Assert.Null(game.Dialog<ApplicationExitConfirmDialogManager>());
+        Assert.Equal("TransitionManager, Main", string.Join(", ", game.Host.Scenes.Loaded.Select(s => s.Name)));
+        Assert.Equal(coinsBefore + GameLogic.CalcEndlessStageResultCoin(points), game.Data.coin);
+    }
+
+    [Fact]
     public void A_result_taken_with_a_video_pays_three_times_once_and_an_item_taken_with_a_video_is_granted_once()
     {
         const int points = 10;
