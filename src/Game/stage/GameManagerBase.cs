@@ -112,12 +112,14 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
         ChangeState(GameState.Title);
     }
 
-    static readonly List<Animator> preparedAnimators = new();
+    // Stages of several hosts start side by side on their own threads (the stage checker): one list each.
+    [ThreadStatic] static List<Animator>? preparedAnimators;
 
     // The effects wait switched off until the run starts or the girl is found: their animators find
     // what they drive now, so that moment costs nothing.
     static void PrepareAnimators(List<GameObject> effects)
     {
+        var preparedAnimators = GameManagerBase<TStageManager>.preparedAnimators ??= new List<Animator>();
         foreach (var effect in effects)
         {
             if (effect == null) continue;
