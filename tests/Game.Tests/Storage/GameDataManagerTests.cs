@@ -1,4 +1,6 @@
 using System.Xml.Linq;
+using Sorunata.Game.Data;
+using Sorunata.Game.Framework;
 using Sorunata.Game.Storage;
 using static Sorunata.Game.Tests.Storage.SaveRecords;
 
@@ -131,6 +133,17 @@ public sealed class GameDataManagerTests : IDisposable
 
         Assert.Equal(announced, LocalCacheManager.Load("ReleaseEndlessStage", false));
         Assert.Equal("2.0.0", loaded.lastPlayedVersion);
+    }
+
+    // Every record this build creates or loads takes the game's own version; were it not newer than the
+    // endless mode's, each start would announce that mode again to every player past stage 10.
+    [Fact]
+    public void The_game_is_a_version_after_the_endless_mode_came()
+    {
+        var version = new StorageContext(fixture.Folder).ApplicationVersion;
+
+        Assert.NotEqual(Const.DefaultAppVersion, version);
+        Assert.True(version.CompareVersion(Const.EndlessStageReleaseVersion) > 0, $"the game's version is {version}");
     }
 
     [Fact]
