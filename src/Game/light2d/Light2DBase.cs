@@ -39,7 +39,7 @@ public abstract class Light2DBase : Component
         set
         {
             m_Properties = value;
-            if (value != null) m_LightUpdater?.Reserve(value.m_Resolution);
+            if (value != null) MakeRoom(value.m_Resolution);
         }
     }
 
@@ -67,7 +67,7 @@ public abstract class Light2DBase : Component
         set
         {
             Props.m_Resolution = Math.Max(value, 3);
-            m_LightUpdater?.Reserve(Props.m_Resolution);
+            MakeRoom(Props.m_Resolution);
         }
     }
 
@@ -156,7 +156,7 @@ public abstract class Light2DBase : Component
     /// </summary>
     public void PrepareRendererSprite()
     {
-        m_LightUpdater?.Reserve(Props.m_Resolution);
+        MakeRoom(Props.m_Resolution);
         var source = m_SourceSprite ?? GetRendererSprite();
         if (source != null && source != m_RendererCopy) CopyFor(source);
     }
@@ -165,9 +165,17 @@ public abstract class Light2DBase : Component
     {
         if (source == m_RendererCopyOf) return;
         m_RendererCopy = Duplicate(source);
-        var rays = Light2DSpriteUpdater.RaysFor(Props.m_Resolution);
-        m_RendererCopy.ReserveGeometry(rays + 1, 3 * rays);
         m_RendererCopyOf = source;
+        MakeRoom(Props.m_Resolution);
+    }
+
+    // Room for a fan of the light's resolution in its buffers and its mesh, made when the settings
+    // are known, so that no update in play grows them.
+    void MakeRoom(int resolution)
+    {
+        m_LightUpdater?.Reserve(resolution);
+        var rays = Light2DSpriteUpdater.RaysFor(resolution);
+        m_RendererCopy?.ReserveGeometry(rays + 1, 3 * rays);
     }
 
     /// <summary>Makes <paramref name="sourceSprite"/> the light's sprite now; the renderer gets a copy of it.</summary>
