@@ -91,6 +91,15 @@ public sealed class Animator : Component
     /// <summary>Finds the animated objects again (after objects under this one were added or renamed).</summary>
     public void Rebind() => bindings = null;
 
+    /// <summary>
+    /// Finds the animated objects now rather than at the first update, so an object switched on
+    /// later in play (an effect) starts without that work.
+    /// </summary>
+    public void PrepareBindings()
+    {
+        if (controller != null && !IsDestroyed) bindings ??= AnimatorBindings.Build(GameObject, controller);
+    }
+
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
     public void SetTrigger(int hash) => Set(hash, AnimatorControllerParameterType.Trigger, 0, 0, true);
     public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Sorunata.Engine.Objects;
 
@@ -68,6 +69,10 @@ internal sealed class ComponentTypeInfo
     {
         readonly MethodInfo method;
         readonly Type? parameterType;
+        // The call emitted once: reflection's own invoke makes its fast path only at a method's
+        // second call, so a handler first used twice apart (a dialog's button in two stages) would
+        // pay it in play. Null where it cannot be emitted; reflection calls those.
+        readonly Action<Component, object?>? call;
         readonly object?[] noArgs = Array.Empty<object?>();
 
         [ThreadStatic] static object?[]? oneArgument;
@@ -76,13 +81,15 @@ internal sealed class ComponentTypeInfo
         {
             this.method = method;
             this.parameterType = parameterType;
+            call = Emit(method, parameterType);
         }
 
         public void Invoke(Component target, object? argument, string name)
         {
             if (parameterType == null)
             {
-                method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, noArgs, null);
+                if (call != null) call(target, null);
+                else method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, noArgs, null);
                 return;
             }
             if (argument == null ? parameterType.IsValueType && Nullable.GetUnderlyingType(parameterType) == null
@@ -91,12 +98,45 @@ internal sealed class ComponentTypeInfo
                 Log.Error($"SendMessage {name} on {target}: argument {argument?.GetType().Name ?? "null"} does not fit {parameterType.Name}.");
                 return;
             }
+            if (call != null)
+            {
+                call(target, argument);
+                return;
+            }
             // Reflection copies the arguments out before the call, so one array per thread serves
             // every message, nested ones included.
             var args = oneArgument ??= new object?[1];
             args[0] = argument;
             try { method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null); }
             finally { args[0] = null; }
+        }
+
+        // (c, a) => ((T)c).m((P)a), any returned value dropped
+        static Action<Component, object?>? Emit(MethodInfo m, Type? parameter)
+        {
+            var owner = m.DeclaringType;
+            if (owner == null || owner.IsValueType || owner.ContainsGenericParameters) return null;
+            if (parameter != null && (parameter.IsByRef || parameter.IsPointer || parameter.IsByRefLike || parameter.ContainsGenericParameters)) return null;
+            try
+            {
+                var dm = new DynamicMethod(m.Name, null, [typeof(Component), typeof(object)], typeof(ComponentTypeInfo).Module, skipVisibility: true);
+                var il = dm.GetILGenerator();
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, owner);
+                if (parameter != null)
+                {
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(parameter.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, parameter);
+                }
+                il.Emit(m.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, m);
+                if (m.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
+                il.Emit(OpCodes.Ret);
+                return dm.CreateDelegate<Action<Component, object?>>();
+            }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+            {
+                return null;
+            }
         }
     }
 }

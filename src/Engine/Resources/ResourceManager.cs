@@ -12,7 +12,8 @@ namespace Sorunata.Engine.Resources;
 public sealed class ResourceManager
 {
     readonly EngineHost host;
-    readonly Dictionary<(Type, string), CacheEntry> cache = new();
+    // Paths are told apart without regard to case, so a lookup needs no lowered copy of its path.
+    readonly Dictionary<(Type, string), CacheEntry> cache = new(PathKeyComparer.Instance);
     readonly Dictionary<Type, Func<ResourceManager, string, object?>> loaders = new();
     readonly List<WeakReference<Texture>> pendingPictures = new();
     readonly string? root;
@@ -75,7 +76,7 @@ public sealed class ResourceManager
             Log.Error($"No loader for resources of type {type.Name} ('{path}').");
             return null;
         }
-        var key = (type, path.ToLowerInvariant());
+        var key = (type, path);
         if (cache.TryGetValue(key, out var entry))
         {
             if (entry.Strong != null) return entry.Strong;

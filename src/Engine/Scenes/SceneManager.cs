@@ -35,6 +35,9 @@ public sealed class SceneManager
     /// <summary>The loaded scenes in load order (the kept scene is not among them).</summary>
     public IReadOnlyList<Scene> Loaded => loaded;
 
+    /// <summary>Asynchronous loads and unloads asked for that have not completed yet.</summary>
+    public int PendingOperations => pending.Count;
+
     public event Action<Scene>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
 

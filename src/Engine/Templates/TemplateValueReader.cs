@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Sorunata.Engine.Templates;
@@ -27,13 +29,12 @@ internal sealed class TemplateValueReader
     public void Bind(object target, JsonElement fields, TemplatePlace where, params string[] skip)
     {
         var members = TemplateMember.Of(target.GetType());
+        var byChars = members.GetAlternateLookup<ReadOnlySpan<char>>();
         foreach (var p in fields.EnumerateObject())
         {
             if (IsSkipped(p, skip)) continue;
-            // Each read of a JSON property's name makes a new string: read it once.
-            var name = p.Name;
-            if (!members.TryGetValue(name, out var m))
-                throw new TemplateException($"{where}: {target.GetType().Name} has no field '{name}'.");
+            if (!TryFind(members, byChars, p, out var name, out var m))
+                throw new TemplateException($"{where}: {target.GetType().Name} has no field '{p.Name}'.");
             var at = where.Member(name);
             if (IsReference(p.Value, out var refPath))
             {
@@ -49,6 +50,26 @@ internal sealed class TemplateValueReader
             }
             m.Set(target, Read(p.Value, m.Type, at));
         }
+    }
+
+    /// <summary>
+    /// The member a JSON property names, found from the name's bytes: reading the name as a string
+    /// would make one for every value of every instance. <paramref name="name"/> is spelled as in the template.
+    /// </summary>
+    static bool TryFind(Dictionary<string, TemplateMember> members, Dictionary<string, TemplateMember>.AlternateLookup<ReadOnlySpan<char>> byChars,
+        JsonProperty p, out string name, out TemplateMember m)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(p);
+        Span<char> chars = stackalloc char[128];
+        if (raw.Length <= chars.Length && raw.IndexOf((byte)'\\') < 0 && Encoding.UTF8.TryGetChars(raw, chars, out var length))
+        {
+            if (!byChars.TryGetValue(chars[..length], out name!, out m!)) return false;
+            // Places are told in the template's own spelling, which may differ from the member's in case.
+            if (!chars[..length].SequenceEqual(name)) name = p.Name;
+            return true;
+        }
+        name = p.Name;
+        return members.TryGetValue(name, out m!);
     }
 
     static bool IsSkipped(JsonProperty p, string[] skip)

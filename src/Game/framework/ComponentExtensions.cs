@@ -22,7 +22,7 @@ public static class ComponentExtensions
 
     /// <summary>Calls <paramref name="act"/> on the <paramref name="frameCount"/>-th later frame; inside the call for 0 or less.</summary>
     public static RoutineHandle CallWaitForFrame(this Component component, int frameCount, Action act) =>
-        Start(component, DeferredCallRoutines.AfterFrames(frameCount, act ?? ActionExtensions.EmptyAction));
+        Start(component, DelayedCallBody.Get(frameCount > 0 ? Wait.Frames(frameCount) : null, act ?? ActionExtensions.EmptyAction));
 
     /// <summary>Calls <paramref name="act"/> after the next physics step.</summary>
     public static RoutineHandle CallWaitForOnePhysicsStep(this Component component, Action act) =>
@@ -34,7 +34,7 @@ public static class ComponentExtensions
 
     /// <summary>Calls <paramref name="act"/> on the first later frame on which <paramref name="seconds"/> of scaled time have passed.</summary>
     public static RoutineHandle CallWaitForSeconds(this Component component, float seconds, Action act) =>
-        Start(component, AfterSecondsBody.Get(seconds, act ?? ActionExtensions.EmptyAction));
+        Start(component, DelayedCallBody.Get(Wait.Seconds(seconds), act ?? ActionExtensions.EmptyAction));
 
     /// <summary>Calls <paramref name="act"/> with 0 inside the call and with the raw elapsed scaled time each later frame, then <paramref name="callback"/>.</summary>
     public static RoutineHandle CallWaitForSeconds(this Component component, float seconds, Action<float> act, Action callback)

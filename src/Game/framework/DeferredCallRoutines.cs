@@ -8,12 +8,6 @@ namespace Sorunata.Game.Framework;
 /// </summary>
 internal static class DeferredCallRoutines
 {
-    public static IEnumerator<Wait> AfterFrames(int frames, Action act)
-    {
-        if (frames > 0) yield return Wait.Frames(frames);
-        act();
-    }
-
     public static IEnumerator<Wait> AfterPhysicsSteps(int steps, Action act)
     {
         for (var i = 0; i < steps; i++) yield return Wait.PhysicsStep;

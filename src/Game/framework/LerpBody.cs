@@ -6,7 +6,7 @@ namespace Sorunata.Game.Framework;
 /// The body of the lerp calls of <see cref="ComponentExtensions"/>: delivers 0 inside the starting
 /// call, then values below 1 advanced by the clock's delta ÷ duration at each resume point, then
 /// exactly 1 once, then the callback while the routine still lives. Bodies are reused like
-/// <see cref="AfterSecondsBody"/>.
+/// <see cref="DelayedCallBody"/>.
 /// </summary>
 internal sealed class LerpBody : IEnumerator<Wait>
 {

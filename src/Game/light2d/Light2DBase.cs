@@ -23,7 +23,8 @@ public abstract class Light2DBase : Component
     Sprite? m_RendererCopy;
     Sprite? m_RendererCopyOf;
     int m_LastUpdateFrame = -1;
-    readonly Light2DSpriteUpdater? m_LightUpdater = new();
+    // Its room is made once the light's settings are known (PrepareRendererSprite, the setters, the first update).
+    readonly Light2DSpriteUpdater? m_LightUpdater = new(0);
     readonly Light2DEventManager m_EventManager = new();
     bool m_IsEnabled;
     FrameProfile? m_Profile;
@@ -35,7 +36,11 @@ public abstract class Light2DBase : Component
     public Light2DProperties? properties
     {
         get => m_Properties;
-        set => m_Properties = value;
+        set
+        {
+            m_Properties = value;
+            if (value != null) MakeRoom(value.m_Resolution);
+        }
     }
 
     public float radius
@@ -59,7 +64,11 @@ public abstract class Light2DBase : Component
     public int resolution
     {
         get => Props.m_Resolution;
-        set => Props.m_Resolution = Math.Max(value, 3);
+        set
+        {
+            Props.m_Resolution = Math.Max(value, 3);
+            MakeRoom(Props.m_Resolution);
+        }
     }
 
     public int layerMask
@@ -142,11 +151,12 @@ public abstract class Light2DBase : Component
     }
 
     /// <summary>
-    /// Makes the renderer's copy of the light's sprite, with room for the largest mesh, ahead of the
-    /// first time the light is switched on.
+    /// Makes room for the light's settings and the renderer's copy of its sprite, with room for its
+    /// mesh, ahead of the first time the light is switched on.
     /// </summary>
     public void PrepareRendererSprite()
     {
+        MakeRoom(Props.m_Resolution);
         var source = m_SourceSprite ?? GetRendererSprite();
         if (source != null && source != m_RendererCopy) CopyFor(source);
     }
@@ -155,8 +165,17 @@ public abstract class Light2DBase : Component
     {
         if (source == m_RendererCopyOf) return;
         m_RendererCopy = Duplicate(source);
-        m_RendererCopy.ReserveGeometry(Light2DSpriteUpdater.RayCapacity + 1, 3 * Light2DSpriteUpdater.RayCapacity);
         m_RendererCopyOf = source;
+        MakeRoom(Props.m_Resolution);
+    }
+
+    // Room for a fan of the light's resolution in its buffers and its mesh, made when the settings
+    // are known, so that no update in play grows them.
+    void MakeRoom(int resolution)
+    {
+        m_LightUpdater?.Reserve(resolution);
+        var rays = Light2DSpriteUpdater.RaysFor(resolution);
+        m_RendererCopy?.ReserveGeometry(rays + 1, 3 * rays);
     }
 
     /// <summary>Makes <paramref name="sourceSprite"/> the light's sprite now; the renderer gets a copy of it.</summary>

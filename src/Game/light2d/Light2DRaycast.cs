@@ -55,6 +55,14 @@ public sealed class Light2DRaycast
         edgeColliderRaycaster = new EdgeColliderRaycaster(this);
     }
 
+    /// <summary>Makes room for <paramref name="rays"/> results and a fan of <paramref name="fanRays"/>, so no later update grows them.</summary>
+    public void Reserve(int rays, int fanRays)
+    {
+        if (m_Results.capacity < rays) m_Results.Rescale(rays, true);
+        if (mergeBuffer.Length < rays) mergeBuffer = new RaycastInfo[rays];
+        fan.Reserve(fanRays);
+    }
+
     public ScalableArray<RaycastInfo> results => m_Results;
     public Vector2 lightPosition => m_LightPosition;
     public Light2DAngle lightAngle => m_LightAngle;

@@ -11,15 +11,52 @@ public sealed class Light2DSpriteUpdater
 {
     readonly Light2DAngle m_LightAngle = new(360f);
     readonly Light2DRadius m_LightRadius = new();
-    readonly Light2DOverlap m_LightOverlap = new(1024);
-    /// <summary>Ray ends the buffers hold from the start: a fan of this many points allocates nothing.</summary>
+    readonly Light2DOverlap m_LightOverlap = new(ColliderRoom);
+    /// <summary>The largest fan the host's ray records hold from the start.</summary>
     public const int RayCapacity = 1024;
+    /// <summary>Colliders in reach the overlap holds from the start; more make it grow.</summary>
+    public const int ColliderRoom = 32;
+    /// <summary>Rays cast beyond the fan toward the corners and ends of the colliders in reach (three for each).</summary>
+    public const int ColliderRayRoom = 3 * 48;
 
-    readonly Light2DRaycast m_LightRaycast = new(RayCapacity);
-    Vector2[] m_Vertices = new Vector2[RayCapacity + 1];
-    ushort[] m_Triangles = new ushort[3 * RayCapacity];
+    readonly Light2DRaycast m_LightRaycast;
+    Vector2[] m_Vertices;
+    ushort[] m_Triangles;
     int vertexCount;
     int triangleIndexCount;
+    int reservedResolution;
+
+    /// <summary>
+    /// Buffers for a light of <paramref name="resolution"/> rays, none for 0 (a light makes room when
+    /// its settings are known); <see cref="Reserve"/> makes room for more.
+    /// </summary>
+    public Light2DSpriteUpdater(int resolution = 10)
+    {
+        reservedResolution = resolution > 0 ? Math.Max(resolution, 3) : 0;
+        var rays = reservedResolution > 0 ? RaysFor(reservedResolution) : 0;
+        m_LightRaycast = new Light2DRaycast(rays);
+        m_Vertices = new Vector2[rays > 0 ? rays + 1 : 0];
+        m_Triangles = new ushort[3 * rays];
+    }
+
+    /// <summary>The rays one update of a light of <paramref name="resolution"/> can cast: its fan and those toward the colliders in reach.</summary>
+    public static int RaysFor(int resolution) => FanRaysFor(resolution) + ColliderRayRoom;
+
+    static int FanRaysFor(int resolution) => Math.Max(resolution, 3) + 1;
+
+    /// <summary>
+    /// Makes room for a light of <paramref name="resolution"/> rays (its settings asked for more), so
+    /// its updates in play allocate nothing; a smaller one keeps the room it has.
+    /// </summary>
+    public void Reserve(int resolution)
+    {
+        if (resolution <= reservedResolution) return;
+        reservedResolution = resolution;
+        var rays = RaysFor(resolution);
+        m_LightRaycast.Reserve(rays, FanRaysFor(resolution));
+        if (m_Vertices.Length < rays + 1) m_Vertices = new Vector2[rays + 1];
+        if (m_Triangles.Length < 3 * rays) m_Triangles = new ushort[3 * rays];
+    }
 
     public Light2DAngle lightAngle => m_LightAngle;
     public Light2DRadius lightRadius => m_LightRadius;
@@ -34,6 +71,8 @@ public sealed class Light2DSpriteUpdater
     public void UpdateLightSprite(Transform lightTransform, Sprite sprite, Light2DProperties properties)
     {
         if (properties.m_Resolution < 3) return;
+        // Settings changed in place since the light last made room: room for them once, not a growth per buffer.
+        Reserve(properties.m_Resolution);
         var host = lightTransform.GameObject.Host;
         var autoSync = Light2DPhysics.GetAutoSync(host);
         Light2DPhysics.SetAutoSync(host, false);

@@ -25,6 +25,15 @@ sealed class LightFanDirections
 
     public int Count { get; private set; }
 
+    /// <summary>Makes room for a fan of <paramref name="capacity"/> rays now, so no later update grows it.</summary>
+    public void Reserve(int capacity)
+    {
+        if (angles.Length >= capacity) return;
+        angles = new float[capacity];
+        directions = new Vector2[capacity];
+        resolution = -1;
+    }
+
     public ReadOnlySpan<float> Angles => angles.AsSpan(0, Count);
 
     public ReadOnlySpan<Vector2> Directions => directions.AsSpan(0, Count);

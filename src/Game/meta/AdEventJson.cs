@@ -84,9 +84,25 @@ public class AdEventJson : Component
         ZentalAnalyticsManager.DesignEvent_ECPM(ecpm, ad.TryGetValue("currency", out var c) ? c : "", ZentalAnalyticsManager.Settings.TokenOf(role));
     }
 
-    static Dictionary<string, string>? Read(string json)
+    // The last text read and what it said: the publisher repeats the same source text for its ads,
+    // and the map is only read, so a text seen just before is not parsed again.
+    static readonly object lastGate = new();
+    static string? lastJson;
+    static IReadOnlyDictionary<string, string>? lastMap;
+
+    static IReadOnlyDictionary<string, string>? Read(string json)
     {
         if (string.IsNullOrEmpty(json)) return null;
+        lock (lastGate)
+            if (ReferenceEquals(json, lastJson)) return lastMap;
+        var map = Parse(json);
+        if (map == null) return null;
+        lock (lastGate) (lastJson, lastMap) = (json, map);
+        return map;
+    }
+
+    static Dictionary<string, string>? Parse(string json)
+    {
         try
         {
             using var doc = JsonDocument.Parse(json);

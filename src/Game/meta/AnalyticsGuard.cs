@@ -11,7 +11,23 @@ internal static class AnalyticsGuard
         }
         catch (Exception e)
         {
-            Log.Error($"Analytics: '{what}' could not be reported ({e.GetType().Name}: {e.Message}); play goes on.");
+            Report(what, e);
         }
     }
+
+    /// <summary>As <see cref="Run(string, Action)"/>, handing <paramref name="state"/> to a report that need capture nothing.</summary>
+    public static void Run<TState>(string what, TState state, Action<TState> report)
+    {
+        try
+        {
+            report(state);
+        }
+        catch (Exception e)
+        {
+            Report(what, e);
+        }
+    }
+
+    static void Report(string what, Exception e) =>
+        Log.Error($"Analytics: '{what}' could not be reported ({e.GetType().Name}: {e.Message}); play goes on.");
 }

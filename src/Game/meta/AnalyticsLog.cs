@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Sorunata.Game.Storage;
 
 namespace Sorunata.Game.Meta;
@@ -12,7 +14,7 @@ namespace Sorunata.Game.Meta;
 /// <c>{"time":"…Z","run":"…","seq":3,"sink":"GameAnalytics","name":"DesignEvent","id":"Stage:enter:1"}</c>.
 /// Past <see cref="RotateBytes"/> the file moves to "analytics.1.jsonl" (replacing the older one) and
 /// a new one begins. The file is a log that only grows, so lines are appended rather than the file
-/// rewritten. A failure to write is logged once and never reaches the game. Between
+/// rewritten; the file stays open between lines. A failure to write is logged once and never reaches the game. Between
 /// <see cref="HoldWhileStarting"/> and <see cref="EndStart"/> lines are written in order by one
 /// background task, so the program's start does not wait for the first write's set-up.
 /// </summary>
@@ -63,13 +65,14 @@ public static class AnalyticsLog
         Task.WaitAll(pending);
     }
 
-    public static void Write(string sink, string name, params AnalyticsField[] fields)
+    /// <summary>Writes one line. Its fields are written before the call returns (or copied when the start holds the line).</summary>
+    public static void Write(string sink, string name, params ReadOnlySpan<AnalyticsField> fields)
     {
         var time = DateTime.UtcNow;
         string path;
         try
         {
-            path = StorageContext.Current.DataPath.GetFilePath(FileName);
+            path = PathOf(StorageContext.Current.DataPath);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
@@ -78,44 +81,94 @@ public static class AnalyticsLog
         }
         lock (gate)
         {
-            if (starting.Count > 0 && starting.TryGetValue(path, out var chain))
-            {
-                starting[path] = chain.ContinueWith(_ => WriteNow(path, time, sink, name, fields), TaskScheduler.Default);
-                return;
-            }
+            if (starting.Count > 0 && starting.TryGetValue(path, out var chain)) starting[path] = Later(chain, path, time, sink, name, fields);
+            else WriteNow(path, time, sink, name, fields);
         }
-        WriteNow(path, time, sink, name, fields);
     }
 
-    static void WriteNow(string path, DateTime time, string sink, string name, AnalyticsField[] fields)
+    // A method of its own, so that only a held line makes the closure that keeps it.
+    static Task Later(Task chain, string path, DateTime time, string sink, string name, ReadOnlySpan<AnalyticsField> fields)
+    {
+        var kept = new AnalyticsField[fields.Length];
+        for (var i = 0; i < kept.Length; i++) kept[i] = fields[i].Detached();
+        return chain.ContinueWith(_ => WriteNow(path, time, sink, name, kept), TaskScheduler.Default);
+    }
+
+    // The file of the data folder last written to, worked out once per folder.
+    static PersistentDataPath? pathOwner;
+    static string? ownerPath;
+
+    static string PathOf(PersistentDataPath dataPath)
+    {
+        lock (gate)
+        {
+            if (!ReferenceEquals(dataPath, pathOwner) || ownerPath == null)
+            {
+                ownerPath = dataPath.GetFilePath(FileName);
+                pathOwner = dataPath;
+            }
+            return ownerPath;
+        }
+    }
+
+    // The file last written stays open for the lines that follow, so a line costs one write at the
+    // file's end, not an open and a close; each write goes where the file ends then, so a file
+    // rewritten or cut meanwhile is appended to all the same.
+    static SafeFileHandle? openFile;
+    static string? openPath;
+
+    static void WriteNow(string path, DateTime time, string sink, string name, ReadOnlySpan<AnalyticsField> fields)
     {
         lock (gate)
         {
             var line = Line(time, sink, name, fields);
             try
             {
-                var info = new FileInfo(path);
-                if (info.Exists && info.Length + line.Length > RotateBytes)
-                    File.Move(path, Path.Combine(info.DirectoryName!, RotatedFileName), overwrite: true);
-                else if (!info.Exists) Directory.CreateDirectory(info.DirectoryName!);
-                // One write of a whole line: the stream needs no buffer of its own.
-                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
-                stream.Write(line);
+                var file = Open(path);
+                var length = RandomAccess.GetLength(file);
+                if (length > 0 && length + line.Length > RotateBytes)
+                {
+                    Close();
+                    File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, RotatedFileName), overwrite: true);
+                    file = Open(path);
+                    length = 0;
+                }
+                RandomAccess.Write(file, line, length);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                Close();
                 ReportOnce(e.Message);
             }
         }
     }
 
+    static SafeFileHandle Open(string path)
+    {
+        // A file removed meanwhile (by the player, a cleaner) is made again rather than written unseen.
+        if (openFile != null && string.Equals(path, openPath, StringComparison.Ordinal) && File.Exists(path)) return openFile;
+        Close();
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        openFile = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        openPath = path;
+        return openFile;
+    }
+
+    static void Close()
+    {
+        openFile?.Dispose();
+        openFile = null;
+        openPath = null;
+    }
+
     // The line being written and its writer, kept between events (under the gate): an event costs
-    // its own values, not a new stream, writer and copy each time. Made by the first line written, so
-    // a line handed to the start's background task loads the JSON writer there.
+    // nothing but its write. Made by the first line written, so a line handed to the start's
+    // background task loads the JSON writer there.
     static ArrayBufferWriter<byte>? lineBuffer;
     static Utf8JsonWriter? lineWriter;
 
-    static ReadOnlySpan<byte> Line(DateTime at, string sink, string name, AnalyticsField[] fields)
+    static ReadOnlySpan<byte> Line(DateTime at, string sink, string name, ReadOnlySpan<AnalyticsField> fields)
     {
         var lineBuffer = AnalyticsLog.lineBuffer ??= new ArrayBufferWriter<byte>(512);
         lineBuffer.ResetWrittenCount();
@@ -129,11 +182,7 @@ public static class AnalyticsLog
         json.WriteNumber("seq", Interlocked.Increment(ref sequence));
         json.WriteString("sink", sink);
         json.WriteString("name", name);
-        foreach (var field in fields)
-        {
-            json.WritePropertyName(field.Key);
-            WriteValue(json, field.Value);
-        }
+        WriteFields(json, fields);
         json.WriteEndObject();
         json.Flush();
         lineBuffer.GetSpan(1)[0] = (byte)'\n';
@@ -141,27 +190,24 @@ public static class AnalyticsLog
         return lineBuffer.WrittenSpan;
     }
 
-    static void WriteValue(Utf8JsonWriter json, object? value)
+    static void WriteFields(Utf8JsonWriter json, ReadOnlySpan<AnalyticsField> fields)
     {
-        switch (value)
+        foreach (ref readonly var field in fields)
         {
-            case null: json.WriteNullValue(); break;
-            case string s: json.WriteStringValue(s); break;
-            case bool b: json.WriteBooleanValue(b); break;
-            case int i: json.WriteNumberValue(i); break;
-            case long l: json.WriteNumberValue(l); break;
-            case double d when double.IsFinite(d): json.WriteNumberValue(d); break;
-            case float f when float.IsFinite(f): json.WriteNumberValue(f); break;
-            case IEnumerable<AnalyticsField> map:
-                json.WriteStartObject();
-                foreach (var f in map)
-                {
-                    json.WritePropertyName(f.Key);
-                    WriteValue(json, f.Value);
-                }
-                json.WriteEndObject();
-                break;
-            default: json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+            json.WritePropertyName(field.Key);
+            switch (field.Kind)
+            {
+                case AnalyticsField.FieldKind.Text: json.WriteStringValue(field.Text); break;
+                case AnalyticsField.FieldKind.Flag: json.WriteBooleanValue(field.Flag); break;
+                case AnalyticsField.FieldKind.Integer: json.WriteNumberValue(field.Integer); break;
+                case AnalyticsField.FieldKind.Real: json.WriteNumberValue(field.Real); break;
+                case AnalyticsField.FieldKind.Map:
+                    json.WriteStartObject();
+                    WriteFields(json, CollectionsMarshal.AsSpan(field.Map));
+                    json.WriteEndObject();
+                    break;
+                default: json.WriteNullValue(); break;
+            }
         }
     }
 

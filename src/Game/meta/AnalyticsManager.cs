@@ -14,7 +14,7 @@ public static class AnalyticsManager
     public static void StageBegin(GameData gameData, int stage)
     {
         if (stage > LastReportedStage) return;
-        AnalyticsGuard.Run("stage begin", () => CustomEvent("StageBegin", "stage", string.Format(CultureInfo.InvariantCulture, "Stage {0}", stage)));
+        AnalyticsGuard.Run("stage begin", stage, static s => CustomEvent("StageBegin", "stage", AnalyticsText.Join("Stage ", AnalyticsText.Number(s))));
     }
 
     static void Start()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sorunata.Game.Publisher;
 
 namespace Sorunata.Game.Meta;
@@ -13,13 +12,13 @@ public static class GAEventManager
     public const string FinishNumKey = "FinishNum";
     public const string Play10Key = "Play10";
 
-    public static void StageEnter(int stage, bool isContinue) => AnalyticsGuard.Run("stage enter", () => Enter(stage, isContinue));
+    public static void StageEnter(int stage, bool isContinue) => AnalyticsGuard.Run("stage enter", (stage, isContinue), static s => Enter(s.stage, s.isContinue));
 
-    public static void StageFail(int stage) => AnalyticsGuard.Run("stage fail", () => Fail(stage));
+    public static void StageFail(int stage) => AnalyticsGuard.Run("stage fail", stage, Fail);
 
-    public static void StageSuccess(int stage) => AnalyticsGuard.Run("stage success", () => Success(stage));
+    public static void StageSuccess(int stage) => AnalyticsGuard.Run("stage success", stage, Success);
 
-    public static void finish(int stage) => AnalyticsGuard.Run("stage finish", () => Finish(stage));
+    public static void finish(int stage) => AnalyticsGuard.Run("stage finish", stage, Finish);
 
     static void Enter(int stage, bool isContinue)
     {
@@ -72,7 +71,7 @@ public static class GAEventManager
     static string PositionOf(int stage) =>
         EngineHost.Current?.Scenes.ActiveScene.Name.Contains("Endless", StringComparison.Ordinal) == true
             ? "Endless"
-            : stage.ToString(CultureInfo.InvariantCulture);
+            : AnalyticsText.Number(stage);
 
     // Hooks the screens call that report nothing.
     public static void UserClickSkinList() { }

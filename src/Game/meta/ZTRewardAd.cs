@@ -54,7 +54,9 @@ public class ZTRewardAd : SingletonComponent<ZTRewardAd>
                 case ZentalVideoStatus.SUCCESS:
                     if (answered) return;
                     Answer(success);
-                    PublisherKit.CryptoPrefs.SetInt(VideoInterstitialKey, 1);
+                    // Written only when it changes: each write rewrites the whole preferences file.
+                    var prefs = PublisherKit.CryptoPrefs;
+                    if (prefs.GetInt(VideoInterstitialKey) != 1) prefs.SetInt(VideoInterstitialKey, 1);
                     break;
                 case ZentalVideoStatus.FAIL or ZentalVideoStatus.CANCEL:
                     Fail("AD/BREAK");

@@ -58,8 +58,7 @@ public class ZentalAnalyticsManager : Component
             ("gameAnalytics", s.GameAnalyticsConfigured), ("adjust", s.AdjustConfigured), ("logType", _logType.ToString()));
     }
 
-    public static string GetString(string sort, string type, string position, string extra) =>
-        extra.Length == 0 ? $"{sort}:{type}:{position}" : $"{sort}:{type}:{position}:{extra}";
+    public static string GetString(string sort, string type, string position, string extra) => AnalyticsText.Id(sort, type, position, extra);
 
     public void DesignEvent(string sort, string type, string position, bool onlyFirst = false, string extra = "")
     {
@@ -67,7 +66,7 @@ public class ZentalAnalyticsManager : Component
         type ??= "";
         position ??= "";
         extra ??= "";
-        if (sort == "Ad" && type == "impression") AppFunShow(position + "RewardButton", "");
+        if (sort == "Ad" && type == "impression") AppFunShow(AnalyticsText.Join(position, "RewardButton"), "");
         var kit = PublisherKit.Current;
         if (kit.IfRemoveAds() && kit.NoAdsAndNoRewardVideo() && sort == "Ad")
         {
@@ -77,10 +76,10 @@ public class ZentalAnalyticsManager : Component
         var id = GetString(sort, type, position, extra);
         if (onlyFirst && !FirstTime(id))
         {
-            Log.Debug(id + "  not first");
+            if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug(id + "  not first");
             return;
         }
-        Log.Debug($"{id} {_logType}");
+        if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug($"{id} {_logType}");
         if (_logType.HasFlag(ZentalLogType.Adjust)) Log.Error("Adjust dont have DesignEvent");
         if (_logType.HasFlag(ZentalLogType.GA) && id.Length > 0) AnalyticsLog.Write("GameAnalytics", "DesignEvent", ("id", id));
         if (_logType.HasFlag(ZentalLogType.ZentalSdk))
@@ -119,20 +118,30 @@ public class ZentalAnalyticsManager : Component
 
     public void AppFunShow(string name, string extras = "")
     {
-        var fields = new List<AnalyticsField> { ("name", name) };
+        var fields = Scratch();
+        fields.Add(("name", name));
         if (!string.IsNullOrEmpty(extras)) fields.Add(("extras", extras));
         SdkEvent("App_Fun_Show", fields);
     }
 
     public void AppFunClick(string name, string from = "")
     {
-        var fields = new List<AnalyticsField> { ("name", name) };
+        var fields = Scratch();
+        fields.Add(("name", name));
         if (!string.IsNullOrEmpty(from)) fields.Add(("from", from));
         SdkEvent("App_Fun_Click", fields);
     }
 
-    public void AppOperation(string name, string from, string action, string data, string extras) =>
-        SdkEvent("App_Operation", [("name", name), ("from", from), ("action", action), ("data", data), ("extras", extras)]);
+    public void AppOperation(string name, string from, string action, string data, string extras)
+    {
+        var fields = Scratch();
+        fields.Add(("name", name));
+        fields.Add(("from", from));
+        fields.Add(("action", action));
+        fields.Add(("data", data));
+        fields.Add(("extras", extras));
+        SdkEvent("App_Operation", fields);
+    }
 
     /// <summary>Notes where the next full-screen ad comes from, then reports the click that asked for it.</summary>
     public void AdEvent(string name, string from, string AdsShowCome, string AdsShowAdType)
@@ -163,13 +172,26 @@ public class ZentalAnalyticsManager : Component
 
     public void ReyunLogEventToken(string token) { }
 
-    static List<AnalyticsField> AdFields(IReadOnlyDictionary<string, string> adSource, string come, string adType) =>
-    [
-        ("Come", string.IsNullOrEmpty(come) ? Prefs.GetString(AdsShowComeKey) : come),
-        ("AdType", string.IsNullOrEmpty(adType) ? Prefs.GetString(AdsShowAdTypeKey) : adType),
-        ("AdSourceId", Get(adSource, "AdSourceId")),
-        ("From", Get(adSource, "From")),
-    ];
+    static List<AnalyticsField> AdFields(IReadOnlyDictionary<string, string> adSource, string come, string adType)
+    {
+        var fields = Scratch();
+        fields.Add(("Come", string.IsNullOrEmpty(come) ? Prefs.GetString(AdsShowComeKey) : come));
+        fields.Add(("AdType", string.IsNullOrEmpty(adType) ? Prefs.GetString(AdsShowAdTypeKey) : adType));
+        fields.Add(("AdSourceId", Get(adSource, "AdSourceId")));
+        fields.Add(("From", Get(adSource, "From")));
+        return fields;
+    }
+
+    // The parameters of the publisher's event being made: one list per thread, reused, since a line
+    // is written (or copied) before its call returns.
+    [ThreadStatic] static List<AnalyticsField>? scratch;
+
+    static List<AnalyticsField> Scratch()
+    {
+        var fields = scratch ??= new List<AnalyticsField>(16);
+        fields.Clear();
+        return fields;
+    }
 
     static string Get(IReadOnlyDictionary<string, string> map, string key) => map.TryGetValue(key, out var v) ? v : "";
 
@@ -185,8 +207,31 @@ public class ZentalAnalyticsManager : Component
 
     // The marker of a once-only attribution event is keyed by a digest of its token, so that the
     // preferences never hold a token in the clear.
-    static string MarkerOf(string token) =>
-        adjustLogEventTokenStr + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)))[..16];
+    static string MarkerOf(string token) => Remembered(markers, token, static t =>
+        adjustLogEventTokenStr + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(t)))[..16]);
 
-    static string RoleName(string token) => Settings.RoleOf(token)?.ToString() ?? "unnamed";
+    static string RoleName(string token) => Remembered(roleNames, token, static t => Settings.RoleOf(t)?.ToString() ?? "unnamed");
+
+    // Markers and role names by token, worked out once per token (the settings hold a dozen at most).
+    static readonly Dictionary<string, string> markers = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string> roleNames = new(StringComparer.Ordinal);
+    static AnalyticsSettings? namedFor;
+
+    static string Remembered(Dictionary<string, string> kept, string token, Func<string, string> make)
+    {
+        lock (markers)
+        {
+            // Other settings (a test's) name their tokens afresh.
+            if (!ReferenceEquals(namedFor, Settings))
+            {
+                markers.Clear();
+                roleNames.Clear();
+                namedFor = Settings;
+            }
+            if (kept.TryGetValue(token, out var text)) return text;
+            text = make(token);
+            if (kept.Count < AnalyticsText.MaxKept) kept[token] = text;
+            return text;
+        }
+    }
 }

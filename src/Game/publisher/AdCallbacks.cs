@@ -25,7 +25,10 @@ public static class AdCallbacks
     public static void Rewarded()
     {
         if (EngineHost.Current?.Scenes.Kept.FindRoot(AnalyticsName) is not { } analytics) return;
-        IReadOnlyDictionary<string, string> source = new Dictionary<string, string> { ["AdSourceId"] = "simulated", ["From"] = "LocalStandIn" };
-        analytics.SendMessage("AppAdsReward", source);
+        analytics.SendMessage("AppAdsReward", RewardSource);
     }
+
+    // Only read by its receivers, so every reward hands over the same one.
+    static readonly IReadOnlyDictionary<string, string> RewardSource =
+        new Dictionary<string, string> { ["AdSourceId"] = "simulated", ["From"] = "LocalStandIn" };
 }

@@ -28,16 +28,39 @@ public sealed class LocalCryptoPrefs : ICryptoPrefs
 
     public void SetString(string key, string value) => Write(key, StringMark + value);
 
-    public bool HasKey(string key) => StorageContext.Current.Preferences.HasKey(KeyPrefix + key);
+    public bool HasKey(string key) => StorageContext.Current.Preferences.HasKey(StoredKey(key));
+
+    // The stored name of each key, and the text last read for it with the stored value it came from:
+    // the game reads the same few preferences again and again, and a value unchanged since (the same
+    // stored text) is not decrypted again.
+    static readonly Dictionary<string, string> storedKeys = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (string Stored, byte[] Key, string Text)> lastRead = new(StringComparer.Ordinal);
+
+    static string StoredKey(string key)
+    {
+        lock (storedKeys)
+        {
+            if (storedKeys.TryGetValue(key, out var stored)) return stored;
+            stored = KeyPrefix + key;
+            if (storedKeys.Count < 1024) storedKeys[key] = stored;
+            return stored;
+        }
+    }
 
     static string? Read(string key)
     {
         var context = StorageContext.Current;
-        var stored = context.Preferences.GetString(KeyPrefix + key, "");
+        var stored = context.Preferences.GetString(StoredKey(key), "");
         if (stored.Length == 0) return null;
+        var saveKey = context.BuildSettings.SaveKey;
+        lock (lastRead)
+            if (lastRead.TryGetValue(key, out var last) && ReferenceEquals(last.Stored, stored) && ReferenceEquals(last.Key, saveKey)) return last.Text;
         try
         {
-            return SaveTextCipher.Decrypt(stored, context.BuildSettings.SaveKey);
+            var text = SaveTextCipher.Decrypt(stored, saveKey);
+            lock (lastRead)
+                if (lastRead.Count < 1024) lastRead[key] = (stored, saveKey, text);
+            return text;
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
@@ -49,7 +72,7 @@ public sealed class LocalCryptoPrefs : ICryptoPrefs
     static void Write(string key, string text)
     {
         var context = StorageContext.Current;
-        context.Preferences.SetString(KeyPrefix + key, SaveTextCipher.Encrypt(text, context.BuildSettings.SaveKey));
+        context.Preferences.SetString(StoredKey(key), SaveTextCipher.Encrypt(text, context.BuildSettings.SaveKey));
         context.Preferences.Save();
     }
 }

@@ -194,11 +194,23 @@ public sealed class SimulatedAdLayer : IEngineSystem
             words.GetTranslation("SimulatedAd/Title"),
             words.GetTranslation(a.IsVideo ? "SimulatedAd/VideoNote" : "SimulatedAd/InterstitialNote"),
             a.Placement,
-            string.Format(CultureInfo.InvariantCulture, words.GetTranslation(countdownKey), left),
+            Countdown(words.GetTranslation(countdownKey), left),
             words.GetTranslation(closeKey),
             a.IsVideo || done,
             a.Elapsed / length,
             a.Elapsed);
+    }
+
+    // The countdown's texts by wording and seconds left: each ad counts down the same few, so the
+    // frames of a later ad make none.
+    readonly Dictionary<(string Format, int Left), string> countdowns = new();
+
+    string Countdown(string format, int left)
+    {
+        if (countdowns.TryGetValue((format, left), out var text)) return text;
+        text = string.Format(CultureInfo.InvariantCulture, format, left);
+        if (countdowns.Count < 256) countdowns[(format, left)] = text;
+        return text;
     }
 
     sealed record PendingPopup(Action OnClose, bool WithCloseButton, string Text);

@@ -11,6 +11,10 @@ namespace Sorunata.Game.Scenes;
 public abstract class SceneDialog : DialogManagerParent
 {
     bool closed;
+    // Made with the dialog, so hiding it costs nothing.
+    readonly Action close;
+
+    protected SceneDialog() => close = Close;
 
     protected abstract GameScenes Scene { get; }
 
@@ -48,7 +52,7 @@ public abstract class SceneDialog : DialogManagerParent
     }
 
     /// <summary>After the hide step: the closing step runs one frame later.</summary>
-    protected virtual void OnHided() => CloseNextFrame(Close);
+    protected virtual void OnHided() => CloseNextFrame(close);
 
     /// <summary>Closes at once, without the "Hide" animation or the one-frame delay (on an application pause).</summary>
     protected void CloseAtOnce()

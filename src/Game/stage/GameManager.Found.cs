@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sorunata.Game.Audio;
 using Sorunata.Game.Framework;
 using Sorunata.Game.Meta;
@@ -15,6 +14,20 @@ public partial class GameManager
     bool continueAnswered;
     bool endFailedStarted;
 
+    // The steps of a find and its continue, made with the manager, so being found costs nothing.
+    readonly Action offerContinue;
+    readonly Action continueYes;
+    readonly Action continueNo;
+    readonly Action<bool> continueVideoAnswered;
+
+    public GameManager()
+    {
+        offerContinue = OfferContinue;
+        continueYes = OnContinueYes;
+        continueNo = OnContinueNo;
+        continueVideoAnswered = OnContinueVideo;
+    }
+
     /// <summary>Found: the first time the continue dialog is offered a second after; found again, the stage fails.</summary>
     protected override void CheckContinue(bool isContinue)
     {
@@ -25,12 +38,14 @@ public partial class GameManager
             return;
         }
         ZentalAnalyticsManager.Instance?.DesignEvent("Ad", "impression", "revive");
-        this.CallWaitForSeconds(ContinueOfferDelay, () =>
-        {
-            Host.Clock.TimeScale = 0f;
-            continueAnswered = false;
-            ContinueDialogManager.ShowDialog(OnContinueYes, OnContinueNo);
-        });
+        this.CallWaitForSeconds(ContinueOfferDelay, offerContinue);
+    }
+
+    void OfferContinue()
+    {
+        Host.Clock.TimeScale = 0f;
+        continueAnswered = false;
+        ContinueDialogManager.ShowDialog(continueYes, continueNo);
     }
 
     void OnContinueYes()
@@ -38,7 +53,7 @@ public partial class GameManager
         if (continueAnswered) return;
         continueAnswered = true;
         var stage = GameDataManager.GameData.stage;
-        ZentalAnalyticsManager.Instance?.DesignEvent("Stage", "revive_click", stage.ToString(CultureInfo.InvariantCulture));
+        ZentalAnalyticsManager.Instance?.DesignEvent("Stage", "revive_click", AnalyticsText.Number(stage));
         if (!AdManager.ExistsInstance)
         {
             Log.Error("GameManager: AdManager is nothing; the continue cannot be paid and the stage fails.");
@@ -46,19 +61,21 @@ public partial class GameManager
             Failed(1);
             return;
         }
-        AdManager.Instance!.ShowRewardVideo(rewarded =>
+        AdManager.Instance!.ShowRewardVideo(continueVideoAnswered, "revive", false);
+    }
+
+    void OnContinueVideo(bool rewarded)
+    {
+        Host.Clock.TimeScale = 1f;
+        if (!rewarded)
         {
-            Host.Clock.TimeScale = 1f;
-            if (!rewarded)
-            {
-                Failed(1);
-                return;
-            }
-            var position = Host.Scenes.ActiveScene.Name.Contains("Endless", StringComparison.Ordinal) ? "Endless" : stage.ToString(CultureInfo.InvariantCulture);
-            ZentalAnalyticsManager.Instance?.AppOperation("PlayGame", GAEventManager.From, "Revive", "", position);
-            GameDataManager.GameData.AddAdCount();
-            ChangeState(GameState.Continue);
-        }, "revive", false);
+            Failed(1);
+            return;
+        }
+        var position = Host.Scenes.ActiveScene.Name.Contains("Endless", StringComparison.Ordinal) ? "Endless" : AnalyticsText.Number(GameDataManager.GameData.stage);
+        ZentalAnalyticsManager.Instance?.AppOperation("PlayGame", GAEventManager.From, "Revive", "", position);
+        GameDataManager.GameData.AddAdCount();
+        ChangeState(GameState.Continue);
     }
 
     void OnContinueNo()

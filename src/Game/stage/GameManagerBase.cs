@@ -107,7 +107,27 @@ public abstract partial class GameManagerBase<TStageManager> : Component, IAnima
         var catAvatar = AvatarLookup.Find(Host, data.catId, Const.DefaultCatId);
         if (catAvatar != null) ChangeAvatar(catAvatar, false);
         CoinManager.Instance?.ChangeCoin(data.coin);
+        PrepareAnimators(startEffectArray);
+        PrepareAnimators(foundEffectArray);
         ChangeState(GameState.Title);
+    }
+
+    // Stages of several hosts start side by side on their own threads (the stage checker): one list each.
+    [ThreadStatic] static List<Animator>? preparedAnimators;
+
+    // The effects wait switched off until the run starts or the girl is found: their animators find
+    // what they drive now, so that moment costs nothing.
+    static void PrepareAnimators(List<GameObject> effects)
+    {
+        var preparedAnimators = GameManagerBase<TStageManager>.preparedAnimators ??= new List<Animator>();
+        foreach (var effect in effects)
+        {
+            if (effect == null) continue;
+            preparedAnimators.Clear();
+            effect.GetComponentsInChildren(preparedAnimators, includeInactive: true);
+            foreach (var animator in preparedAnimators) animator.PrepareBindings();
+        }
+        preparedAnimators.Clear();
     }
 
     protected abstract void Title();

@@ -1,3 +1,4 @@
+using Sorunata.Game.Storage;
 using Sorunata.Testing.Stage;
 
 namespace Sorunata.Desktop.Tests.Program;
@@ -41,5 +42,27 @@ public class StagePlayAllocationTests
 
         Assert.True(frames > 60 * 20, $"Only {frames} frames of running were measured.");
         Assert.True(bytes == 0, $"{bytes} B over {frames} running frames of the second play, first in frames {string.Join(", ", allocatingFrames)}.");
+    }
+
+    // A girl who stops hiding on stage 2 is found at the cat's first search, continues, is found
+    // again and fails; the stage is played again and the same happens. The second time round the
+    // find and the continue are nothing new to the game: their frames must cost nothing, from the
+    // frame she is found to the first frame she runs again. In the main mode that road holds the
+    // continue offer and the rewarded video; in the stage scene, the pause and the touch that
+    // starts her again. Frames that ask for, load or unload a scene (the offer's dialog, the stage
+    // played again) are left out: building and dropping scenes may allocate.
+    [Theory]
+    [InlineData("stage")]
+    public void A_second_find_and_continue_allocate_nothing(string mode)
+    {
+        string[] args = mode == "main" ? ["--autoplay", "--lang", "en"] : ["--stage", "2", "--autoplay", "--lang", "en"];
+        using var start = new HeadlessStart(args);
+        var run = new FoundRun(start.Host, () => GameDataManager.GameData.stage == 2);
+        var done = run.RunUntil(() => run.Events.Count(e => e is { IsOver: true, Continued: true }) >= 2);
+        var road = string.Join(Environment.NewLine, run.Events);
+        Assert.True(done, $"She was not found and continued twice:{Environment.NewLine}{road}");
+        Assert.Equal([true, false, true], run.Events.Select(e => e.Continued));
+        var second = run.Events[2];
+        Assert.True(second.Bytes == 0, $"The second find and continue allocated:{Environment.NewLine}{road}");
     }
 }

@@ -39,4 +39,28 @@ public class Light2DAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(messages, scene.Messages.Count);
     }
+
+    // Settings that ask for more rays than the light has room for make the room when they are set,
+    // not in the updates that follow.
+    [Fact]
+    public void A_light_given_more_rays_makes_room_when_told_and_then_updates_allocate_nothing()
+    {
+        using var scene = Light2DGoldenTests.MixedScene();
+        scene.Light.properties!.m_Radius = 10f;
+        var transform = scene.LightObject.Transform;
+        for (var i = 0; i < 150; i++)
+        {
+            transform.LocalRotation = i * 3f;
+            scene.Frame();
+        }
+        scene.Light.resolution = 900;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 150; i++)
+        {
+            transform.LocalRotation = i * 3f;
+            scene.Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scene.Updater.lightRaycast.results.length > 900);
+    }
 }

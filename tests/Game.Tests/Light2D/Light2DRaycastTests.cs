@@ -141,13 +141,12 @@ public class Light2DRaycastTests
     }
 
     [Fact]
-    public void ResultsGrowPastTheirFirstCapacity()
+    public void ALightOfMoreRaysThanTheFirstRoomGetsThemAll()
     {
         using var scene = new LightScene(resolution: 1100);
         scene.Frame();
         var results = scene.Updater.lightRaycast.results;
         Assert.Equal(1100, results.length);
-        Assert.Equal(2048, results.capacity);
         for (var i = 0; i < 1100; i++) Assert.True(MathF.Abs(360f / 1100 * i - results[i].localAngle) < 1e-3f, $"ray {i}");
     }
 

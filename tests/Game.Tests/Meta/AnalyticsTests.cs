@@ -166,6 +166,17 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(AnalyticsLog.RotateBytes, new FileInfo(Path.Combine(Path.GetDirectoryName(path)!, AnalyticsLog.RotatedFileName)).Length);
     }
 
+    [Fact]
+    public void A_file_removed_while_the_game_runs_is_made_again_by_the_next_line()
+    {
+        var (_, _, scope) = Game();
+        using var _ = scope;
+        AnalyticsManager.StageBegin(GameDataManager.GameData, 1);
+        File.Delete(AnalyticsLines.PathOf());
+        AnalyticsManager.StageBegin(GameDataManager.GameData, 2);
+        Assert.Equal(["Platform StageBegin stage=Stage 2"], AnalyticsLines.Read());
+    }
+
     [Theory]
     [InlineData("""{"gameAnalyticsGameKey": "k", "gameAnalyticsSecretKey": "s", "adjustEventTokens": {"StageFinished": "abc"}}""", true, false, false)]
     [InlineData("""{"adjustAppToken": "t", "adjustEventTokens": {"NoSuchRole": "abc"}}""", false, true, true)]
