@@ -21,28 +21,16 @@ public sealed class PictureDecodeAheadTests(WindowFixture window)
             Assert.NotNull(decoded);
             using var ahead = g.CreateTexture(decoded, "ahead");
             decoded.Dispose();
-            using var onTheSpot = g.CreateTexture(encoded, "on the spot");
             Assert.NotNull(ahead);
-            Assert.NotNull(onTheSpot);
-            g.BeginFrame(Color.Black);
-            Draw(g, onTheSpot, 10, 10, width, height);
-            Draw(g, ahead, 10 + width + 10, 10, width, height);
-            var read = g.ReadScreen();
-            g.EndFrame();
-            return (read, ahead.Width, ahead.Height);
+            return (DrawBesideOneDecodedOnTheSpot(g, ahead, encoded, width, height), ahead.Width, ahead.Height);
         });
         Assert.Equal((width, height), (aheadWidth, aheadHeight));
-        var differing = 0;
         var lit = 0;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-            {
-                var spot = pixels[10 + x, 10 + y];
-                if (spot != pixels[20 + width + x, 10 + y]) differing++;
-                if (spot.R + spot.G + spot.B > 0) lit++;
-            }
+                if (pixels[10 + x, 10 + y] is var spot && spot.R + spot.G + spot.B > 0) lit++;
         Assert.True(lit > width * height / 10, $"only {lit} pixels of the picture drawn on the spot are lit");
-        Assert.Equal(0, differing);
+        Assert.Equal(0, DifferingPixels(pixels, width, height));
     }
 
     [Fact]
@@ -66,15 +54,8 @@ public sealed class PictureDecodeAheadTests(WindowFixture window)
 
             using var taken = g.CreateTexture(ahead, "ahead");
             ahead.Dispose();
-            using var onTheSpot = g.CreateTexture(encoded, "on the spot");
             Assert.NotNull(taken);
-            Assert.NotNull(onTheSpot);
-            g.BeginFrame(Color.Black);
-            Draw(g, onTheSpot, 10, 10, width, height);
-            Draw(g, taken, 10 + width + 10, 10, width, height);
-            var read = g.ReadScreen();
-            g.EndFrame();
-            return (read, uploaded, again, unclaimed, afterEnd);
+            return (DrawBesideOneDecodedOnTheSpot(g, taken, encoded, width, height), uploaded, again, unclaimed, afterEnd);
         });
         Assert.Equal(2, uploaded);
         Assert.Equal(0, again);
@@ -83,11 +64,29 @@ public sealed class PictureDecodeAheadTests(WindowFixture window)
         // The warm-up's pixel in the corner is gone under the frame's clear, and the picture taken
         // from its early upload (pixels already freed) draws as the one decoded on the spot.
         Assert.Equal(pixels[0, 0], pixels[1, 1]);
+        Assert.Equal(0, DifferingPixels(pixels, width, height));
+    }
+
+    // Draws the same picture decoded on the spot at (10, 10) and the given one beside it, and reads the screen back.
+    static ScreenPixels DrawBesideOneDecodedOnTheSpot(RaylibGraphics g, ITextureHandle texture, byte[] encoded, int width, int height)
+    {
+        using var onTheSpot = g.CreateTexture(encoded, "on the spot");
+        Assert.NotNull(onTheSpot);
+        g.BeginFrame(Color.Black);
+        Draw(g, onTheSpot, 10, 10, width, height);
+        Draw(g, texture, 10 + width + 10, 10, width, height);
+        var read = g.ReadScreen();
+        g.EndFrame();
+        return read;
+    }
+
+    static int DifferingPixels(ScreenPixels pixels, int width, int height)
+    {
         var differing = 0;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
                 if (pixels[10 + x, 10 + y] != pixels[20 + width + x, 10 + y]) differing++;
-        Assert.Equal(0, differing);
+        return differing;
     }
 
     static void Draw(RaylibGraphics g, ITextureHandle texture, int x, int y, int width, int height)
