@@ -58,12 +58,7 @@ public sealed class RaylibAudioTests : IClassFixture<RaylibAudioTests.Device>
         using var voice = backend.CreateVoice(clip);
         voice.SetLoop(true);
         voice.Play();
-        var start = DateTime.UtcNow;
-        while ((DateTime.UtcNow - start).TotalSeconds < 0.6)
-        {
-            Thread.Sleep(10);
-            voice.Advance(0.01f);
-        }
+        PlayFor(voice, 0.6);
         Assert.True(voice.IsPlaying);
         Assert.InRange(voice.Time, 0f, 0.1f);
     }
@@ -74,12 +69,7 @@ public sealed class RaylibAudioTests : IClassFixture<RaylibAudioTests.Device>
         using var clip = backend.LoadClip(TestWav.Tone(3f), ".wav", true, "music")!;
         using var voice = backend.CreateVoice(clip);
         voice.Play();
-        var start = DateTime.UtcNow;
-        while ((DateTime.UtcNow - start).TotalSeconds < 0.6)
-        {
-            Thread.Sleep(10);
-            voice.Advance(0.01f);
-        }
+        PlayFor(voice, 0.6);
         Assert.True(voice.IsPlaying);
         Assert.InRange(voice.Time, 0.2f, 1.2f);
         voice.Time = 2f;
@@ -99,5 +89,16 @@ public sealed class RaylibAudioTests : IClassFixture<RaylibAudioTests.Device>
     {
         Assert.Null(backend.LoadClip(new byte[] { 1, 2, 3, 4 }, ".wav", false, "junk"));
         Assert.Null(backend.LoadClip(new byte[] { 1, 2, 3, 4 }, ".ogg", true, "junk"));
+    }
+
+    // Lets the device play for about that long of wall time, advancing the voice as a frame would.
+    static void PlayFor(IAudioVoice voice, double seconds)
+    {
+        var start = DateTime.UtcNow;
+        while ((DateTime.UtcNow - start).TotalSeconds < seconds)
+        {
+            Thread.Sleep(10);
+            voice.Advance(0.01f);
+        }
     }
 }
